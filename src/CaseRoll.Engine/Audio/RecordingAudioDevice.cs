@@ -1,0 +1,18 @@
+namespace CaseRoll.Engine.Audio;
+
+/// <summary>An audio device that plays nothing and records every sound started, for headless runs and tests.</summary>
+public sealed class RecordingAudioDevice : IAudioDevice
+{
+    private readonly List<RecordedSound> _played = new();
+
+    public IReadOnlyList<RecordedSound> Played => _played;
+
+    public IAudioVoice Play(AudioClip clip, float volume, bool loop)
+    {
+        var sound = new RecordedSound(clip, volume, loop);
+        _played.Add(sound);
+        return sound;
+    }
+
+    public void Clear() => _played.Clear();
+}

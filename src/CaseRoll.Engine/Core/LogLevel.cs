@@ -1,0 +1,8 @@
+namespace CaseRoll.Engine.Core;
+
+public enum LogLevel
+{
+    Debug,
+    Warning,
+    Error,
+}

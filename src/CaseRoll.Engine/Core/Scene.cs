@@ -1,0 +1,141 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using CaseRoll.Engine.Audio;
+using CaseRoll.Engine.Motion;
+using CaseRoll.Engine.Platform;
+using CaseRoll.Engine.Rendering;
+using CaseRoll.Engine.Ui;
+
+namespace CaseRoll.Engine.Core;
+
+/// <summary>
+/// A tree of screen objects under one canvas root, with the frame loop that calls their components:
+/// creation steps when loaded, start steps before the first frame, per-frame steps, routines and tweens.
+/// </summary>
+public sealed class Scene
+{
+    /// <summary>The canvas size everything is laid out in; the window scales it and letterboxes the rest.</summary>
+    public static readonly RectF CanvasRect = new(-960f, -540f, 1920f, 1080f);
+
+    private static readonly ConcurrentDictionary<Type, bool> HasFrameStep = new();
+
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _frameComponents = new();
+
+    public Scene(SceneServices services)
+    {
+        Services = services;
+        Root = new GameObject("Canvas");
+        Root.AttachAsRoot(this, CanvasRect);
+    }
+
+    public SceneServices Services { get; }
+    public GameObject Root { get; }
+    public FrameTime Time { get; } = new();
+    public RoutineRunner Routines { get; } = new();
+    public TweenRunner Tweens { get; } = new();
+    public IRandom Random => Services.Random;
+    public Log Log => Services.Log;
+    public IPlatform Platform => Services.Platform;
+    public IAudioDevice Audio => Services.Audio;
+    public IFontMetrics Fonts => Services.Fonts;
+    public bool IsLoaded { get; private set; }
+
+    /// <summary>Runs the creation step of every component on an active object; start steps follow before the first frame.</summary>
+    public void Load()
+    {
+        if (IsLoaded) return;
+        IsLoaded = true;
+        OnBecameActive(Root);
+    }
+
+    /// <summary>Runs one frame: pending start steps, per-frame steps, routines, then tweens.</summary>
+    public void Frame(float deltaTime)
+    {
+        if (!IsLoaded) Load();
+        Time.Advance(deltaTime);
+        RunPendingStarts();
+
+        var count = _frameComponents.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _frameComponents[i];
+            if (c.Started && c.GameObject.Scene == this && c.GameObject.ActiveInHierarchy)
+                c.OnFrame();
+        }
+        _frameComponents.RemoveAll(c => c.GameObject.IsDestroyed);
+
+        Routines.Step(Time.DeltaTime);
+        Tweens.Step(Time.DeltaTime);
+    }
+
+    /// <summary>Tells every created component on an active object that the application lost (true) or regained (false) focus.</summary>
+    public void NotifyPause(bool paused)
+    {
+        foreach (var c in ActiveCreatedComponents()) c.OnPause(paused);
+    }
+
+    /// <summary>Tells every created component on an active object that the application is quitting.</summary>
+    public void NotifyQuit()
+    {
+        foreach (var c in ActiveCreatedComponents()) c.OnQuit();
+    }
+
+    /// <summary>The object at a slash-separated path below the root ("Shop/BuyPanel/Buy"), hidden ones included.</summary>
+    public GameObject? Find(string path) => Root.Find(path);
+
+    /// <summary>Every component of the type in the scene, depth first in child order.</summary>
+    public IEnumerable<T> FindAll<T>(bool includeInactive) where T : class => Root.GetComponentsInChildren<T>(includeInactive);
+
+    internal void OnBecameActive(GameObject obj)
+    {
+        if (!IsLoaded) return;
+        var batch = new List<Component>();
+        Collect(obj, batch);
+        foreach (var c in batch) Create(c);
+    }
+
+    internal void OnComponentAdded(Component component) => Create(component);
+
+    private void Create(Component c)
+    {
+        if (c.Created) return;
+        c.Created = true;
+        _pendingStart.Add(c);
+        if (HasFrameStep.GetOrAdd(c.GetType(), OverridesFrameStep)) _frameComponents.Add(c);
+        c.OnCreate();
+    }
+
+    private void RunPendingStarts()
+    {
+        // A start step may create or show objects; their start steps run in this same pass.
+        for (var guard = 0; _pendingStart.Count > 0 && guard < 64; guard++)
+        {
+            var batch = _pendingStart.ToArray();
+            _pendingStart.Clear();
+            foreach (var c in batch)
+            {
+                if (c.Started || c.GameObject.IsDestroyed) continue;
+                if (!c.GameObject.ActiveInHierarchy) { _pendingStart.Add(c); continue; }
+                c.Started = true;
+                c.OnStart();
+            }
+            if (batch.All(c => !c.GameObject.ActiveInHierarchy || c.Started)) break;
+        }
+    }
+
+    private IEnumerable<Component> ActiveCreatedComponents() =>
+        Root.GetComponentsInChildren<Component>(includeInactive: false).Where(c => c.Created).ToList();
+
+    private static void Collect(GameObject obj, List<Component> into)
+    {
+        if (!obj.ActiveSelf) return;
+        foreach (var c in obj.Components)
+            if (!c.Created) into.Add(c);
+        foreach (var child in obj.Children) Collect(child, into);
+    }
+
+    private static bool OverridesFrameStep(Type type) =>
+        type.GetMethod(nameof(Component.OnFrame), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)
+            ?.DeclaringType != typeof(Component);
+}

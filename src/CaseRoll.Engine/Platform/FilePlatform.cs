@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net.NetworkInformation;
+using CaseRoll.Engine.Core;
+
+namespace CaseRoll.Engine.Platform;
+
+/// <summary>The platform of a desktop machine: real folders, the current culture, the network adapters and the system browser.</summary>
+public sealed class FilePlatform(string persistentDataPath, string shippedDataPath, Log log, string? systemLanguage = null) : IPlatform
+{
+    public string PersistentDataPath { get; } = persistentDataPath;
+
+    public string ShippedDataPath { get; } = shippedDataPath;
+
+    public string SystemLanguage { get; } = systemLanguage ?? DetectLanguage();
+
+    public InternetReachability Reachability =>
+        NetworkInterface.GetIsNetworkAvailable() ? InternetReachability.LocalNetwork : InternetReachability.NotReachable;
+
+    /// <summary>The default per-user data folder of the game: ~/.local/share/CaseRoll on Linux, %APPDATA%\CaseRoll on Windows.</summary>
+    public static string DefaultDataPath() =>
+        System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "CaseRoll");
+
+    public FileRequest ReadShippedFile(string relativePath)
+    {
+        var path = System.IO.Path.Combine(ShippedDataPath, relativePath);
+        return new FileRequest(path, File.ReadAllTextAsync(path));
+    }
+
+    public bool OpenUrl(string url)
+    {
+        if (!UrlPolicy.IsWebAddress(url))
+        {
+            log.Warning($"Refused to open '{url}': only http and https addresses are opened.");
+            return false;
+        }
+        try
+        {
+            var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+            start.ArgumentList.Add(url);
+            Process.Start(start)?.Dispose();
+            return true;
+        }
+        catch (Exception e)
+        {
+            log.Warning($"Could not open '{url}': {e.Message}");
+            return false;
+        }
+    }
+
+    private static string DetectLanguage()
+    {
+        // InvariantGlobalization hides the culture, so the usual environment variables are read first.
+        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+        {
+            var value = Environment.GetEnvironmentVariable(name);
+            if (!string.IsNullOrEmpty(value) && value != "C" && value != "POSIX")
+                return value.Split('.', '@')[0].Replace('_', '-');
+        }
+        return CultureInfo.CurrentUICulture.Name is { Length: > 0 } culture ? culture : "en-US";
+    }
+}

@@ -1,0 +1,8 @@
+namespace CaseRoll.Engine.Platform;
+
+public enum InternetReachability
+{
+    NotReachable,
+    CarrierData,
+    LocalNetwork,
+}

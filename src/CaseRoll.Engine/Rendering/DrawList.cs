@@ -1,0 +1,32 @@
+using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Ui;
+
+namespace CaseRoll.Engine.Rendering;
+
+/// <summary>A frame's drawing as an ordered list of commands; the backend only executes it.</summary>
+public sealed class DrawList
+{
+    private readonly List<DrawCommand> _commands = new();
+
+    public IReadOnlyList<DrawCommand> Commands => _commands;
+
+    public int Count => _commands.Count;
+
+    public void Clear() => _commands.Clear();
+
+    public void FillRect(RectF rect, Color color, float cornerRadius = 0f) =>
+        _commands.Add(new DrawCommand { Kind = DrawKind.Rect, Rect = rect, Color = color, Color2 = color, CornerRadius = cornerRadius });
+
+    public void GradientRect(RectF rect, Color first, Color second, GradientDirection direction, float cornerRadius = 0f) =>
+        _commands.Add(new DrawCommand { Kind = DrawKind.Rect, Rect = rect, Color = first, Color2 = second, Direction = direction, CornerRadius = cornerRadius });
+
+    public void DrawPicture(RectF rect, Picture picture, Color tint) =>
+        _commands.Add(new DrawCommand { Kind = DrawKind.Picture, Rect = rect, Picture = picture, Color = tint, Color2 = tint });
+
+    public void DrawText(RectF rect, string text, float fontSize, Color color) =>
+        _commands.Add(new DrawCommand { Kind = DrawKind.Text, Rect = rect, Text = text, FontSize = fontSize, Color = color, Color2 = color });
+
+    public void PushClip(RectF rect) => _commands.Add(new DrawCommand { Kind = DrawKind.PushClip, Rect = rect });
+
+    public void PopClip() => _commands.Add(new DrawCommand { Kind = DrawKind.PopClip });
+}

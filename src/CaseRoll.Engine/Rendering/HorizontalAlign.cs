@@ -1,0 +1,8 @@
+namespace CaseRoll.Engine.Rendering;
+
+public enum HorizontalAlign
+{
+    Left,
+    Center,
+    Right,
+}

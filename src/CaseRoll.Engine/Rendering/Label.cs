@@ -1,0 +1,91 @@
+using CaseRoll.Engine.Ui;
+
+namespace CaseRoll.Engine.Rendering;
+
+/// <summary>
+/// A text label: font size, colour, alignment and wrapping. Colour tags are drawn as colours unless
+/// <see cref="RichText"/> is off, which labels that show player input use so that typed tags stay plain text.
+/// </summary>
+public sealed class Label : Graphic
+{
+    private string _text = "";
+    private LayoutKey _key;
+    private List<TextLine>? _lines;
+    private float _layoutSize;
+
+    public Label() => RaycastTarget = false;
+
+    public string Text { get => _text; set => _text = value ?? ""; }
+    public float FontSize { get; set; } = 32f;
+    public HorizontalAlign Align { get; set; } = HorizontalAlign.Left;
+    public VerticalAlign VerticalAlign { get; set; } = VerticalAlign.Middle;
+
+    /// <summary>Breaks lines at spaces to stay within the rectangle's width.</summary>
+    public bool Wrap { get; set; }
+
+    /// <summary>Draws colour tags as colours (on) or shows them as typed (off).</summary>
+    public bool RichText { get; set; } = true;
+
+    /// <summary>Shrinks the font (down to half size) until the text fits the rectangle.</summary>
+    public bool ShrinkToFit { get; set; }
+
+    /// <summary>The text with colour tags removed, as a reader sees it.</summary>
+    public string VisibleText => RichText ? Rendering.RichText.Strip(_text) : _text;
+
+    public override void Draw(DrawList list, RectF rect)
+    {
+        if (_text.Length == 0 || DrawColor.A <= 0f) return;
+        var metrics = Scene.Fonts;
+        var lines = Lines(rect, metrics, out var size);
+        var lineHeight = metrics.LineHeight(size);
+        var total = lineHeight * lines.Count;
+        var top = VerticalAlign switch
+        {
+            VerticalAlign.Top => rect.YMax,
+            VerticalAlign.Bottom => rect.Y + total,
+            _ => rect.Y + (rect.Height + total) / 2f,
+        };
+        var color = DrawColor;
+        foreach (var line in lines)
+        {
+            var left = Align switch
+            {
+                HorizontalAlign.Center => rect.X + (rect.Width - line.Width) / 2f,
+                HorizontalAlign.Right => rect.XMax - line.Width,
+                _ => rect.X,
+            };
+            foreach (var run in line.Runs)
+            {
+                if (run.Text.Trim().Length == 0) continue;
+                var runColor = run.Color is { } c ? c with { A = c.A * color.A } : color;
+                list.DrawText(new RectF(left + run.X, top - lineHeight, run.Width, lineHeight), run.Text, size, runColor);
+            }
+            top -= lineHeight;
+        }
+    }
+
+    /// <summary>The lines as last laid out for the given rectangle; laid out again only when text, size or width change.</summary>
+    public IReadOnlyList<TextLine> Lines(RectF rect, IFontMetrics metrics, out float fontSize)
+    {
+        var key = new LayoutKey(_text, FontSize, rect.Width, rect.Height, Wrap, RichText, ShrinkToFit);
+        if (_lines is null || key != _key)
+        {
+            _key = key;
+            var spans = RichText ? Rendering.RichText.Parse(_text) : new List<TextSpan> { new(_text, null) };
+            _layoutSize = FontSize;
+            _lines = TextLayout.Layout(spans, _layoutSize, Wrap ? rect.Width : float.PositiveInfinity, metrics);
+            while (ShrinkToFit && _layoutSize > FontSize / 2f && !Fits(_lines, rect, metrics, _layoutSize))
+            {
+                _layoutSize = Math.Max(FontSize / 2f, _layoutSize * 0.9f);
+                _lines = TextLayout.Layout(spans, _layoutSize, Wrap ? rect.Width : float.PositiveInfinity, metrics);
+            }
+        }
+        fontSize = _layoutSize;
+        return _lines;
+    }
+
+    private static bool Fits(List<TextLine> lines, RectF rect, IFontMetrics metrics, float size) =>
+        lines.All(l => l.Width <= rect.Width) && metrics.LineHeight(size) * lines.Count <= rect.Height;
+
+    private readonly record struct LayoutKey(string Text, float Size, float Width, float Height, bool Wrap, bool Rich, bool Shrink);
+}

@@ -1,0 +1,51 @@
+using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Ui;
+
+namespace CaseRoll.Engine.Rendering;
+
+/// <summary>
+/// Builds a frame's draw list from the active hierarchy in child order. Inside a clipping object, a subtree whose
+/// rectangle lies wholly outside the clip is skipped, so off-screen cards cost nothing to draw.
+/// It also records, in draw order, the graphics that pointer input can land on.
+/// </summary>
+public sealed class SceneRenderer
+{
+    private readonly List<HitTarget> _hitTargets = new();
+
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>Input targets of the last build, bottom-most first.</summary>
+    public IReadOnlyList<HitTarget> HitTargets => _hitTargets;
+
+    public DrawList Build(Scene scene)
+    {
+        DrawList.Clear();
+        _hitTargets.Clear();
+        Visit(scene.Root, Scene.CanvasRect, clipped: false);
+        return DrawList;
+    }
+
+    private void Visit(GameObject obj, RectF clip, bool clipped)
+    {
+        if (!obj.ActiveSelf) return;
+        var rect = obj.Rect.WorldRect;
+        if (clipped && !rect.Overlaps(clip)) return;
+
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic g) continue;
+            g.Draw(DrawList, rect);
+            if (g.RaycastTarget) _hitTargets.Add(new HitTarget(g, rect, clip));
+        }
+
+        var children = obj.Children;
+        if (children.Count == 0) return;
+        var isClipper = obj.GetComponent<IClipper>() is not null;
+        var childClip = isClipper ? clip.Intersect(rect) : clip;
+        if (isClipper) DrawList.PushClip(childClip);
+        for (var i = 0; i < children.Count; i++)
+            Visit(children[i], childClip, clipped || isClipper);
+        if (isClipper) DrawList.PopClip();
+    }
+}

@@ -1,0 +1,8 @@
+namespace CaseRoll.Engine.Rendering;
+
+public enum VerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}

@@ -1,0 +1,61 @@
+using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Rendering;
+
+namespace CaseRoll.Engine.Ui;
+
+/// <summary>
+/// A clickable control: a click (press and release on it) runs its click actions in the order added, while it is
+/// interactable. Its target graphic shows normal, hover, pressed and disabled looks.
+/// </summary>
+public sealed class Button : Component
+{
+    private bool _interactable = true;
+
+    public ClickActions OnClick { get; } = new();
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set { _interactable = value; UpdateLook(); }
+    }
+
+    /// <summary>The graphic whose tint shows the state; the image on the same object when not set.</summary>
+    public Graphic? TargetGraphic { get; set; }
+
+    public Color NormalTint { get; set; } = Color.White;
+    public Color HoverTint { get; set; } = new(1.12f, 1.12f, 1.12f);
+    public Color PressedTint { get; set; } = new(0.8f, 0.8f, 0.8f);
+    public Color DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 0.6f);
+
+    public bool IsHovered { get; private set; }
+    public bool IsPressed { get; private set; }
+
+    /// <summary>Runs the click actions as a click would; nothing happens while not interactable or not active.</summary>
+    public bool Click()
+    {
+        if (!_interactable || !GameObject.ActiveInHierarchy) return false;
+        OnClick.Invoke();
+        return true;
+    }
+
+    /// <summary>Called by the event system as the pointer enters, leaves, presses or releases.</summary>
+    public void SetPointerState(bool hovered, bool pressed)
+    {
+        IsHovered = hovered;
+        IsPressed = pressed;
+        UpdateLook();
+    }
+
+    protected internal override void OnCreate()
+    {
+        TargetGraphic ??= GameObject.GetComponent<Image>();
+        UpdateLook();
+    }
+
+    private void UpdateLook()
+    {
+        var target = TargetGraphic ?? GameObject?.GetComponent<Image>();
+        if (target is null) return;
+        target.StateTint = !_interactable ? DisabledTint : IsPressed ? PressedTint : IsHovered ? HoverTint : NormalTint;
+    }
+}
