@@ -27,7 +27,14 @@ public sealed class Scene
         Services = services;
         Root = new GameObject("Canvas");
         Root.AttachAsRoot(this, CanvasRect);
+        Events = new EventSystem(Renderer);
     }
+
+    /// <summary>Builds the draw list and remembers what pointer input can land on.</summary>
+    public SceneRenderer Renderer { get; } = new();
+
+    /// <summary>Where the backend sends pointer, wheel, text and key input (in canvas units).</summary>
+    public EventSystem Events { get; }
 
     public SceneServices Services { get; }
     public GameObject Root { get; }
@@ -68,6 +75,9 @@ public sealed class Scene
         Routines.Step(Time.DeltaTime);
         Tweens.Step(Time.DeltaTime);
     }
+
+    /// <summary>Lays out the active hierarchy and builds this frame's draw list.</summary>
+    public DrawList BuildDrawList() => Renderer.Build(this);
 
     /// <summary>Tells every created component on an active object that the application lost (true) or regained (false) focus.</summary>
     public void NotifyPause(bool paused)

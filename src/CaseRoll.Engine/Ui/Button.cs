@@ -7,7 +7,7 @@ namespace CaseRoll.Engine.Ui;
 /// A clickable control: a click (press and release on it) runs its click actions in the order added, while it is
 /// interactable. Its target graphic shows normal, hover, pressed and disabled looks.
 /// </summary>
-public sealed class Button : Component
+public sealed class Button : Component, IPointerHandler
 {
     private bool _interactable = true;
 
@@ -44,6 +44,21 @@ public sealed class Button : Component
         IsHovered = hovered;
         IsPressed = pressed;
         UpdateLook();
+    }
+
+    void IPointerHandler.OnPointerHover(bool inside) => SetPointerState(inside, IsPressed && inside);
+
+    bool IPointerHandler.OnPointerDown(PointerEvent e)
+    {
+        if (!_interactable) return false;
+        SetPointerState(true, true);
+        return true;
+    }
+
+    void IPointerHandler.OnPointerUp(PointerEvent e, bool over)
+    {
+        SetPointerState(over, false);
+        if (over) Click();
     }
 
     protected internal override void OnCreate()

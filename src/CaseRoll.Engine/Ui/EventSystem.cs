@@ -1,0 +1,126 @@
+using System.Numerics;
+using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Rendering;
+
+namespace CaseRoll.Engine.Ui;
+
+/// <summary>
+/// Routes pointer, wheel, text and key input to the scene. Pointer input goes to the topmost graphic under the
+/// pointer (as drawn in the last frame) and from there to the nearest handler that wants it; text and keys go to
+/// the focused field, and keys nobody used are raised as <see cref="KeyPressed"/>.
+/// </summary>
+public sealed class EventSystem(SceneRenderer renderer)
+{
+    private IPointerHandler? _pressed;
+    private IPointerHandler? _hovered;
+    private Vector2 _lastPosition;
+
+    /// <summary>The field that receives text and keys, if any.</summary>
+    public IKeyboardHandler? Focused { get; private set; }
+
+    /// <summary>Where the pointer was last seen, in canvas units.</summary>
+    public Vector2 PointerPosition => _lastPosition;
+
+    /// <summary>A key that no focused field used (Escape to close a panel, say).</summary>
+    public event Action<Key>? KeyPressed;
+
+    public void PointerMove(Vector2 position)
+    {
+        var delta = position - _lastPosition;
+        _lastPosition = position;
+        if (_pressed is not null)
+        {
+            if (IsAlive(_pressed)) _pressed.OnPointerDrag(new PointerEvent(position, delta));
+            else _pressed = null;
+        }
+        var over = Chain(position).FirstOrDefault();
+        if (over == _hovered) return;
+        if (_hovered is not null && IsAlive(_hovered)) _hovered.OnPointerHover(false);
+        _hovered = over;
+        _hovered?.OnPointerHover(true);
+    }
+
+    public void PointerDown(Vector2 position)
+    {
+        PointerMove(position);
+        _pressed = null;
+        var e = new PointerEvent(position, Vector2.Zero);
+        foreach (var handler in Chain(position))
+        {
+            if (!handler.OnPointerDown(e)) continue;
+            _pressed = handler;
+            break;
+        }
+        var field = _pressed as IKeyboardHandler;
+        if (field != Focused) Focus(field);
+    }
+
+    public void PointerUp(Vector2 position)
+    {
+        PointerMove(position);
+        var pressed = _pressed;
+        _pressed = null;
+        if (pressed is null || !IsAlive(pressed)) return;
+        pressed.OnPointerUp(new PointerEvent(position, Vector2.Zero), Chain(position).Contains(pressed));
+    }
+
+    public void Wheel(Vector2 position, float amount)
+    {
+        var e = new PointerEvent(position, Vector2.Zero, amount);
+        foreach (var handler in Chain(position))
+            if (handler.OnWheel(e)) return;
+    }
+
+    public void TypeText(string text)
+    {
+        if (Focused is not null && IsAlive(Focused)) Focused.OnText(text);
+    }
+
+    public void PressKey(Key key)
+    {
+        if (Focused is not null && IsAlive(Focused) && Focused.OnKey(key)) return;
+        KeyPressed?.Invoke(key);
+    }
+
+    /// <summary>Gives the keyboard focus to a field, or takes it away with null.</summary>
+    public void Focus(IKeyboardHandler? field)
+    {
+        if (Focused == field) return;
+        if (Focused is not null && IsAlive(Focused)) Focused.OnFocus(false);
+        Focused = field;
+        field?.OnFocus(true);
+    }
+
+    /// <summary>Hands the current press to another handler (a scroll view taking over a drag that began on a button).</summary>
+    public void TransferPress(IPointerHandler to)
+    {
+        if (_pressed is not null && _pressed != to && IsAlive(_pressed))
+            _pressed.OnPointerUp(new PointerEvent(_lastPosition, Vector2.Zero), over: false);
+        _pressed = to;
+    }
+
+    /// <summary>The topmost graphic under the point, as drawn in the last frame, if it is still shown.</summary>
+    public Graphic? GraphicAt(Vector2 position)
+    {
+        var targets = renderer.HitTargets;
+        for (var i = targets.Count - 1; i >= 0; i--)
+        {
+            var t = targets[i];
+            if (t.Rect.Contains(position) && t.Clip.Contains(position) && t.Graphic.RaycastTarget
+                && !t.Graphic.GameObject.IsDestroyed && t.Graphic.GameObject.ActiveInHierarchy)
+                return t.Graphic;
+        }
+        return null;
+    }
+
+    /// <summary>The handlers on the topmost graphic's object and its ancestors, nearest first.</summary>
+    private IEnumerable<IPointerHandler> Chain(Vector2 position)
+    {
+        for (var o = GraphicAt(position)?.GameObject; o is not null; o = o.Parent)
+            foreach (var c in o.Components)
+                if (c is IPointerHandler h) yield return h;
+    }
+
+    private static bool IsAlive(object handler) =>
+        handler is not Component c || (!c.GameObject.IsDestroyed && c.GameObject.ActiveInHierarchy);
+}

@@ -1,0 +1,17 @@
+namespace CaseRoll.Engine.Ui;
+
+/// <summary>Keys the interface reacts to; printable characters arrive as text instead.</summary>
+public enum Key
+{
+    Backspace,
+    Delete,
+    Left,
+    Right,
+    Home,
+    End,
+    Enter,
+    Escape,
+    Tab,
+    Up,
+    Down,
+}
