@@ -1,0 +1,61 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using CaseRoll.Engine.Core;
+
+namespace CaseRoll.Game.Shell;
+
+/// <summary>
+/// Reads and writes "settings.json" in the persistent data folder, next to the save. A missing or broken file gives
+/// default settings and a log line; a failed write is logged and the game goes on.
+/// </summary>
+public sealed class ShellSettingsFile(string folder, Log log)
+{
+    public const string FileName = "settings.json";
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        Converters = { new JsonStringEnumConverter() },
+        WriteIndented = true,
+    };
+
+    public string FilePath { get; } = Path.Combine(folder, FileName);
+
+    public ShellSettings Load()
+    {
+        if (!File.Exists(FilePath)) return new ShellSettings();
+        try
+        {
+            return JsonSerializer.Deserialize<ShellSettings>(File.ReadAllText(FilePath), Options) ?? new ShellSettings();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The settings in '{FilePath}' could not be read and defaults are used: {e.Message}");
+            return new ShellSettings();
+        }
+    }
+
+    public void Save(ShellSettings settings)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            // Written beside the file and moved over it, so a crash mid-write never leaves half a file.
+            var temporary = FilePath + ".tmp";
+            File.WriteAllText(temporary, JsonSerializer.Serialize(settings, Options));
+            File.Move(temporary, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The settings could not be written to '{FilePath}': {e.Message}");
+        }
+    }
+
+    /// <summary>Stores the player's language choice, keeping the other settings as they are.</summary>
+    public void RememberLanguage(Languages language)
+    {
+        var settings = Load();
+        settings.Language = language;
+        Save(settings);
+    }
+}
