@@ -1,0 +1,169 @@
+using CaseRoll.Engine.Core;
+using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Content.Art;
+
+namespace CaseRoll.Game.Content;
+
+/// <summary>Builds cases and items from the authored entries with their pictures, and checks what the game relies on.</summary>
+internal sealed class CatalogueAssembler(string file, GameArt art)
+{
+    private const string CaseShape = "case";
+
+    public CatalogueContent Assemble(CatalogueFile data)
+    {
+        var entries = data.Cases ?? throw Fault("the file", "missing field \"cases\"");
+        var cases = new Case[entries.Length];
+        for (var i = 0; i < entries.Length; i++)
+            cases[i] = AssembleCase(entries[i] ?? throw Fault($"case {i}", "empty slot"), i);
+
+        var gift = data.LevelUpGiftCase ?? throw Fault("the file", "missing field \"levelUpGiftCase\"");
+        if ((uint)gift >= (uint)cases.Length)
+            throw Fault("the file", $"\"levelUpGiftCase\" is {gift}, but there are {cases.Length} cases");
+
+        ResolveCaseItems(cases);
+        CheckEveryCaseCanDrop(cases);
+        return new CatalogueContent(cases, cases.SelectMany(c => c.weapons).ToArray(), gift);
+    }
+
+    private Case AssembleCase(CaseEntry entry, int index)
+    {
+        var where = entry.Name is { } caseName ? $"case {index} \"{caseName}\"" : $"case {index}";
+        var name = Required(entry.Name, "name", where);
+        var type = OneOf(Required(entry.Type, "type", where), GameArt.CaseTypes, "type", where);
+        var cost = Required(entry.Cost, "cost", where);
+        var collection = OneOf(Required(entry.Collection, "collection", where), GameArt.Collections, "collection", where);
+        var logo = art.CollectionLogo(collection);
+        var background = art.CollectionBackground(collection);
+
+        var own = AssembleOwnItem(entry.Own ?? throw Fault(where, "has no own item (field \"own\")"), index, $"{where}, own item");
+        own.skin = art.CasePicture(name, type);
+        own.caseIcon = logo;
+        own.caseBg = background;
+
+        var itemEntries = Required(entry.Items, "items", where);
+        var items = new Weapon[itemEntries.Length];
+        for (var i = 0; i < itemEntries.Length; i++)
+        {
+            var itemWhere = $"{where}, item {i}";
+            var item = AssembleListItem(itemEntries[i] ?? throw Fault(itemWhere, "empty slot"), own, itemWhere);
+            item.caseIcon = logo;
+            item.caseBg = background;
+            items[i] = item;
+        }
+        return new Case(name, own, type, cost, items);
+    }
+
+    private Weapon AssembleOwnItem(ItemEntry entry, int index, string where)
+    {
+        var own = new Weapon
+        {
+            name = Required(entry.Name, "name", where),
+            caseName = Required(entry.CaseName, "caseName", where),
+            caseType = Required(entry.CaseType, "caseType", where),
+            weaponType = Required(entry.WeaponType, "weaponType", where),
+            coast = Required(entry.Coast, "coast", where),
+            weaponClass = entry.Class is null ? Tipe.Case : ParseName<Tipe>(entry.Class, "class", where),
+            weaponRarity = entry.Rarity is null ? Rarity.Case : ParseName<Rarity>(entry.Rarity, "rarity", where),
+            statTrackAdd = entry.StatTrackAdd ?? 0f,
+            chance = entry.Chance ?? 0,
+            caseID = Required(entry.CaseID, "caseID", where),
+        };
+        if (own.weaponClass != Tipe.Case) throw Fault(where, $"class is {own.weaponClass}, but a case's own item must be of class Case");
+        if (own.caseID != index) throw Fault(where, $"caseID is {own.caseID}, but the case stands at index {index} of the case table");
+        own.rareSprite = art.RarityFrame(FrameOf(entry, own.weaponRarity, where));
+        return own;
+    }
+
+    private Weapon AssembleListItem(ItemEntry entry, Weapon own, string where)
+    {
+        var name = Required(entry.Name, "name", where);
+        var weaponType = Required(entry.WeaponType, "weaponType", where);
+        where = $"{where} {CardTitle.Of(weaponType, name)}";
+        var item = new Weapon
+        {
+            name = name,
+            caseName = entry.CaseName ?? own.caseName,
+            caseType = entry.CaseType ?? own.caseType,
+            weaponType = weaponType,
+            weaponClass = ParseName<Tipe>(Required(entry.Class, "class", where), "class", where),
+            weaponRarity = ParseName<Rarity>(Required(entry.Rarity, "rarity", where), "rarity", where),
+            statTrackAdd = entry.StatTrackAdd ?? 0f,
+            statTrack = entry.StatTrack ?? false,
+        };
+        // The build keeps the price of case and present items and the chance of presents, so the author must give them.
+        if (item.weaponRarity is Rarity.Case or Rarity.Present) item.coast = Required(entry.Coast, "coast", where);
+        if (item.weaponRarity is Rarity.Present) item.chance = Required(entry.Chance, "chance", where);
+        item.rareSprite = art.RarityFrame(FrameOf(entry, item.weaponRarity, where));
+        // An item standing for another case shows that case's picture, known once every case is read.
+        if (item.weaponRarity != Rarity.Case)
+            item.skin = art.ItemSkin(OneOf(Required(entry.Shape, "shape", where), GameArt.Shapes, "shape", where), name, item.weaponRarity);
+        return item;
+    }
+
+    private void ResolveCaseItems(Case[] cases)
+    {
+        var byTexts = new Dictionary<string, Case>(StringComparer.Ordinal);
+        foreach (var c in cases) byTexts.TryAdd(IdentifyingTexts(c.Case1), c);
+
+        for (var i = 0; i < cases.Length; i++)
+        {
+            var items = cases[i].weapons;
+            for (var j = 0; j < items.Length; j++)
+            {
+                var item = items[j];
+                if (item.weaponRarity != Rarity.Case) continue;
+                if (!byTexts.TryGetValue(IdentifyingTexts(item), out var target))
+                    throw Fault(ItemWhere(cases[i], i, j), "is of rarity Case but stands for no case: its caseName, caseType, weaponType and name match no case's own item");
+                item.skin = target.Case1.skin;
+            }
+        }
+    }
+
+    private void CheckEveryCaseCanDrop(Case[] cases)
+    {
+        var probeRandom = new SystemRandom(0);
+        for (var i = 0; i < cases.Length; i++)
+        {
+            if (cases[i].weapons.Any(item => ChanceAfterBuild(item, probeRandom) >= 1)) continue;
+            throw Fault($"case {i} \"{cases[i].Name}\"", "no item has a drop chance of 1 or more, so the case could never stop on a drop");
+        }
+    }
+
+    // Runs the economy row on a copy, so the check sees exactly the chance the build will give without touching the item.
+    private static int ChanceAfterBuild(Weapon item, IRandom random)
+    {
+        var probe = new Weapon
+        {
+            name = item.name,
+            weaponClass = item.weaponClass,
+            weaponRarity = item.weaponRarity,
+            statTrack = item.statTrack,
+            chance = item.chance,
+        };
+        EconomyTable.Apply(probe, random);
+        return probe.chance;
+    }
+
+    // Identifiers join the four texts without a separator, so two items match exactly when their joins do.
+    private static string IdentifyingTexts(Weapon item) => string.Concat(item.caseName, item.caseType, item.weaponType, item.name);
+
+    private static string ItemWhere(Case c, int caseIndex, int itemIndex) =>
+        $"case {caseIndex} \"{c.Name}\", item {itemIndex} {CardTitle.Of(c.weapons[itemIndex])}";
+
+    private string FrameOf(ItemEntry entry, Rarity rarity, string where) =>
+        entry.Frame is null ? RarityPalette.FrameOf(rarity) : OneOf(entry.Frame, RarityPalette.FrameNames, "frame", where);
+
+    private T Required<T>(T? value, string field, string where) where T : class =>
+        value ?? throw Fault(where, $"missing field \"{field}\"");
+
+    private T Required<T>(T? value, string field, string where) where T : struct =>
+        value ?? throw Fault(where, $"missing field \"{field}\"");
+
+    private string OneOf(string value, IReadOnlyList<string> allowed, string field, string where) =>
+        allowed.Contains(value) ? value : throw Fault(where, $"\"{field}\" is \"{value}\", expected one of {string.Join(", ", allowed)}");
+
+    private T ParseName<T>(string value, string field, string where) where T : struct, Enum =>
+        Enum.GetNames<T>().Contains(value) ? Enum.Parse<T>(value) : throw Fault(where, $"\"{field}\" is \"{value}\", expected one of {string.Join(", ", Enum.GetNames<T>())}");
+
+    private ContentException Fault(string entry, string problem) => new(file, entry, problem);
+}
