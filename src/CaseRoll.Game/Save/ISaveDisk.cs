@@ -1,0 +1,20 @@
+namespace CaseRoll.Game.Saving;
+
+/// <summary>The file steps a save write and load are made of; tests swap in steps that fail.</summary>
+public interface ISaveDisk
+{
+    bool Exists(string path);
+
+    byte[] ReadAllBytes(string path);
+
+    /// <summary>Creates or truncates the file (and its folder), writes the bytes and flushes them to the disk.</summary>
+    void WriteDurably(string path, ReadOnlySpan<byte> bytes);
+
+    /// <summary>Puts <paramref name="source"/> in place of <paramref name="destination"/> in one rename, keeping the replaced file as <paramref name="backup"/>.</summary>
+    void Replace(string source, string destination, string backup);
+
+    /// <summary>Renames a file; the destination must not exist.</summary>
+    void Move(string source, string destination);
+
+    void Delete(string path);
+}

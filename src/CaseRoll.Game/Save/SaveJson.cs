@@ -1,0 +1,190 @@
+using System.Buffers;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using CaseRoll.Game.Catalogue;
+
+namespace CaseRoll.Game.Saving;
+
+/// <summary>
+/// The "Save.json" format: one compact JSON object with the record's 20 fields in declared order, UTF-8 without a
+/// byte-order mark. Reading keeps the default of a new record for a missing key and skips unknown keys.
+/// </summary>
+public static class SaveJson
+{
+    // Nicknames stay readable UTF-8 in the file; quotes, backslashes and control characters are still escaped.
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = false, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    /// <summary>The record as the bytes of the file.</summary>
+    public static byte[] ToBytes(Save save)
+    {
+        var buffer = new ArrayBufferWriter<byte>(4096 + save.WeaponsHave.Count * 96);
+        Write(save, buffer);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>Writes the record's JSON to a buffer.</summary>
+    public static void Write(Save save, IBufferWriter<byte> output)
+    {
+        using var w = new Utf8JsonWriter(output, WriterOptions);
+        w.WriteStartObject();
+        w.WriteNumber("AdsCount", save.AdsCount);
+        w.WriteNumber("AdsCount1", save.AdsCount1);
+        WriteItems(w, "WeaponsHave", save.WeaponsHave);
+        w.WriteNumber("level", save.level);
+        w.WriteNumber("levelHave", save.levelHave);
+        w.WriteNumber("avatar", save.avatar);
+        w.WriteNumber("rank", save.rank);
+        w.WriteNumber("gold", save.gold);
+        w.WriteString("name", save.name ?? "");
+        w.WriteNumber("masterVolume", save.masterVolume);
+        w.WriteNumber("soundVolume", save.soundVolume);
+        w.WriteStartArray("promos");
+        foreach (var code in save.promos) w.WriteStringValue(code);
+        w.WriteEndArray();
+        WriteItems(w, "weaponsHistorySells", save.weaponsHistorySells);
+        WriteItems(w, "WeaponsHistoryPurchase", save.WeaponsHistoryPurchase);
+        WriteFlags(w, "claimedCursedFreeReward", save.claimedCursedFreeReward);
+        WriteFlags(w, "claimedCursedGoldReward", save.claimedCursedGoldReward);
+        w.WriteNumber("cursedBpLevel", save.cursedBpLevel);
+        w.WriteNumber("cursedStarsHave", save.cursedStarsHave);
+        w.WriteBoolean("isCursedGold", save.isCursedGold);
+        w.WriteBoolean("first", save.first);
+        w.WriteEndObject();
+    }
+
+    /// <summary>
+    /// Parses the bytes of a file into a new record whose unset fields keep the defaults of a new record
+    /// (the given promo codes included). Text that is not such a record throws an <see cref="InvalidDataException"/>.
+    /// </summary>
+    public static Save Read(ReadOnlySpan<byte> json, IReadOnlyList<string> defaultPromoCodes)
+    {
+        var save = new Save(defaultPromoCodes);
+        try
+        {
+            var r = new Utf8JsonReader(json, new JsonReaderOptions { MaxDepth = 8 });
+            Expect(ref r, JsonTokenType.StartObject);
+            while (Next(ref r) == JsonTokenType.PropertyName)
+                ReadField(ref r, save);
+            if (r.TokenType != JsonTokenType.EndObject) throw new InvalidDataException("the save object is not closed.");
+            if (r.Read()) throw new InvalidDataException("there is text after the save object.");
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            throw new InvalidDataException(e.Message, e);
+        }
+        return save;
+    }
+
+    private static void ReadField(ref Utf8JsonReader r, Save s)
+    {
+        var key = r.GetString();
+        Next(ref r);
+        if (r.TokenType == JsonTokenType.Null) return;
+        switch (key)
+        {
+            case "AdsCount": s.AdsCount = r.GetInt32(); break;
+            case "AdsCount1": s.AdsCount1 = r.GetInt32(); break;
+            case "WeaponsHave": s.WeaponsHave = ReadItems(ref r); break;
+            case "level": s.level = r.GetInt32(); break;
+            case "levelHave": s.levelHave = r.GetInt32(); break;
+            case "avatar": s.avatar = r.GetInt32(); break;
+            case "rank": s.rank = r.GetInt32(); break;
+            case "gold": s.gold = r.GetSingle(); break;
+            case "name": s.name = r.GetString()!; break;
+            case "masterVolume": s.masterVolume = r.GetSingle(); break;
+            case "soundVolume": s.soundVolume = r.GetSingle(); break;
+            case "promos": s.promos = ReadTexts(ref r); break;
+            case "weaponsHistorySells": s.weaponsHistorySells = ReadItems(ref r); break;
+            case "WeaponsHistoryPurchase": s.WeaponsHistoryPurchase = ReadItems(ref r); break;
+            case "claimedCursedFreeReward": s.claimedCursedFreeReward = ReadFlags(ref r, key); break;
+            case "claimedCursedGoldReward": s.claimedCursedGoldReward = ReadFlags(ref r, key); break;
+            case "cursedBpLevel": s.cursedBpLevel = r.GetInt32(); break;
+            case "cursedStarsHave": s.cursedStarsHave = r.GetInt32(); break;
+            case "isCursedGold": s.isCursedGold = r.GetBoolean(); break;
+            case "first": s.first = r.GetBoolean(); break;
+            default: r.Skip(); break;
+        }
+    }
+
+    private static void WriteItems(Utf8JsonWriter w, string key, List<WeaponSave> items)
+    {
+        w.WriteStartArray(key);
+        foreach (var item in items)
+        {
+            w.WriteStartObject();
+            w.WriteBoolean("IsStatTrack", item.IsStatTrack);
+            w.WriteString("ID", item.ID);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+    }
+
+    private static void WriteFlags(Utf8JsonWriter w, string key, bool[] flags)
+    {
+        w.WriteStartArray(key);
+        foreach (var flag in flags) w.WriteBooleanValue(flag);
+        w.WriteEndArray();
+    }
+
+    private static List<WeaponSave> ReadItems(ref Utf8JsonReader r)
+    {
+        ExpectCurrent(ref r, JsonTokenType.StartArray);
+        var items = new List<WeaponSave>();
+        while (Next(ref r) == JsonTokenType.StartObject)
+        {
+            var statTrack = false;
+            var id = "";
+            while (Next(ref r) == JsonTokenType.PropertyName)
+            {
+                if (r.ValueTextEquals("IsStatTrack"u8)) { Next(ref r); statTrack = r.GetBoolean(); }
+                else if (r.ValueTextEquals("ID"u8)) { Next(ref r); id = r.GetString()!; }
+                else { Next(ref r); r.Skip(); }
+            }
+            items.Add(new WeaponSave(statTrack, id));
+        }
+        ExpectCurrent(ref r, JsonTokenType.EndArray);
+        return items;
+    }
+
+    private static List<string> ReadTexts(ref Utf8JsonReader r)
+    {
+        ExpectCurrent(ref r, JsonTokenType.StartArray);
+        var texts = new List<string>();
+        while (Next(ref r) == JsonTokenType.String) texts.Add(r.GetString()!);
+        ExpectCurrent(ref r, JsonTokenType.EndArray);
+        return texts;
+    }
+
+    private static bool[] ReadFlags(ref Utf8JsonReader r, string key)
+    {
+        ExpectCurrent(ref r, JsonTokenType.StartArray);
+        var flags = new bool[Save.BattlePassLevels];
+        var count = 0;
+        while (Next(ref r) is JsonTokenType.True or JsonTokenType.False)
+        {
+            if (count == flags.Length) throw new InvalidDataException($"\"{key}\" holds more than {flags.Length} entries.");
+            flags[count++] = r.GetBoolean();
+        }
+        ExpectCurrent(ref r, JsonTokenType.EndArray);
+        if (count != flags.Length) throw new InvalidDataException($"\"{key}\" holds {count} entries instead of {flags.Length}.");
+        return flags;
+    }
+
+    private static JsonTokenType Next(ref Utf8JsonReader r)
+    {
+        if (!r.Read()) throw new InvalidDataException("the save ends too early.");
+        return r.TokenType;
+    }
+
+    private static void Expect(ref Utf8JsonReader r, JsonTokenType type)
+    {
+        Next(ref r);
+        ExpectCurrent(ref r, type);
+    }
+
+    private static void ExpectCurrent(ref Utf8JsonReader r, JsonTokenType type)
+    {
+        if (r.TokenType != type)
+            throw new InvalidDataException($"expected {type} but found {r.TokenType} at byte {r.TokenStartIndex}.");
+    }
+}
