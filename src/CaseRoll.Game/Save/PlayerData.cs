@@ -1,0 +1,149 @@
+using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Rendering;
+using CaseRoll.Engine.Ui;
+using CaseRoll.Game.Catalogue;
+
+namespace CaseRoll.Game.Saving;
+
+#pragma warning disable IDE1006, CA2211 // the component's field names are the game's own; the live record is process-wide by design
+
+/// <summary>
+/// Holds the live save record: loads it when created, writes it shortly after changes and on pause and quit,
+/// and offers the nickname, gold display, reset and owned-item operations around it.
+/// </summary>
+public sealed class PlayerData : Component
+{
+    /// <summary>Seconds of frame time a requested write waits, so a burst of changes costs one write.</summary>
+    public const float SaveDelay = 0.5f;
+
+    public const float DeveloperGold = 1000000f;
+
+    private static BuildSettings? _settings;
+    private static PlayerData? _current;
+
+    /// <summary>The live record; read and changed in place by every screen, replaced only by loading and by <see cref="DeleteKey"/>.</summary>
+    public static Save Data = new(Array.Empty<string>());
+
+    public GameObject? nickPanel;
+    public GameObject? adsNickPanel;
+    public GameObject? adsNick;
+    public Button? button;
+    public Button? button1;
+    public Image? buttonImage;
+    public Image? buttonImage1;
+    public Label? gold;
+    public Label? gold1;
+
+    private SaveFile? _file;
+    private double? _saveDueAt;
+    private float _shownGold = float.NaN;
+
+    /// <summary>The build settings in force: read from the scene's shipped data when created, else from the data folder next to the game.</summary>
+    public static BuildSettings Settings
+    {
+        get => _settings ??= BuildSettings.FromShippedData(Path.Combine(AppContext.BaseDirectory, "data"));
+        set => _settings = value;
+    }
+
+    /// <summary>How this run's record came about (a new player, loaded, restored from the backup, or reset).</summary>
+    public SaveLoadOutcome LoadOutcome { get; private set; }
+
+    /// <summary>The file steps used by this component; tests replace them before the scene loads.</summary>
+    internal ISaveDisk? Disk { get; init; }
+
+    /// <summary>The clock that names broken saves moved aside.</summary>
+    internal TimeProvider? Clock { get; init; }
+
+    /// <summary>A record with the defaults of a new player.</summary>
+    public static Save NewRecord() => new(Settings.PromoCodes);
+
+    /// <summary>Forgets the live record, the settings and the running component (a new game process, or a test).</summary>
+    public static void ResetStatics()
+    {
+        Data = new Save(Array.Empty<string>());
+        _settings = null;
+        _current = null;
+    }
+
+    /// <summary>
+    /// Asks for the record to be written soon: the first request starts a short delay of frame time and every
+    /// request until the write joins it. Call it after any change a player would mind losing.
+    /// </summary>
+    public static void RequestSave() => _current?.ScheduleSave();
+
+    /// <summary>Writes the record at once (on quit, after the last changes are made).</summary>
+    public static void SaveNow() => _current?.Save();
+
+    /// <summary>The first owned record with the identifier, whatever its StatTrack flag; null when none has it.</summary>
+    public static WeaponSave? GetWeaponSaveByID(string ID)
+    {
+        foreach (var owned in Data.WeaponsHave)
+            if (string.Equals(owned.ID, ID, StringComparison.Ordinal))
+                return owned;
+        return null;
+    }
+
+    /// <summary>Removes the first owned record of the item, StatTrack or not; nothing changes when none is owned.</summary>
+    public static void RemoveWeapon(Weapon weapon)
+    {
+        try
+        {
+            var owned = GetWeaponSaveByID(weapon.ID);
+            if (owned is not null) Data.WeaponsHave.Remove(owned);
+        }
+        catch (Exception e)
+        {
+            _current?.GameObject.Scene?.Log.Debug($"Removing an owned item failed: {e.Message}");
+        }
+    }
+
+    /// <summary>Replaces the record with a new player's one and asks for a nickname.</summary>
+    public void DeleteKey()
+    {
+        Scene.Log.Debug("The player's progress was reset.");
+        Data = NewRecord();
+        nickPanel?.Show();
+        RequestSave();
+    }
+
+    protected override void OnCreate()
+    {
+        _current = this;
+        _saveDueAt = null;
+        _settings = BuildSettings.FromShippedData(Scene.Platform.ShippedDataPath);
+        _file = new SaveFile(Scene.Platform.PersistentDataPath, Scene.Log, Disk, Clock);
+        (Data, LoadOutcome) = _file.Load(_settings.PromoCodes);
+        if (Data.name == "") nickPanel?.Show();
+    }
+
+    protected override void OnFrame()
+    {
+        if (_saveDueAt is { } due && Scene.Time.Time >= due) Save();
+        RefreshGold();
+    }
+
+    protected override void OnPause(bool paused) => Save();
+
+    protected override void OnQuit() => Save();
+
+    private void ScheduleSave()
+    {
+        if (GameObject.Scene is { } scene) _saveDueAt ??= scene.Time.Time + SaveDelay;
+    }
+
+    private void Save()
+    {
+        _saveDueAt = null;
+        _file?.Write(Data);
+    }
+
+    private void RefreshGold()
+    {
+        var amount = Data.gold;
+        if (BitConverter.SingleToInt32Bits(amount) == BitConverter.SingleToInt32Bits(_shownGold)) return;
+        _shownGold = amount;
+        var text = GoldText.Format(amount);
+        if (gold is not null) gold.Text = text;
+        if (gold1 is not null) gold1.Text = text;
+    }
+}
