@@ -1,0 +1,74 @@
+using System.Numerics;
+using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Rendering;
+using CaseRoll.Engine.Ui;
+using CaseRoll.Game.Content.Art;
+using CaseRoll.Game.Shell;
+
+namespace CaseRoll.Game.Scenes;
+
+/// <summary>
+/// The settings page: the language switch at the top, the reset of the player's progress at the bottom, and the
+/// space between them for the volume sliders and the links.
+/// </summary>
+public static class SettingsScreen
+{
+    public const string RootName = "Settings";
+
+    /// <summary>Builds the page under the parent; the reset button calls <paramref name="openResetConfirm"/>, which opens the confirmation.</summary>
+    public static GameObject Build(GameObject parent, Localization localization, Action openResetConfirm)
+    {
+        var root = parent.AddChild(RootName);
+        root.Rect.Stretch(32, 32, 32, 32);
+        root.AddComponent(new Image { Color = Theme.Panel, CornerRadius = 16, RaycastTarget = false });
+
+        var title = Caption(root, "Title", "settingsTitle", 48, Theme.Text);
+        title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(800, 64));
+
+        BuildLanguageSection(root, localization);
+
+        var reset = MakeButton(root, "ResetProgress", "settingsResetProgress", Theme.Negative);
+        reset.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(480, 88));
+        reset.OnClick.Add(openResetConfirm);
+        return root;
+    }
+
+    private static void BuildLanguageSection(GameObject root, Localization localization)
+    {
+        var section = root.AddChild("Language");
+        section.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -128), new Vector2(720, 160));
+
+        var caption = Caption(section, "Caption", "settingsLanguage", 32, Theme.TextDim);
+        caption.Rect.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(720, 48));
+
+        var russian = MakeButton(section, "Russian", "languageRussian", Theme.PanelLight);
+        russian.GameObject.Rect.Place(Vector2.Zero, Vector2.Zero, new Vector2(352, 88));
+        var english = MakeButton(section, "English", "languageEnglish", Theme.PanelLight);
+        english.GameObject.Rect.Place(new Vector2(1f, 0f), Vector2.Zero, new Vector2(352, 88));
+
+        var languageSwitch = section.AddComponent(new LanguageSwitch { Localization = localization });
+        languageSwitch.Bind(Languages.RU, russian);
+        languageSwitch.Bind(Languages.EN, english);
+    }
+
+    private static GameObject Caption(GameObject parent, string name, string key, float size, Color color)
+    {
+        var obj = parent.AddChild(name);
+        var label = Translator.Attach(obj, key);
+        label.FontSize = size;
+        label.Color = color;
+        label.Align = HorizontalAlign.Center;
+        label.ShrinkToFit = true;
+        return obj;
+    }
+
+    private static Button MakeButton(GameObject parent, string name, string key, Color color)
+    {
+        var obj = parent.AddChild(name);
+        obj.AddComponent(new Image { Color = color, CornerRadius = 12 });
+        var button = obj.AddComponent<Button>();
+        var label = Caption(obj, "Label", key, 32, Theme.Text);
+        label.Rect.Stretch(16, 0, 16, 0);
+        return button;
+    }
+}

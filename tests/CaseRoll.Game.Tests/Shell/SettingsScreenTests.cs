@@ -1,0 +1,48 @@
+using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Rendering;
+using CaseRoll.Engine.Ui;
+using CaseRoll.Game.Content.Art;
+using CaseRoll.Game.Scenes;
+using CaseRoll.Game.Shell;
+
+namespace CaseRoll.Game.Tests.Shell;
+
+public sealed class SettingsScreenTests
+{
+    [Fact]
+    public void The_language_switch_loads_the_language_marks_it_and_remembers_it_for_the_next_start()
+    {
+        using var fixture = new LanguageFixture("ru-RU");
+        fixture.WriteLanguage(Languages.RU, "settingsTitle:Настройки\n");
+        fixture.WriteLanguage(Languages.EN, "settingsTitle:Settings\n");
+        var localization = fixture.AddLocalization();
+        SettingsScreen.Build(fixture.Scene.Root, localization, () => { });
+        fixture.RunFrames();
+        var title = fixture.Scene.Find("Settings/Title")!.Require<Label>();
+        var switcher = fixture.Scene.Find("Settings/Language")!.Require<LanguageSwitch>();
+        Assert.Equal("Настройки", title.Text);
+        Assert.Equal(Languages.RU, switcher.Marked);
+
+        Assert.True(fixture.Scene.Find("Settings/Language/English")!.Require<Button>().Click());
+        fixture.RunFrames();
+
+        Assert.Equal("Settings", title.Text);
+        Assert.Equal(Languages.EN, switcher.Marked);
+        Assert.Equal(Theme.Gold, fixture.Scene.Find("Settings/Language/English")!.Require<Image>().Color);
+        Assert.Equal(Theme.PanelLight, fixture.Scene.Find("Settings/Language/Russian")!.Require<Image>().Color);
+        Assert.Equal(Languages.EN, new ShellSettingsFile(fixture.DataPath, new Log()).Load().Language);
+    }
+
+    [Fact]
+    public void The_reset_button_opens_the_confirmation()
+    {
+        using var fixture = new LanguageFixture();
+        var opened = 0;
+        SettingsScreen.Build(fixture.Scene.Root, fixture.AddLocalization(), () => opened++);
+        fixture.Scene.Load();
+
+        fixture.Scene.Find("Settings/ResetProgress")!.Require<Button>().Click();
+
+        Assert.Equal(1, opened);
+    }
+}

@@ -1,0 +1,48 @@
+using CaseRoll.Engine.Core;
+using CaseRoll.Game.Shell;
+
+namespace CaseRoll.Game.Tests.Shell;
+
+public sealed class ShellSettingsFileTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "caseroll-settings-" + Guid.NewGuid().ToString("N"));
+    private readonly MemoryLogSink _sink = new();
+    private readonly ShellSettingsFile _file;
+
+    public ShellSettingsFileTests()
+    {
+        var log = new Log();
+        log.AddSink(_sink);
+        _file = new ShellSettingsFile(_folder, log);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void A_remembered_language_is_read_back_from_its_own_file_beside_the_save()
+    {
+        Assert.Null(_file.Load().Language);
+
+        _file.RememberLanguage(Languages.RU);
+
+        Assert.Equal(Path.Combine(_folder, "settings.json"), _file.FilePath);
+        Assert.Equal(Languages.RU, _file.Load().Language);
+        Assert.False(File.Exists(Path.Combine(_folder, "Save.json")));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("{\"language\":\"FR\"}")]
+    [InlineData("[]")]
+    public void A_broken_settings_file_gives_defaults_and_a_warning(string content)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(_file.FilePath, content);
+
+        Assert.Null(_file.Load().Language);
+        Assert.Contains(_sink.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("settings.json"));
+    }
+}

@@ -1,0 +1,52 @@
+using CaseRoll.Engine.Core;
+using CaseRoll.Game.Scenes;
+using CaseRoll.Game.Shell;
+
+namespace CaseRoll.Game.Tests.Shell;
+
+public sealed class ShippedLanguageFilesTests
+{
+    [Theory]
+    [InlineData(Languages.RU)]
+    [InlineData(Languages.EN)]
+    public void A_shipped_language_file_parses_and_has_a_text_for_every_key(Languages language)
+    {
+        var table = TranslationKeys.Shipped(language);
+
+        Assert.DoesNotContain("", table.Keys);
+        Assert.All(table, p => Assert.False(string.IsNullOrWhiteSpace(p.Value), $"{language}: '{p.Key}' has no text"));
+        Assert.All(table, p => Assert.True(p.Value == p.Value.Trim(), $"{language}: '{p.Key}' starts or ends with a space"));
+        Assert.All(TranslationKeys.ReadByTheGame, key => Assert.True(table.ContainsKey(key), $"{language}: '{key}' is missing"));
+    }
+
+    [Fact]
+    public void Both_shipped_files_have_the_same_keys()
+    {
+        var ru = TranslationKeys.Shipped(Languages.RU).Keys.ToHashSet();
+        var en = TranslationKeys.Shipped(Languages.EN).Keys.ToHashSet();
+
+        Assert.Empty(ru.Except(en));
+        Assert.Empty(en.Except(ru));
+    }
+
+    [Fact]
+    public void Every_caption_of_the_settings_screen_has_a_text_in_both_languages()
+    {
+        Localization.ResetStatics();
+        var root = new GameObject("Root");
+        SettingsScreen.Build(root, new Localization(), () => { });
+
+        AssertShippedFilesHold(TranslationKeys.AskedFor(root).ToList());
+    }
+
+    private static void AssertShippedFilesHold(IReadOnlyList<(string Key, string Path)> asked)
+    {
+        Assert.NotEmpty(asked);
+        foreach (var language in Enum.GetValues<Languages>())
+        {
+            var table = TranslationKeys.Shipped(language);
+            var missing = asked.Where(a => !table.ContainsKey(a.Key)).Select(a => $"{a.Path} asks for '{a.Key}'").ToList();
+            Assert.True(missing.Count == 0, $"{language.ToString().ToLowerInvariant()}.json lacks: {string.Join("; ", missing)}");
+        }
+    }
+}
