@@ -46,7 +46,7 @@ public static class SettingsScreen
         var english = MakeButton(section, "English", "languageEnglish", Theme.PanelLight);
         english.GameObject.Rect.Place(new Vector2(1f, 0f), Vector2.Zero, new Vector2(352, 88));
 
-        var languageSwitch = section.AddComponent(new LanguageSwitch { Localization = localization });
+        var languageSwitch = section.AddComponent(new LanguageSwitch { Loader = localization });
         languageSwitch.Bind(Languages.RU, russian);
         languageSwitch.Bind(Languages.EN, english);
     }

@@ -14,7 +14,7 @@ public sealed class LanguageSwitch : Component
     private readonly Dictionary<Languages, Button> _buttons = new();
 
     /// <summary>The loader that a press asks for the new language.</summary>
-    public Localization? Localization { get; set; }
+    public Localization? Loader { get; set; }
 
     /// <summary>The language whose button is marked; null before any language has loaded.</summary>
     public Languages? Marked { get; private set; }
@@ -30,7 +30,7 @@ public sealed class LanguageSwitch : Component
     public void Choose(Languages language)
     {
         new ShellSettingsFile(Scene.Platform.PersistentDataPath, Scene.Log).RememberLanguage(language);
-        (Localization ?? Localization.Instance)?.SetLanguage(language);
+        (Loader ?? Localization.Instance)?.SetLanguage(language);
     }
 
     protected override void OnCreate()

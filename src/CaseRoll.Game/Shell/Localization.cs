@@ -78,7 +78,7 @@ public sealed class Localization : Component
 
             Translate = table;
             LoadedLanguage = language;
-            foreach (var translator in Scene.FindAll<Translator>(includeInactive: true).ToList())
+            foreach (var translator in Scene.FindAll<Translator>(includeInactive: true))
                 translator.Refresh();
             OnLanguageChanged?.Invoke();
             onLoaded?.Invoke();
