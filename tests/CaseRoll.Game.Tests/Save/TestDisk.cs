@@ -1,0 +1,44 @@
+using CaseRoll.Game.Saving;
+
+namespace CaseRoll.Game.Tests.Saving;
+
+/// <summary>The real disk, counting completed writes and failing a chosen step on demand.</summary>
+public sealed class TestDisk : ISaveDisk
+{
+    private readonly SaveDisk _disk = new();
+
+    /// <summary>The step that throws next: "write" (after half the bytes reach the temporary file), "replace" or "move"; null for none.</summary>
+    public string? FailStep { get; set; }
+
+    public int CompletedWrites { get; private set; }
+
+    public bool Exists(string path) => _disk.Exists(path);
+
+    public byte[] ReadAllBytes(string path) => _disk.ReadAllBytes(path);
+
+    public void WriteDurably(string path, ReadOnlySpan<byte> bytes)
+    {
+        if (FailStep == "write")
+        {
+            _disk.WriteDurably(path, bytes[..(bytes.Length / 2)]);
+            throw new IOException("No space left on device");
+        }
+        _disk.WriteDurably(path, bytes);
+    }
+
+    public void Replace(string source, string destination, string backup)
+    {
+        if (FailStep == "replace") throw new IOException("The process was stopped before the rename");
+        _disk.Replace(source, destination, backup);
+        CompletedWrites++;
+    }
+
+    public void Move(string source, string destination)
+    {
+        if (FailStep == "move") throw new IOException("The process was stopped before the rename");
+        _disk.Move(source, destination);
+        if (source.EndsWith(".tmp", StringComparison.Ordinal)) CompletedWrites++;
+    }
+
+    public void Delete(string path) => _disk.Delete(path);
+}
