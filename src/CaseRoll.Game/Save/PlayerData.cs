@@ -34,6 +34,9 @@ public sealed class PlayerData : Component
     public Label? gold;
     public Label? gold1;
 
+    /// <summary>Tells the player when an unreadable save was restored or reset.</summary>
+    public SaveNotice? saveNotice;
+
     private SaveFile? _file;
     private double? _saveDueAt;
     private float _shownGold = float.NaN;
@@ -114,6 +117,7 @@ public sealed class PlayerData : Component
         _file = new SaveFile(Scene.Platform.PersistentDataPath, Scene.Log, Disk, Clock);
         (Data, LoadOutcome) = _file.Load(_settings.PromoCodes);
         if (Data.name == "") nickPanel?.Show();
+        saveNotice?.Show(LoadOutcome);
     }
 
     protected override void OnFrame()

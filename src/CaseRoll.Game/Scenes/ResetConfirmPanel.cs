@@ -1,0 +1,68 @@
+using System.Numerics;
+using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Rendering;
+using CaseRoll.Engine.Ui;
+using CaseRoll.Game.Content.Art;
+using CaseRoll.Game.Saving;
+using CaseRoll.Game.Shell;
+
+namespace CaseRoll.Game.Scenes;
+
+/// <summary>The confirmation before the player's progress is reset: only "Yes" resets, "No" and Escape close it.</summary>
+public static class ResetConfirmPanel
+{
+    public const string RootName = "ResetConfirm";
+
+    /// <summary>Builds the hidden panel under the parent; show the returned object to ask.</summary>
+    public static GameObject Build(GameObject parent, PlayerData playerData)
+    {
+        var root = parent.AddChild(RootName);
+        root.Rect.Stretch();
+        // The backdrop takes every click so nothing behind the question can be pressed.
+        root.AddComponent(new Image { Color = Theme.BackgroundDeep.WithAlpha(0.72f) });
+
+        var dialog = root.AddChild("Dialog");
+        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840, 440));
+        dialog.AddComponent(new Image { Color = Theme.Panel, CornerRadius = 24 });
+
+        var title = Caption(dialog, "Title", "resetTitle", 48, Theme.Text);
+        title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(760, 72));
+
+        var warning = Caption(dialog, "Warning", "resetWarning", 30, Theme.TextDim);
+        warning.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -136), new Vector2(720, 128));
+        warning.Require<Label>().Wrap = true;
+
+        var confirm = root.AddComponent(new ResetConfirm { playerData = playerData });
+
+        var no = MakeButton(dialog, "No", "no", Theme.PanelLight);
+        no.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(-200, 40), new Vector2(360, 96));
+        no.OnClick.Add(confirm.Cancel);
+
+        var yes = MakeButton(dialog, "Yes", "yes", Theme.Negative);
+        yes.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(200, 40), new Vector2(360, 96));
+        yes.OnClick.Add(confirm.Confirm);
+
+        root.Hide();
+        return root;
+    }
+
+    private static GameObject Caption(GameObject parent, string name, string key, float size, Color color)
+    {
+        var obj = parent.AddChild(name);
+        var label = Translator.Attach(obj, key);
+        label.FontSize = size;
+        label.Color = color;
+        label.Align = HorizontalAlign.Center;
+        label.ShrinkToFit = true;
+        return obj;
+    }
+
+    private static Button MakeButton(GameObject parent, string name, string key, Color color)
+    {
+        var obj = parent.AddChild(name);
+        obj.AddComponent(new Image { Color = color, CornerRadius = 16 });
+        var button = obj.AddComponent<Button>();
+        Caption(obj, "Label", key, 36, Theme.Text).Rect.Stretch(16, 0, 16, 0);
+        return button;
+    }
+}

@@ -1,0 +1,63 @@
+using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Platform;
+using CaseRoll.Engine.Rendering;
+using CaseRoll.Game.Saving;
+using CaseRoll.Game.Scenes;
+using CaseRoll.Game.Shell;
+
+namespace CaseRoll.Game.Tests.Saving;
+
+/// <summary>A headless scene holding the player data with its labels, panels and notice, over a fresh data folder.</summary>
+public sealed class PlayerDataScene : IDisposable
+{
+    public const float Step = 1f / 60f;
+
+    public PlayerDataScene(Action<TempFolder>? prepareFolder = null)
+    {
+        PlayerData.ResetStatics();
+        Localization.ResetStatics();
+        prepareFolder?.Invoke(Folder);
+
+        var log = new Log();
+        log.AddSink(Lines);
+        var platform = new HeadlessPlatform(Folder.Path, Path.Combine(AppContext.BaseDirectory, "data"));
+        Scene = new Scene(SceneServices.Headless(new SystemRandom(7), platform, log));
+
+        var holder = Scene.Root.AddChild("PlayerData");
+        NickPanel = Scene.Root.AddChild("NickPanel");
+        NickPanel.Hide();
+        Gold = holder.AddChild("Gold").AddComponent<Label>();
+        Gold1 = holder.AddChild("Gold1").AddComponent<Label>();
+        Player = holder.AddComponent(new PlayerData { Disk = Disk, nickPanel = NickPanel, gold = Gold, gold1 = Gold1 });
+        Notice = SaveNoticePanel.Build(Scene.Root, Player);
+        ResetConfirm = ResetConfirmPanel.Build(Scene.Root, Player);
+        Scene.Load();
+    }
+
+    public TempFolder Folder { get; } = new();
+    public MemoryLogSink Lines { get; } = new();
+    public TestDisk Disk { get; } = new();
+    public Scene Scene { get; }
+    public PlayerData Player { get; }
+    public GameObject NickPanel { get; }
+    public Label Gold { get; }
+    public Label Gold1 { get; }
+    public SaveNotice Notice { get; }
+    public GameObject ResetConfirm { get; }
+
+    public string SavePath => Folder.File(SaveFile.FileName);
+
+    public Save? ReadSaved() => File.Exists(SavePath) ? SaveJson.Read(File.ReadAllBytes(SavePath), PlayerData.Settings.PromoCodes) : null;
+
+    /// <summary>Runs frames of the fixed step until the given seconds of frame time have passed.</summary>
+    public void Run(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += Step) Scene.Frame(Step);
+    }
+
+    public void Dispose() => Folder.Dispose();
+
+    /// <summary>Writes a save file into the folder before the scene loads.</summary>
+    public static Action<TempFolder> WithSave(Save save) => folder =>
+        File.WriteAllBytes(folder.File(SaveFile.FileName), SaveJson.ToBytes(save));
+}

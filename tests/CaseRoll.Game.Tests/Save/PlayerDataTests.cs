@@ -1,0 +1,203 @@
+using CaseRoll.Engine.Core;
+using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Saving;
+
+namespace CaseRoll.Game.Tests.Saving;
+
+public sealed class PlayerDataTests
+{
+    private static Save Saved(string name, float gold = 700f) => new(PlayerData.Settings.PromoCodes) { name = name, gold = gold };
+
+    [Fact]
+    public void A_first_start_makes_a_new_record_asks_for_a_nickname_and_writes_nothing_before_a_pause()
+    {
+        using var game = new PlayerDataScene();
+        game.Run(2f);
+
+        var data = PlayerData.Data;
+        Assert.Equal(700f, data.gold);
+        Assert.Equal(1, data.level);
+        Assert.Equal(1, data.cursedBpLevel);
+        Assert.Equal(PlayerData.Settings.PromoCodes, data.promos);
+        Assert.Equal(32, data.promos.Count);
+        Assert.Equal(new bool[30], data.claimedCursedFreeReward);
+        Assert.Equal(new bool[30], data.claimedCursedGoldReward);
+        Assert.True(game.NickPanel.ActiveSelf);
+        Assert.False(File.Exists(game.SavePath));
+
+        game.Scene.NotifyPause(true);
+        Assert.Equal(SaveJson.ToBytes(data), File.ReadAllBytes(game.SavePath));
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("Kit", false)]
+    public void A_saved_record_opens_the_nickname_panel_only_without_a_nickname(string name, bool panelShown)
+    {
+        using var game = new PlayerDataScene(PlayerDataScene.WithSave(Saved(name, gold: 12.5f)));
+
+        Assert.Equal(12.5f, PlayerData.Data.gold);
+        Assert.Equal(panelShown, game.NickPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_burst_of_save_requests_costs_one_write_that_holds_the_last_change()
+    {
+        using var game = new PlayerDataScene(PlayerDataScene.WithSave(Saved("Kit")));
+        for (var i = 0; i < 50; i++)
+        {
+            PlayerData.Data.gold += 1f;
+            PlayerData.RequestSave();
+        }
+        game.Run(0.25f);
+        PlayerData.Data.gold = 5000f;
+        PlayerData.RequestSave();
+        game.Run(0.2f);
+        Assert.Equal(0, game.Disk.CompletedWrites);
+
+        game.Run(0.1f);
+        Assert.Equal(1, game.Disk.CompletedWrites);
+        Assert.Equal(5000f, game.ReadSaved()!.gold);
+
+        game.Run(2f);
+        Assert.Equal(1, game.Disk.CompletedWrites);
+    }
+
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("resume")]
+    [InlineData("quit")]
+    [InlineData("save now")]
+    public void Pausing_resuming_quitting_and_an_immediate_save_write_at_once(string moment)
+    {
+        using var game = new PlayerDataScene(PlayerDataScene.WithSave(Saved("Kit")));
+        PlayerData.Data.gold = 321.5f;
+
+        switch (moment)
+        {
+            case "pause": game.Scene.NotifyPause(true); break;
+            case "resume": game.Scene.NotifyPause(false); break;
+            case "quit": game.Scene.NotifyQuit(); break;
+            default: PlayerData.SaveNow(); break;
+        }
+
+        Assert.Equal(321.5f, game.ReadSaved()!.gold);
+    }
+
+    [Fact]
+    public void A_failed_write_keeps_the_record_and_the_next_write_stores_it()
+    {
+        using var game = new PlayerDataScene(PlayerDataScene.WithSave(Saved("Kit")));
+        game.Disk.FailStep = "write";
+        PlayerData.Data.gold = 999f;
+        PlayerData.RequestSave();
+        game.Run(1f);
+
+        Assert.Equal(700f, game.ReadSaved()!.gold);
+        Assert.Equal(999f, PlayerData.Data.gold);
+        Assert.Contains(game.Lines.Lines, l => l.Level == LogLevel.Error);
+
+        game.Disk.FailStep = null;
+        game.Scene.NotifyPause(true);
+        Assert.Equal(999f, game.ReadSaved()!.gold);
+    }
+
+    [Fact]
+    public void A_broken_save_shows_the_restored_notice_once_the_texts_are_loaded_and_then_hides_it()
+    {
+        using var game = new PlayerDataScene(folder =>
+        {
+            File.WriteAllBytes(folder.File("Save.json.bak"), SaveJson.ToBytes(Saved("Kit", gold: 40f)));
+            File.WriteAllText(folder.File("Save.json"), "{\"gold\":");
+        });
+        var panel = game.Notice.panel!;
+        game.Run(0.5f);
+        Assert.False(panel.ActiveSelf);
+
+        CaseRoll.Game.Shell.Localization.Translate = new() { [SaveNotice.RestoredKey] = "Restored from the backup" };
+        game.Run(0.1f);
+
+        Assert.Equal(SaveLoadOutcome.RestoredFromBackup, game.Player.LoadOutcome);
+        Assert.Equal(40f, PlayerData.Data.gold);
+        Assert.False(game.NickPanel.ActiveSelf);
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal("Restored from the backup", panel.Find("Face/Text")!.Require<CaseRoll.Engine.Rendering.Label>().Text);
+        game.Run(SaveNotice.ShownSeconds + 0.1f);
+        Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_broken_save_without_a_backup_resets_and_asks_for_a_nickname()
+    {
+        using var game = new PlayerDataScene(folder => File.WriteAllText(folder.File("Save.json"), "not a save"));
+
+        Assert.Equal(SaveLoadOutcome.Reset, game.Player.LoadOutcome);
+        Assert.True(game.NickPanel.ActiveSelf);
+        Assert.Equal(700f, PlayerData.Data.gold);
+    }
+
+    [Fact]
+    public void Both_gold_labels_follow_the_gold_every_frame_and_show_700_after_a_reset()
+    {
+        using var game = new PlayerDataScene(PlayerDataScene.WithSave(Saved("Kit", gold: 0.125f)));
+        game.Run(Step);
+        Assert.Equal("0.12", game.Gold.Text);
+        Assert.Equal("0.12", game.Gold1.Text);
+
+        PlayerData.Data.gold = 25000f;
+        game.Run(Step);
+        Assert.Equal("25000", game.Gold1.Text);
+
+        game.Player.DeleteKey();
+        game.Run(Step);
+        Assert.Equal("700", game.Gold.Text);
+    }
+
+    [Fact]
+    public void A_reset_starts_a_new_record_asks_for_a_nickname_and_is_written_soon()
+    {
+        using var game = new PlayerDataScene(PlayerDataScene.WithSave(Saved("Kit", gold: 5000f)));
+        PlayerData.Data.promos.Clear();
+        PlayerData.Data.WeaponsHave.Add(new WeaponSave(true, "x"));
+
+        game.Player.DeleteKey();
+        game.Run(PlayerData.SaveDelay + 0.1f);
+
+        Assert.True(game.NickPanel.ActiveSelf);
+        var saved = game.ReadSaved()!;
+        Assert.Equal(700f, saved.gold);
+        Assert.Equal("", saved.name);
+        Assert.Empty(saved.WeaponsHave);
+        Assert.Equal(32, saved.promos.Count);
+    }
+
+    [Theory]
+    [InlineData("No", 5000f)]
+    [InlineData("Yes", 700f)]
+    public void Only_yes_in_the_reset_question_resets_the_progress(string answer, float goldAfter)
+    {
+        using var game = new PlayerDataScene(PlayerDataScene.WithSave(Saved("Kit", gold: 5000f)));
+        game.ResetConfirm.Show();
+        game.Run(Step);
+
+        Assert.True(game.ResetConfirm.Find("Dialog/" + answer)!.Require<CaseRoll.Engine.Ui.Button>().Click());
+
+        Assert.Equal(goldAfter, PlayerData.Data.gold);
+        Assert.False(game.ResetConfirm.ActiveSelf);
+    }
+
+    [Fact]
+    public void Escape_closes_the_reset_question_without_resetting()
+    {
+        using var game = new PlayerDataScene(PlayerDataScene.WithSave(Saved("Kit", gold: 5000f)));
+        game.ResetConfirm.Show();
+        game.Run(Step);
+
+        game.Scene.Events.PressKey(CaseRoll.Engine.Ui.Key.Escape);
+
+        Assert.False(game.ResetConfirm.ActiveSelf);
+        Assert.Equal(5000f, PlayerData.Data.gold);
+    }
+
+    private const float Step = PlayerDataScene.Step;
+}
