@@ -44,16 +44,20 @@ public static class CatalogueLoader
         catch (JsonException e)
         {
             var where = e.LineNumber is { } line ? $" (line {line + 1}, column {e.BytePositionInLine + 1})" : "";
-            throw new ContentException(file, e.Path is { Length: > 0 } path ? path : "the file", $"not readable{where}: {FirstSentence(e.Message)}", e);
+            throw new ContentException(file, e.Path is { Length: > 0 } path ? path : "the file", $"not readable{where}: {Describe(e)}", e);
         }
         if (data is null) throw new ContentException(file, "the file", "holds no case table");
         return new CatalogueAssembler(file, art).Assemble(data);
     }
 
-    // System.Text.Json appends the path and position, which the message already names.
-    private static string FirstSentence(string message)
+    // The serializer's own wording names .NET types; the author needs the kind of fault.
+    private static string Describe(JsonException e)
     {
-        var end = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return end > 0 ? message[..end] : message;
+        if (e.Message.Contains("could not be mapped", StringComparison.Ordinal))
+            return "unknown field (misspelt?)";
+        if (e.Message.Contains("could not be converted", StringComparison.Ordinal))
+            return "the value has the wrong type";
+        var end = e.Message.IndexOf(" Path:", StringComparison.Ordinal);
+        return end > 0 ? e.Message[..end] : e.Message;
     }
 }
