@@ -45,5 +45,12 @@ public abstract class Component
     /// <summary>Stops every routine of this component.</summary>
     public void StopAllRoutines() => GameObject.Scene?.Routines.StopAll(this);
 
-    internal void OnDestroyedInternal() => GameObject.Scene?.Routines.StopAll(this);
+    internal void OnDestroyedInternal()
+    {
+        GameObject.Scene?.Routines.StopAll(this);
+        OnDestroying();
+    }
+
+    /// <summary>Engine components release what they hold (playing sounds, say) when their object is destroyed.</summary>
+    internal virtual void OnDestroying() { }
 }

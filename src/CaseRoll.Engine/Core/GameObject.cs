@@ -12,6 +12,8 @@ public sealed class GameObject
     private ILayoutController? _layoutController;
     private ISizeFitter? _sizeFitter;
     private bool _activeSelf = true;
+    private long _arrangedEpoch;
+    private RectF _arrangedRect;
 
     public GameObject(string name = "Object")
     {
@@ -210,7 +212,16 @@ public sealed class GameObject
 
     internal void FitSize(RectF parentRect) => _sizeFitter?.Fit(this, parentRect);
 
-    internal void ArrangeChildren(RectF rect) => _layoutController?.Arrange(this, rect);
+    /// <summary>Lets the layout controller place the children, once per layout epoch and rectangle, however many children are read.</summary>
+    internal void ArrangeChildren(RectF rect)
+    {
+        if (_layoutController is null) return;
+        var epoch = RectTransform.LayoutEpoch;
+        if (_arrangedEpoch == epoch && _arrangedRect == rect) return;
+        _arrangedEpoch = epoch;
+        _arrangedRect = rect;
+        _layoutController.Arrange(this, rect);
+    }
 
     internal void AttachAsRoot(Scene scene, RectF rect)
     {

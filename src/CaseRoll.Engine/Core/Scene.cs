@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using CaseRoll.Engine.Audio;
 using CaseRoll.Engine.Motion;
+using CaseRoll.Engine.Physics;
 using CaseRoll.Engine.Platform;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
@@ -28,6 +29,26 @@ public sealed class Scene
         Root = new GameObject("Canvas");
         Root.AttachAsRoot(this, CanvasRect);
         Events = new EventSystem(Renderer);
+        Camera = new Camera(this);
+    }
+
+    /// <summary>Converts between world space and window pixels.</summary>
+    public Camera Camera { get; }
+
+    /// <summary>The box colliders that ray casts test.</summary>
+    public ColliderSet Colliders { get; } = new();
+
+    /// <summary>The window's width in pixels, set by the backend; 1920 until it does.</summary>
+    public int ScreenWidth { get; private set; } = 1920;
+
+    /// <summary>The window's height in pixels, set by the backend; 1080 until it does.</summary>
+    public int ScreenHeight { get; private set; } = 1080;
+
+    /// <summary>Called by the backend when the window is created or resized.</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
     }
 
     /// <summary>Builds the draw list and remembers what pointer input can land on.</summary>

@@ -14,6 +14,10 @@ public sealed class EventSystem(SceneRenderer renderer)
     private IPointerHandler? _pressed;
     private IPointerHandler? _hovered;
     private Vector2 _lastPosition;
+    private Vector2 _pressPosition;
+
+    /// <summary>How far (canvas units) a press on a button may move before a scroll view or slider around it takes it over as a drag.</summary>
+    public float DragThreshold { get; set; } = 12f;
 
     /// <summary>The field that receives text and keys, if any.</summary>
     public IKeyboardHandler? Focused { get; private set; }
@@ -30,8 +34,14 @@ public sealed class EventSystem(SceneRenderer renderer)
         _lastPosition = position;
         if (_pressed is not null)
         {
-            if (IsAlive(_pressed)) _pressed.OnPointerDrag(new PointerEvent(position, delta));
-            else _pressed = null;
+            if (!IsAlive(_pressed)) _pressed = null;
+            else if (_pressed is not IDragHandler && Vector2.Distance(position, _pressPosition) > DragThreshold && DragTakerAbove(_pressed) is { } taker)
+            {
+                // The movement so far goes to the taker at once, so the content does not lag behind the pointer.
+                TransferPress(taker);
+                taker.OnPointerDrag(new PointerEvent(position, position - _pressPosition));
+            }
+            else _pressed.OnPointerDrag(new PointerEvent(position, delta));
         }
         var over = Chain(position).FirstOrDefault();
         if (over == _hovered) return;
@@ -44,6 +54,7 @@ public sealed class EventSystem(SceneRenderer renderer)
     {
         PointerMove(position);
         _pressed = null;
+        _pressPosition = position;
         var e = new PointerEvent(position, Vector2.Zero);
         foreach (var handler in Chain(position))
         {
@@ -97,6 +108,15 @@ public sealed class EventSystem(SceneRenderer renderer)
         if (_pressed is not null && _pressed != to && IsAlive(_pressed))
             _pressed.OnPointerUp(new PointerEvent(_lastPosition, Vector2.Zero), over: false);
         _pressed = to;
+    }
+
+    private static IDragHandler? DragTakerAbove(IPointerHandler pressed)
+    {
+        if (pressed is not Component c) return null;
+        for (var o = c.GameObject.Parent; o is not null; o = o.Parent)
+            foreach (var component in o.Components)
+                if (component is IDragHandler d) return d;
+        return null;
     }
 
     /// <summary>The topmost graphic under the point, as drawn in the last frame, if it is still shown.</summary>

@@ -37,7 +37,7 @@ public sealed class RectTransform
     {
         get
         {
-            var epoch = Interlocked.Read(ref _layoutEpoch);
+            var epoch = LayoutEpoch;
             if (_cachedEpoch != epoch)
             {
                 _cached = Compute();
@@ -76,6 +76,9 @@ public sealed class RectTransform
         AnchoredPosition = position;
         SizeDelta = size;
     }
+
+    /// <summary>Counts layout changes; rectangles and arrangements computed in the current epoch are still valid.</summary>
+    internal static long LayoutEpoch => Interlocked.Read(ref _layoutEpoch);
 
     /// <summary>Marks every cached rectangle stale; called by everything that moves, resizes, adds, removes, shows or hides.</summary>
     public static void InvalidateLayout() => Interlocked.Increment(ref _layoutEpoch);

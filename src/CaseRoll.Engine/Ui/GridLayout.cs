@@ -1,0 +1,82 @@
+using System.Numerics;
+using CaseRoll.Engine.Core;
+
+namespace CaseRoll.Engine.Ui;
+
+/// <summary>
+/// Places the shown children in cells of one size, left to right and top to bottom, from the top-left corner inside
+/// the padding. With <see cref="Columns"/> above zero the column count is fixed; otherwise as many as fit the width.
+/// </summary>
+public sealed class GridLayout : Component, ILayoutController, IPreferredSize
+{
+    private Vector2 _spacing;
+    private Vector2 _cellSize = new(100f, 100f);
+    private int _columns;
+    private Padding _padding = new();
+
+    public Padding Padding { get => _padding; set { _padding = value ?? new Padding(); RectTransform.InvalidateLayout(); } }
+    public Vector2 Spacing { get => _spacing; set => Set(ref _spacing, value); }
+    public Vector2 CellSize { get => _cellSize; set => Set(ref _cellSize, value); }
+
+    /// <summary>A fixed number of columns; zero or less lets the width decide.</summary>
+    public int Columns
+    {
+        get => _columns;
+        set
+        {
+            if (_columns == value) return;
+            _columns = value;
+            RectTransform.InvalidateLayout();
+        }
+    }
+
+    /// <summary>The number of columns used for the given inner width.</summary>
+    public int ColumnCount(float width)
+    {
+        if (_columns > 0) return _columns;
+        var inner = width - _padding.Horizontal;
+        var step = _cellSize.X + _spacing.X;
+        if (float.IsInfinity(inner) || step <= 0f) return int.MaxValue;
+        return Math.Max(1, (int)MathF.Floor((inner + _spacing.X) / step + 1e-4f));
+    }
+
+    /// <summary>The top-left offset of cell <paramref name="index"/> from the top-left corner of the grid, x right and y down.</summary>
+    public Vector2 CellOffset(int index, int columns) =>
+        new(_padding.Left + index % columns * (_cellSize.X + _spacing.X), _padding.Top + index / columns * (_cellSize.Y + _spacing.Y));
+
+    public void Arrange(GameObject owner, RectF rect)
+    {
+        var columns = ColumnCount(rect.Width);
+        var children = owner.Children;
+        var index = 0;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!LayoutSizes.TakesPart(child)) continue;
+            var offset = CellOffset(index++, columns);
+            var pivot = child.Rect.Pivot;
+            var position = new Vector2(offset.X + _cellSize.X * pivot.X, -offset.Y - _cellSize.Y * (1f - pivot.Y));
+            child.Rect.SetDrivenPlacement(new Vector2(0f, 1f), new Vector2(0f, 1f), position, _cellSize);
+        }
+    }
+
+    public Vector2 GetPreferredSize(GameObject owner, float width)
+    {
+        var count = 0;
+        var children = owner.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (LayoutSizes.TakesPart(children[i])) count++;
+        var columns = Math.Min(ColumnCount(width), Math.Max(count, 1));
+        var rows = (count + columns - 1) / columns;
+        var w = _padding.Horizontal + columns * _cellSize.X + Math.Max(0, columns - 1) * _spacing.X;
+        var h = _padding.Vertical + rows * _cellSize.Y + Math.Max(0, rows - 1) * _spacing.Y;
+        return new Vector2(w, h);
+    }
+
+    private static void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        RectTransform.InvalidateLayout();
+    }
+}

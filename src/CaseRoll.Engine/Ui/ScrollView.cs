@@ -1,0 +1,105 @@
+using System.Numerics;
+using CaseRoll.Engine.Core;
+
+namespace CaseRoll.Engine.Ui;
+
+/// <summary>
+/// A viewport that clips its content and scrolls it by wheel and drag, clamped so the content never leaves the
+/// viewport's edges. The content is anchored at the viewport's top-left corner; the scroll position is how far it
+/// has moved: y downward (0 at the top) and x rightward (0 at the left). Put an image on the viewport so that the
+/// pointer can land on its empty parts.
+/// </summary>
+public sealed class ScrollView : Component, IDragHandler, IClipper
+{
+    private RectTransform? _content;
+    private Vector2 _position;
+
+    /// <summary>The rectangle that moves; usually a child with a layout group and a content size fitter.</summary>
+    public RectTransform? Content
+    {
+        get => _content;
+        set
+        {
+            _content = value;
+            if (value is null) return;
+            value.AnchorMin = new Vector2(0f, 1f);
+            value.AnchorMax = new Vector2(0f, 1f);
+            value.Pivot = new Vector2(0f, 1f);
+            Apply();
+        }
+    }
+
+    public bool Vertical { get; set; } = true;
+    public bool Horizontal { get; set; }
+
+    /// <summary>Canvas units moved per wheel notch.</summary>
+    public float WheelStep { get; set; } = 80f;
+
+    /// <summary>Raised with the new scroll position whenever it changes.</summary>
+    public event Action<Vector2>? OnScroll;
+
+    /// <summary>How far the content has moved, x to the right and y down, within the scrollable range.</summary>
+    public Vector2 ScrollPosition
+    {
+        get => _position;
+        set => MoveTo(value);
+    }
+
+    /// <summary>The largest scroll position: how much bigger than the viewport the content is.</summary>
+    public Vector2 MaxScroll
+    {
+        get
+        {
+            if (_content is null) return Vector2.Zero;
+            var view = Rect.WorldRect;
+            var content = _content.WorldRect;
+            return Vector2.Max(Vector2.Zero, content.Size - view.Size);
+        }
+    }
+
+    /// <summary>Scroll position from 0 to 1 on each axis: (0, 0) at the top-left.</summary>
+    public Vector2 NormalizedPosition
+    {
+        get
+        {
+            var max = MaxScroll;
+            return new Vector2(max.X > 0f ? _position.X / max.X : 0f, max.Y > 0f ? _position.Y / max.Y : 0f);
+        }
+        set => MoveTo(value * MaxScroll);
+    }
+
+    /// <summary>Moves by a drag or wheel amount in canvas units (y up, as the pointer moves).</summary>
+    public void ScrollBy(Vector2 pointerDelta) =>
+        MoveTo(_position + new Vector2(Horizontal ? -pointerDelta.X : 0f, Vertical ? pointerDelta.Y : 0f));
+
+    bool IPointerHandler.OnPointerDown(PointerEvent e) => true;
+
+    void IPointerHandler.OnPointerDrag(PointerEvent e) => ScrollBy(e.Delta);
+
+    bool IPointerHandler.OnWheel(PointerEvent e)
+    {
+        if (Vertical) MoveTo(_position - new Vector2(0f, e.Wheel * WheelStep));
+        else if (Horizontal) MoveTo(_position - new Vector2(e.Wheel * WheelStep, 0f));
+        return true;
+    }
+
+    protected internal override void OnFrame()
+    {
+        // Content that shrank (a rebuilt list) must not stay scrolled past its end.
+        if (_content is not null) MoveTo(_position);
+    }
+
+    private void MoveTo(Vector2 target)
+    {
+        var clamped = Vector2.Clamp(target, Vector2.Zero, MaxScroll);
+        if (clamped == _position) return;
+        _position = clamped;
+        Apply();
+        OnScroll?.Invoke(_position);
+    }
+
+    private void Apply()
+    {
+        if (_content is not null) _content.AnchoredPosition = new Vector2(-_position.X, _position.Y);
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using CaseRoll.Engine.Core;
+
+namespace CaseRoll.Engine.Ui;
+
+/// <summary>
+/// A value between a minimum and a maximum, set in code or by pressing and dragging along the slider from left to
+/// right. Its fill stretches from the left edge to the value and its handle sits at the value.
+/// </summary>
+public sealed class Slider : Component, IDragHandler
+{
+    private float _min;
+    private float _max = 1f;
+    private float _value;
+    private bool _wholeNumbers;
+    private RectTransform? _fill;
+    private RectTransform? _handle;
+
+    public float MinValue { get => _min; set { _min = value; Set(_value, notify: true); } }
+    public float MaxValue { get => _max; set { _max = value; Set(_value, notify: true); } }
+
+    /// <summary>Rounds the value to whole numbers.</summary>
+    public bool WholeNumbers { get => _wholeNumbers; set { _wholeNumbers = value; Set(_value, notify: true); } }
+
+    /// <summary>The value, kept between the minimum and the maximum; setting a different one raises <see cref="OnValueChanged"/>.</summary>
+    public float Value { get => _value; set => Set(value, notify: true); }
+
+    /// <summary>The value as a fraction from 0 (minimum) to 1 (maximum).</summary>
+    public float NormalizedValue
+    {
+        get => _max > _min ? (_value - _min) / (_max - _min) : 0f;
+        set => Set(_min + (_max - _min) * Math.Clamp(value, 0f, 1f), notify: true);
+    }
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Stretched from the left edge to the value.</summary>
+    public RectTransform? Fill { get => _fill; set { _fill = value; UpdateVisuals(); } }
+
+    /// <summary>Moved along the slider to the value.</summary>
+    public RectTransform? Handle { get => _handle; set { _handle = value; UpdateVisuals(); } }
+
+    /// <summary>Raised with the new value whenever it changes.</summary>
+    public event Action<float>? OnValueChanged;
+
+    /// <summary>Sets the value without raising <see cref="OnValueChanged"/>.</summary>
+    public void SetValueWithoutNotify(float value) => Set(value, notify: false);
+
+    bool IPointerHandler.OnPointerDown(PointerEvent e)
+    {
+        if (!Interactable) return false;
+        SetFromPointer(e.Position);
+        return true;
+    }
+
+    void IPointerHandler.OnPointerDrag(PointerEvent e)
+    {
+        if (Interactable) SetFromPointer(e.Position);
+    }
+
+    private void SetFromPointer(Vector2 position)
+    {
+        var rect = Rect.WorldRect;
+        if (rect.Width <= 0f) return;
+        NormalizedValue = (position.X - rect.X) / rect.Width;
+    }
+
+    private void Set(float value, bool notify)
+    {
+        var low = Math.Min(_min, _max);
+        var high = Math.Max(_min, _max);
+        if (_wholeNumbers) value = MathF.Round(value, MidpointRounding.AwayFromZero);
+        value = Math.Clamp(value, low, high);
+        if (value == _value) return;
+        _value = value;
+        UpdateVisuals();
+        if (notify) OnValueChanged?.Invoke(value);
+    }
+
+    private void UpdateVisuals()
+    {
+        var t = NormalizedValue;
+        if (_fill is not null)
+        {
+            _fill.AnchorMin = Vector2.Zero;
+            _fill.AnchorMax = new Vector2(t, 1f);
+            _fill.SizeDelta = Vector2.Zero;
+            _fill.AnchoredPosition = Vector2.Zero;
+        }
+        if (_handle is not null)
+        {
+            _handle.AnchorMin = new Vector2(t, 0.5f);
+            _handle.AnchorMax = new Vector2(t, 0.5f);
+            _handle.AnchoredPosition = Vector2.Zero;
+        }
+    }
+}
