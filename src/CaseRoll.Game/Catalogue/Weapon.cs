@@ -28,7 +28,7 @@ public sealed class Weapon : IComparable
     public string ID = "";
     public int count;
 
-    /// <summary>Orders by rarity only: −1 when this item is rarer-lower, 1 when higher, 0 when equal.</summary>
+    /// <summary>Orders by rarity only: −1 when this item's rarity is lower than the other's, 1 when higher, 0 when equal.</summary>
     public int CompareTo(object? obj)
     {
         var other = (Weapon)obj!;

@@ -15,7 +15,7 @@ public sealed class CatalogueContent
     /// <summary>Every case, in case-table order; an item's caseID is its case's index here.</summary>
     public Case[] Cases { get; }
 
-    /// <summary>Every list item of every case, in case order: the catalogue's table of all items.</summary>
+    /// <summary>Every list item of every case, in case order until the catalogue build sorts this table by rarity.</summary>
     public Weapon[] Weapons { get; }
 
     public int LevelUpGiftCaseIndex { get; }
