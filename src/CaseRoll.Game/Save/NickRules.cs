@@ -1,6 +1,6 @@
 namespace CaseRoll.Game.Saving;
 
-/// <summary>What a typed nickname may be, and how the confirm button looks while it may not.</summary>
+/// <summary>How long a typed nickname may be, and how the confirm button looks while it is longer.</summary>
 public static class NickRules
 {
     /// <summary>Counted in UTF-16 code units, as the field reports its text.</summary>
@@ -11,6 +11,6 @@ public static class NickRules
 
     public const float NormalAlpha = 1f;
 
-    /// <summary>True for 0 to 14 UTF-16 code units with no control character; the empty text is accepted.</summary>
-    public static bool IsAcceptable(string text) => text.Length <= MaxLength && !text.Any(char.IsControl);
+    /// <summary>True for 0 to 14 UTF-16 code units; the empty text is accepted. Input fields already refuse control characters.</summary>
+    public static bool IsAcceptable(string text) => text.Length <= MaxLength;
 }

@@ -21,6 +21,9 @@ public sealed class PlayerData : Component
     private static BuildSettings? _settings;
     private static PlayerData? _current;
 
+    public InputField? inputField;
+    public InputField? inputField2;
+
     /// <summary>The live record; read and changed in place by every screen, replaced only by loading and by <see cref="DeleteKey"/>.</summary>
     public static Save Data = new(Array.Empty<string>());
 
@@ -100,6 +103,29 @@ public sealed class PlayerData : Component
         }
     }
 
+    /// <summary>Takes the nickname typed on the first-start panel and closes the panel.</summary>
+    public void EnterNick()
+    {
+        if (inputField is null || !TakeNick(inputField.Text)) return;
+        inputField.Text = "";
+        nickPanel?.Hide();
+    }
+
+    /// <summary>Takes the nickname typed on the nickname-change panel, closes the panel and puts its advert cover back.</summary>
+    public void ChangeNick()
+    {
+        if (inputField2 is null || !TakeNick(inputField2.Text)) return;
+        inputField2.Text = "";
+        adsNickPanel?.Hide();
+        adsNick?.Show();
+    }
+
+    /// <summary>Enables the first-start confirm button for an acceptable nickname and dims it for a too long one.</summary>
+    public void CheckNick() => Check(inputField, button, buttonImage);
+
+    /// <summary>The same for the nickname-change panel.</summary>
+    public void CheckNick2() => Check(inputField2, button1, buttonImage1);
+
     /// <summary>Replaces the record with a new player's one and asks for a nickname.</summary>
     public void DeleteKey()
     {
@@ -129,6 +155,27 @@ public sealed class PlayerData : Component
     protected override void OnPause(bool paused) => Save();
 
     protected override void OnQuit() => Save();
+
+    private static void Check(InputField? field, Button? confirm, Image? picture)
+    {
+        var acceptable = NickRules.IsAcceptable(field?.Text ?? "");
+        if (confirm is not null) confirm.Interactable = acceptable;
+        if (picture is not null) picture.Color = picture.Color.WithAlpha(acceptable ? NickRules.NormalAlpha : NickRules.DimmedAlpha);
+    }
+
+    private bool TakeNick(string nick)
+    {
+        // The confirm button is disabled for a too long nickname, but Enter in the field reaches here as well.
+        if (!NickRules.IsAcceptable(nick))
+        {
+            Scene.Log.Debug($"A nickname of {nick.Length} characters was not taken.");
+            return false;
+        }
+        Data.name = nick;
+        if (string.Equals(nick, Settings.DeveloperNickname, StringComparison.Ordinal)) Data.gold = DeveloperGold;
+        RequestSave();
+        return true;
+    }
 
     private void ScheduleSave()
     {

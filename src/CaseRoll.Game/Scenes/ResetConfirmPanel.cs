@@ -32,16 +32,16 @@ public static class ResetConfirmPanel
         warning.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -136), new Vector2(720, 128));
         warning.Require<Label>().Wrap = true;
 
-        var confirm = root.AddComponent(new ResetConfirm { playerData = playerData });
-
         var no = MakeButton(dialog, "No", "no", Theme.PanelLight);
         no.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(-200, 40), new Vector2(360, 96));
-        no.OnClick.Add(confirm.Cancel);
+        no.OnClick.Add(root.Hide);
 
         var yes = MakeButton(dialog, "Yes", "yes", Theme.Negative);
         yes.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(200, 40), new Vector2(360, 96));
-        yes.OnClick.Add(confirm.Confirm);
+        yes.OnClick.Add(playerData.DeleteKey);
+        yes.OnClick.Add(root.Hide);
 
+        root.AddComponent<CloseOnEscape>();
         root.Hide();
         return root;
     }

@@ -24,11 +24,11 @@ public sealed class PlayerDataScene : IDisposable
         Scene = new Scene(SceneServices.Headless(new SystemRandom(7), platform, log));
 
         var holder = Scene.Root.AddChild("PlayerData");
-        NickPanel = Scene.Root.AddChild("NickPanel");
-        NickPanel.Hide();
         Gold = holder.AddChild("Gold").AddComponent<Label>();
         Gold1 = holder.AddChild("Gold1").AddComponent<Label>();
-        Player = holder.AddComponent(new PlayerData { Disk = Disk, nickPanel = NickPanel, gold = Gold, gold1 = Gold1 });
+        Player = holder.AddComponent(new PlayerData { Disk = Disk, gold = Gold, gold1 = Gold1 });
+        NickPanel = NicknamePanels.BuildNickPanel(Scene.Root, Player);
+        ChangePanel = NicknamePanels.BuildChangePanel(Scene.Root, Player);
         Notice = SaveNoticePanel.Build(Scene.Root, Player);
         ResetConfirm = ResetConfirmPanel.Build(Scene.Root, Player);
         Scene.Load();
@@ -40,6 +40,7 @@ public sealed class PlayerDataScene : IDisposable
     public Scene Scene { get; }
     public PlayerData Player { get; }
     public GameObject NickPanel { get; }
+    public GameObject ChangePanel { get; }
     public Label Gold { get; }
     public Label Gold1 { get; }
     public SaveNotice Notice { get; }

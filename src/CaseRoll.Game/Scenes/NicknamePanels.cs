@@ -1,0 +1,163 @@
+using System.Numerics;
+using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Rendering;
+using CaseRoll.Engine.Ui;
+using CaseRoll.Game.Content.Art;
+using CaseRoll.Game.Saving;
+using CaseRoll.Game.Shell;
+
+namespace CaseRoll.Game.Scenes;
+
+/// <summary>
+/// The first-start nickname panel and the nickname-change panel with its advert cover, wired to the player data:
+/// every text change re-checks the length, and the confirm button or Enter takes the nickname.
+/// </summary>
+public static class NicknamePanels
+{
+    public const string NickPanelName = "NickPanel";
+    public const string ChangePanelName = "ChangeNickPanel";
+
+    /// <summary>Builds the hidden first-start panel; the player data shows it for a player without a nickname. It closes only by confirming.</summary>
+    public static GameObject BuildNickPanel(GameObject parent, PlayerData playerData)
+    {
+        var root = Backdrop(parent, NickPanelName);
+        var dialog = Dialog(root, "nickTitle");
+        var welcome = Caption(dialog, "Welcome", "nickWelcome", 30, Theme.Gold);
+        welcome.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(720, 40));
+
+        var field = Field(dialog);
+        var (confirm, picture) = ConfirmButton(dialog, "ok");
+        field.OnTextChanged += _ => playerData.CheckNick();
+        field.OnSubmit += _ => playerData.EnterNick();
+        confirm.OnClick.Add(playerData.EnterNick);
+
+        playerData.inputField = field;
+        playerData.nickPanel = root;
+        playerData.button = confirm;
+        playerData.buttonImage = picture;
+        root.Hide();
+        return root;
+    }
+
+    /// <summary>
+    /// Builds the hidden nickname-change panel. Its cover "Dialog/AdCover" (the player data's <c>adsNick</c>) hides the
+    /// field until a rewarded advert is watched; its "Dialog/AdCover/WatchAd" button is for the advert control to bind.
+    /// </summary>
+    public static GameObject BuildChangePanel(GameObject parent, PlayerData playerData)
+    {
+        var root = Backdrop(parent, ChangePanelName);
+        var dialog = Dialog(root, "nickChangeTitle");
+
+        var close = dialog.AddChild("Close");
+        close.Rect.Place(new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(64, 64));
+        close.AddComponent(new Image { Color = Theme.PanelLight, CornerRadius = 32 });
+        close.AddComponent<Button>().OnClick.Add(root.Hide);
+        var cross = close.AddChild("Label");
+        cross.Rect.Stretch();
+        cross.AddComponent(new Label { Text = "×", FontSize = 40, Color = Theme.Text, Align = HorizontalAlign.Center });
+
+        var field = Field(dialog);
+        var (confirm, picture) = ConfirmButton(dialog, "confirm");
+        field.OnTextChanged += _ => playerData.CheckNick2();
+        field.OnSubmit += _ => playerData.ChangeNick();
+        confirm.OnClick.Add(playerData.ChangeNick);
+
+        var cover = AdCover(dialog);
+        root.AddComponent<CloseOnEscape>();
+
+        playerData.inputField2 = field;
+        playerData.adsNickPanel = root;
+        playerData.adsNick = cover;
+        playerData.button1 = confirm;
+        playerData.buttonImage1 = picture;
+        root.Hide();
+        return root;
+    }
+
+    private static GameObject Backdrop(GameObject parent, string name)
+    {
+        var root = parent.AddChild(name);
+        root.Rect.Stretch();
+        // The backdrop takes every click so nothing behind the panel can be pressed.
+        root.AddComponent(new Image { Color = Theme.BackgroundDeep.WithAlpha(0.8f) });
+        return root;
+    }
+
+    private static GameObject Dialog(GameObject root, string titleKey)
+    {
+        var dialog = root.AddChild("Dialog");
+        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 480));
+        dialog.AddComponent(new Image { Color = Theme.Panel, CornerRadius = 24 });
+        var title = Caption(dialog, "Title", titleKey, 48, Theme.Text);
+        title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -72), new Vector2(640, 64));
+        return dialog;
+    }
+
+    private static InputField Field(GameObject dialog)
+    {
+        var obj = dialog.AddChild("Input");
+        obj.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -168), new Vector2(640, 88));
+        obj.AddComponent(new Image { Color = Theme.BackgroundDeep, CornerRadius = 12 });
+
+        var placeholder = Caption(obj, "Placeholder", "nickPlaceholder", 36, Theme.TextDim).Require<Label>();
+        placeholder.Align = HorizontalAlign.Left;
+        placeholder.GameObject.Rect.Stretch(24, 0, 24, 0);
+        var text = obj.AddChild("Text");
+        text.Rect.Stretch(24, 0, 24, 0);
+        var label = text.AddComponent(new Label { FontSize = 36, Color = Theme.Text, ShrinkToFit = true });
+
+        var field = obj.AddComponent(new InputField { TextLabel = label, Placeholder = placeholder });
+
+        var hint = Caption(dialog, "Hint", "nickHint", 26, Theme.TextDim);
+        hint.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -268), new Vector2(640, 36));
+        var hintLabel = hint.Require<Label>();
+        var hintText = hint.Require<Translator>();
+        field.OnTextChanged += typed =>
+        {
+            var acceptable = NickRules.IsAcceptable(typed);
+            hintText.SetTranslateKey(acceptable ? "nickHint" : "nickTooLong");
+            hintLabel.Color = acceptable ? Theme.TextDim : Theme.Negative;
+        };
+        return field;
+    }
+
+    private static (Button Button, Image Picture) ConfirmButton(GameObject dialog, string key)
+    {
+        var obj = dialog.AddChild("Confirm");
+        obj.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(400, 96));
+        var picture = obj.AddComponent(new Image { Color = Theme.Gold, CornerRadius = 16 });
+        // The dimmed alpha set by the nickname check is the disabled look, so the button adds none of its own.
+        var button = obj.AddComponent(new Button { DisabledTint = Color.White });
+        Caption(obj, "Label", key, 36, Theme.BackgroundDeep).Rect.Stretch(16, 0, 16, 0);
+        return (button, picture);
+    }
+
+    private static GameObject AdCover(GameObject dialog)
+    {
+        var cover = dialog.AddChild("AdCover");
+        cover.Rect.Stretch(24, 24, 24, 152);
+        cover.AddComponent(new Image { Color = Theme.Panel });
+
+        var hint = Caption(cover, "Hint", "nickChangeHint", 32, Theme.TextDim);
+        hint.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(680, 96));
+        hint.Require<Label>().Wrap = true;
+
+        var watch = cover.AddChild("WatchAd");
+        watch.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(400, 96));
+        watch.AddComponent(new Image { Color = Theme.Gold, CornerRadius = 16 });
+        watch.AddComponent<Button>();
+        Caption(watch, "Label", "watchAd", 36, Theme.BackgroundDeep).Rect.Stretch(16, 0, 16, 0);
+        return cover;
+    }
+
+    private static GameObject Caption(GameObject parent, string name, string key, float size, Color color)
+    {
+        var obj = parent.AddChild(name);
+        var label = Translator.Attach(obj, key);
+        label.FontSize = size;
+        label.Color = color;
+        label.Align = HorizontalAlign.Center;
+        label.ShrinkToFit = true;
+        return obj;
+    }
+}
