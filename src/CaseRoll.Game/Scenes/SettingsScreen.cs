@@ -15,8 +15,8 @@ public static class SettingsScreen
 {
     public const string RootName = "Settings";
 
-    /// <summary>Builds the page under the parent; the reset button calls <paramref name="openResetConfirm"/>, which opens the confirmation.</summary>
-    public static GameObject Build(GameObject parent, Localization localization, Action openResetConfirm)
+    /// <summary>Builds the page under the parent; the reset button shows <paramref name="resetConfirm"/>, the question built by <see cref="ResetConfirmPanel"/>.</summary>
+    public static GameObject Build(GameObject parent, Localization localization, GameObject resetConfirm)
     {
         var root = parent.AddChild(RootName);
         root.Rect.Stretch(32, 32, 32, 32);
@@ -29,7 +29,7 @@ public static class SettingsScreen
 
         var reset = MakeButton(root, "ResetProgress", "settingsResetProgress", Theme.Negative);
         reset.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(480, 88));
-        reset.OnClick.Add(openResetConfirm);
+        reset.OnClick.Add(resetConfirm.Show);
         return root;
     }
 

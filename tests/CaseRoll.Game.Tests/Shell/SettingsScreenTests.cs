@@ -2,6 +2,7 @@ using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Content.Art;
+using CaseRoll.Game.Saving;
 using CaseRoll.Game.Scenes;
 using CaseRoll.Game.Shell;
 
@@ -16,7 +17,7 @@ public sealed class SettingsScreenTests
         fixture.WriteLanguage(Languages.RU, "settingsTitle:Настройки\n");
         fixture.WriteLanguage(Languages.EN, "settingsTitle:Settings\n");
         var localization = fixture.AddLocalization();
-        SettingsScreen.Build(fixture.Scene.Root, localization, () => { });
+        SettingsScreen.Build(fixture.Scene.Root, localization, fixture.Scene.Root.AddChild("Question"));
         fixture.RunFrames();
         var title = fixture.Scene.Find("Settings/Title")!.Require<Label>();
         var switcher = fixture.Scene.Find("Settings/Language")!.Require<LanguageSwitch>();
@@ -34,15 +35,16 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
-    public void The_reset_button_opens_the_confirmation()
+    public void The_reset_button_shows_the_reset_question()
     {
         using var fixture = new LanguageFixture();
-        var opened = 0;
-        SettingsScreen.Build(fixture.Scene.Root, fixture.AddLocalization(), () => opened++);
+        var question = ResetConfirmPanel.Build(fixture.Scene.Root, new PlayerData());
+        SettingsScreen.Build(fixture.Scene.Root, fixture.AddLocalization(), question);
         fixture.Scene.Load();
+        Assert.False(question.ActiveSelf);
 
         fixture.Scene.Find("Settings/ResetProgress")!.Require<Button>().Click();
 
-        Assert.Equal(1, opened);
+        Assert.True(question.ActiveInHierarchy);
     }
 }

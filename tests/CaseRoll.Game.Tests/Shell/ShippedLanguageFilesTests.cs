@@ -1,4 +1,5 @@
 using CaseRoll.Engine.Core;
+using CaseRoll.Game.Saving;
 using CaseRoll.Game.Scenes;
 using CaseRoll.Game.Shell;
 
@@ -30,11 +31,14 @@ public sealed class ShippedLanguageFilesTests
     }
 
     [Fact]
-    public void Every_caption_of_the_settings_screen_has_a_text_in_both_languages()
+    public void Every_caption_of_the_built_screens_has_a_text_in_both_languages()
     {
         Localization.ResetStatics();
         var root = new GameObject("Root");
-        SettingsScreen.Build(root, new Localization(), () => { });
+        var playerData = new PlayerData();
+        SettingsScreen.Build(root, new Localization(), ResetConfirmPanel.Build(root, playerData));
+        NicknamePanels.BuildNickPanel(root, playerData);
+        NicknamePanels.BuildChangePanel(root, playerData);
 
         AssertShippedFilesHold(TranslationKeys.AskedFor(root).ToList());
     }
