@@ -1,0 +1,176 @@
+using System.Globalization;
+using CaseRoll.Engine.Audio;
+using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Rendering;
+using CaseRoll.Engine.Ui;
+using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Inventory;
+using CaseRoll.Game.Saving;
+
+namespace CaseRoll.Game.Opening;
+
+#pragma warning disable IDE1006 // the component's field names are the game's own
+
+/// <summary>
+/// The case shop: the purchase panel of the selected case with its quantity slider, total price and Buy button,
+/// and the shop's tabs.
+/// </summary>
+public sealed class ShopScript : Component
+{
+    public const int SlotCount = 25;
+    public const string InventoryWindow = "Inventory";
+
+    public InventoryScript inv = null!;
+    public Button?[] bttns;
+    public GameObject?[] panels;
+    public Case?[] cases;
+    public Case? cases1;
+    public Image casePrew = null!;
+    public Image caseRare = null!;
+    public Label coast = null!;
+    public Label count = null!;
+    public Label caseName = null!;
+    public GameObject buyPanel = null!;
+    public GameObject HaventMoney = null!;
+    public GameObject buyButton = null!;
+    public GameObject caseOpen = null!;
+    public GameObject goldPanel = null!;
+    public AudioClip?[] ac = Array.Empty<AudioClip?>();
+    public AudioSource m_Ac = null!;
+    public bool buy;
+    public Button? buyButtons;
+    public CaseOpener co = null!;
+    public Slider slider = null!;
+    public int caseId;
+    public WindowSwitcher windowSwitcher = null!;
+
+    public ShopScript()
+    {
+        bttns = new Button?[SlotCount];
+        panels = new GameObject?[SlotCount];
+        cases = new Case?[SlotCount];
+        buy = true;
+    }
+
+    /// <summary>Whether the Buy button may act now: its panel is shown and no strip is running.</summary>
+    public bool CanBuy => buyPanel.ActiveInHierarchy;
+
+    private Button BuyButton => buyButton.Require<Button>();
+
+    /// <summary>Selects case i and opens the purchase panel for it.</summary>
+    public void BuyCase(int i)
+    {
+        buyPanel.Show();
+        cases1 = cases[i];
+        var item = cases1!.Case1;
+        caseRare.Picture = item.rareSprite;
+        casePrew.Picture = item.skin;
+        caseName.Text = CardTitle.Of(item);
+        caseId = i;
+        CheckShop();
+    }
+
+    /// <summary>Shows the total for the chosen quantity, whether the gold covers it, and binds the Buy button to the purchase or to the gold panel.</summary>
+    public void CheckShop()
+    {
+        var button = BuyButton;
+        button.OnClick.RemoveAll();
+        if (cases1 is null) return;
+        var cost = (double)cases1.cost;
+        var v = slider.Value;
+        coast.Text = (cost * (int)v).ToString(CultureInfo.InvariantCulture);
+        count.Text = v.ToString(CultureInfo.InvariantCulture);
+        var affordable = cost * v <= PlayerData.Data.gold;
+        HaventMoney.SetActive(!affordable);
+        if (affordable)
+        {
+            var k = caseId;
+            button.OnClick.Add(() => BuyCases(k, (int)slider.Value));
+        }
+        else
+        {
+            button.OnClick.Add(OpenGoldPanel);
+        }
+    }
+
+    /// <summary>Charges the case's cost once per case and adds one owned case item per case, then shows the inventory.</summary>
+    public void BuyCases(int k, int n)
+    {
+        if (!CanBuy)
+        {
+            Scene.Log.Debug("The purchase was ignored: the purchase panel is closed or a strip is running.");
+            return;
+        }
+        var bought = cases[k]!;
+        var cost = cases1!.cost;
+        // The gold may have changed since the price check bound this purchase; never let it go below zero.
+        if (n > 0 && (double)cost * n > PlayerData.Data.gold)
+        {
+            Scene.Log.Debug($"Not enough gold for {n} × {bought.Case1.name}.");
+            OpenGoldPanel();
+            return;
+        }
+
+        co.Restart();
+        Scene.Log.Debug($"Buying {n} × {bought.Case1.name}.");
+        var record = PlayerData.Data;
+        for (var i = 0; i < n && record.gold >= cost; i++)
+        {
+            record.gold -= cost;
+            record.WeaponsHave.Add(new WeaponSave(false, bought.Case1.ID));
+            Scene.Log.Debug($"Bought {bought.Case1.name}.");
+        }
+        PlayerData.RequestSave();
+        inv.UpdateInventory();
+        windowSwitcher.Open(InventoryWindow);
+        Disable();
+        caseOpen.Hide();
+        RemoveComponent();
+    }
+
+    /// <summary>Shows the panel that says the gold does not cover the purchase.</summary>
+    public void OpenGoldPanel() => goldPanel.Show();
+
+    /// <summary>Closes the purchase: clears the Buy button, puts the quantity back to 1.</summary>
+    public void RemoveComponent()
+    {
+        BuyButton.OnClick.RemoveAll();
+        // Without the change notice: the slider's binding would run the price check and bind the button again.
+        slider.SetValueWithoutNotify(1);
+        buy = false;
+    }
+
+    /// <summary>Clears the Buy button's actions.</summary>
+    public void RemoveComponent2()
+    {
+        BuyButton.OnClick.RemoveAll();
+        buy = true;
+    }
+
+    /// <summary>Shows tab i with the tab sound and hides the others.</summary>
+    public void ChangeButton(int i)
+    {
+        for (var j = 0; j < bttns.Length; j++)
+        {
+            if (j == i)
+            {
+                if (ac.Length > 1 && ac[1] is { } sound) m_Ac.PlayOneShot(sound);
+                EnablePanel(i);
+            }
+            else
+            {
+                DisablePanel(j);
+            }
+        }
+    }
+
+    /// <summary>Hides every tab panel.</summary>
+    public void Disable()
+    {
+        for (var i = 0; i < panels.Length; i++) DisablePanel(i);
+    }
+
+    public void DisablePanel(int i) => panels[i]?.Hide();
+
+    public void EnablePanel(int i) => panels[i]?.Show();
+}
