@@ -22,7 +22,8 @@ public sealed class AudioSource : Component
         {
             _volume = Math.Clamp(value, 0f, 1f);
             _main?.SetVolume(_volume);
-            foreach (var (voice, scale) in _oneShots) voice.SetVolume(_volume * scale);
+            foreach (var (voice, scale) in _oneShots)
+                if (voice.IsPlaying) voice.SetVolume(_volume * scale);
         }
     }
 

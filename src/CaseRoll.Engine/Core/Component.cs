@@ -36,8 +36,16 @@ public abstract class Component
     /// <summary>The application is about to quit.</summary>
     protected internal virtual void OnQuit() { }
 
-    /// <summary>Starts a routine that runs at once up to its first wait and is resumed by the frame loop; it stops when the object is hidden or destroyed.</summary>
-    public Routine StartRoutine(IEnumerator routine) => Scene.Routines.Start(this, routine);
+    /// <summary>
+    /// Starts a routine that runs at once up to its first wait and is resumed by the frame loop; it stops when the
+    /// object is hidden or destroyed. On a hidden object it does not start: a warning is logged and a stopped routine returned.
+    /// </summary>
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        if (GameObject.ActiveInHierarchy) return Scene.Routines.Start(this, routine);
+        GameObject.Scene?.Log.Warning($"Routine of {GetType().Name} on '{GameObject.Path}' not started: the object is hidden.");
+        return Routine.Stopped(this, routine);
+    }
 
     /// <summary>Stops one routine of this component.</summary>
     public void StopRoutine(Routine routine) => routine.Stop();

@@ -3,6 +3,9 @@ namespace CaseRoll.Engine.Core;
 /// <summary>The one clock that everything that moves reads: advanced once per frame by the host.</summary>
 public sealed class FrameTime
 {
+    /// <summary>Seconds within which a wait or tween counts as having reached its time, against rounding in summed steps.</summary>
+    internal const double Tolerance = 1e-6;
+
     /// <summary>Seconds since the previous frame.</summary>
     public float DeltaTime { get; private set; }
 

@@ -14,6 +14,14 @@ public sealed class Routine
         _stack.Push(body);
     }
 
+    /// <summary>A routine that never runs.</summary>
+    internal static Routine Stopped(Component owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        routine.Stop();
+        return routine;
+    }
+
     public Component Owner { get; }
 
     public bool IsRunning { get; private set; } = true;

@@ -20,7 +20,8 @@ public sealed class Scene
 
     private static readonly ConcurrentDictionary<Type, bool> HasFrameStep = new();
 
-    private readonly List<Component> _pendingStart = new();
+    private List<Component> _pendingStart = new();
+    private List<Component> _startBatch = new();
     private readonly List<Component> _frameComponents = new();
 
     public Scene(SceneServices services)
@@ -139,19 +140,26 @@ public sealed class Scene
 
     private void RunPendingStarts()
     {
-        // A start step may create or show objects; their start steps run in this same pass.
-        for (var guard = 0; _pendingStart.Count > 0 && guard < 64; guard++)
+        // A start step may create or show objects; their start steps run in a further pass of this same call.
+        // Components whose object was hidden again before its start stay pending until it is shown.
+        var startedAny = true;
+        while (startedAny && _pendingStart.Count > 0)
         {
-            var batch = _pendingStart.ToArray();
-            _pendingStart.Clear();
-            foreach (var c in batch)
+            startedAny = false;
+            (_startBatch, _pendingStart) = (_pendingStart, _startBatch);
+            foreach (var c in _startBatch)
             {
                 if (c.Started || c.GameObject.IsDestroyed) continue;
-                if (!c.GameObject.ActiveInHierarchy) { _pendingStart.Add(c); continue; }
+                if (!c.GameObject.ActiveInHierarchy)
+                {
+                    _pendingStart.Add(c);
+                    continue;
+                }
                 c.Started = true;
+                startedAny = true;
                 c.OnStart();
             }
-            if (batch.All(c => !c.GameObject.ActiveInHierarchy || c.Started)) break;
+            _startBatch.Clear();
         }
     }
 

@@ -13,6 +13,7 @@ public sealed class Tween
     private float _start;
     private bool _begun;
     private Action? _onComplete;
+    private double _elapsed;
 
     internal Tween(Func<float> getStart, float end, float duration, Action<float> apply, Func<bool> targetAlive, Ease ease)
     {
@@ -25,7 +26,7 @@ public sealed class Tween
     }
 
     public float Duration { get; }
-    public float Elapsed { get; private set; }
+    public float Elapsed => (float)_elapsed;
     public Ease Ease { get; private set; }
 
     /// <summary>True until the tween completes or is killed.</summary>
@@ -51,7 +52,7 @@ public sealed class Tween
     {
         if (!IsActive) return;
         Begin();
-        Elapsed = Duration;
+        _elapsed = Duration;
         _apply(_end);
         Finish();
     }
@@ -64,14 +65,15 @@ public sealed class Tween
         if (!IsActive) return;
         if (!_targetAlive()) { Kill(); return; }
         Begin();
-        Elapsed = Math.Min(Duration, Elapsed + deltaTime);
-        if (Elapsed >= Duration)
+        // Summed in double with a small tolerance, so that a 1 s tween at a 1/60 s step ends on the 60th frame.
+        _elapsed = Math.Min(Duration, _elapsed + deltaTime);
+        if (_elapsed >= Duration - Core.FrameTime.Tolerance)
         {
             _apply(_end);
             Finish();
             return;
         }
-        _apply(_start + (_end - _start) * Easing.Evaluate(Ease, Elapsed / Duration));
+        _apply(_start + (_end - _start) * Easing.Evaluate(Ease, (float)(_elapsed / Duration)));
     }
 
     private void Begin()

@@ -14,19 +14,41 @@ public sealed class DrawList
 
     public void Clear() => _commands.Clear();
 
-    public void FillRect(RectF rect, Color color, float cornerRadius = 0f) =>
+    /// <summary>Multiplies the alpha of everything added (a canvas group's fade); commands that end up invisible are left out.</summary>
+    internal float Opacity { get; set; } = 1f;
+
+    public void FillRect(RectF rect, Color color, float cornerRadius = 0f)
+    {
+        color = Fade(color);
+        if (color.A <= 0f) return;
         _commands.Add(new DrawCommand { Kind = DrawKind.Rect, Rect = rect, Color = color, Color2 = color, CornerRadius = cornerRadius });
+    }
 
-    public void GradientRect(RectF rect, Color first, Color second, GradientDirection direction, float cornerRadius = 0f) =>
+    public void GradientRect(RectF rect, Color first, Color second, GradientDirection direction, float cornerRadius = 0f)
+    {
+        first = Fade(first);
+        second = Fade(second);
+        if (first.A <= 0f && second.A <= 0f) return;
         _commands.Add(new DrawCommand { Kind = DrawKind.Rect, Rect = rect, Color = first, Color2 = second, Direction = direction, CornerRadius = cornerRadius });
+    }
 
-    public void DrawPicture(RectF rect, Picture picture, Color tint) =>
+    public void DrawPicture(RectF rect, Picture picture, Color tint)
+    {
+        tint = Fade(tint);
+        if (tint.A <= 0f) return;
         _commands.Add(new DrawCommand { Kind = DrawKind.Picture, Rect = rect, Picture = picture, Color = tint, Color2 = tint });
+    }
 
-    public void DrawText(RectF rect, string text, float fontSize, Color color) =>
+    public void DrawText(RectF rect, string text, float fontSize, Color color)
+    {
+        color = Fade(color);
+        if (color.A <= 0f) return;
         _commands.Add(new DrawCommand { Kind = DrawKind.Text, Rect = rect, Text = text, FontSize = fontSize, Color = color, Color2 = color });
+    }
 
     public void PushClip(RectF rect) => _commands.Add(new DrawCommand { Kind = DrawKind.PushClip, Rect = rect });
 
     public void PopClip() => _commands.Add(new DrawCommand { Kind = DrawKind.PopClip });
+
+    private Color Fade(Color c) => Opacity >= 1f ? c : c with { A = c.A * Opacity };
 }

@@ -11,6 +11,7 @@ namespace CaseRoll.Engine.Rendering;
 public sealed class SceneRenderer
 {
     private readonly List<HitTarget> _hitTargets = new();
+    private bool _blocksInput = true;
 
     public DrawList DrawList { get; } = new();
 
@@ -20,6 +21,8 @@ public sealed class SceneRenderer
     public DrawList Build(Scene scene)
     {
         DrawList.Clear();
+        DrawList.Opacity = 1f;
+        _blocksInput = true;
         _hitTargets.Clear();
         Visit(scene.Root, Scene.CanvasRect, clipped: false);
         return DrawList;
@@ -32,20 +35,45 @@ public sealed class SceneRenderer
         if (clipped && !rect.Overlaps(clip)) return;
 
         var components = obj.Components;
+        var isClipper = false;
+        CanvasGroup? group = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IClipper) isClipper = true;
+            else if (components[i] is CanvasGroup g) group = g;
+        }
+        var outerOpacity = DrawList.Opacity;
+        var outerBlocks = _blocksInput;
+        if (group is not null)
+        {
+            DrawList.Opacity = outerOpacity * Math.Clamp(group.Alpha, 0f, 1f);
+            _blocksInput &= group.BlocksRaycasts;
+            // Nothing to see and nothing to press: the whole subtree can be skipped.
+            if (DrawList.Opacity <= 0f && !_blocksInput)
+            {
+                DrawList.Opacity = outerOpacity;
+                _blocksInput = outerBlocks;
+                return;
+            }
+        }
+
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic g) continue;
             g.Draw(DrawList, rect);
-            if (g.RaycastTarget) _hitTargets.Add(new HitTarget(g, rect, clip));
+            if (g.RaycastTarget && _blocksInput) _hitTargets.Add(new HitTarget(g, rect, clip));
         }
 
         var children = obj.Children;
-        if (children.Count == 0) return;
-        var isClipper = obj.GetComponent<IClipper>() is not null;
-        var childClip = isClipper ? clip.Intersect(rect) : clip;
-        if (isClipper) DrawList.PushClip(childClip);
-        for (var i = 0; i < children.Count; i++)
-            Visit(children[i], childClip, clipped || isClipper);
-        if (isClipper) DrawList.PopClip();
+        if (children.Count > 0)
+        {
+            var childClip = isClipper ? clip.Intersect(rect) : clip;
+            if (isClipper) DrawList.PushClip(childClip);
+            for (var i = 0; i < children.Count; i++)
+                Visit(children[i], childClip, clipped || isClipper);
+            if (isClipper) DrawList.PopClip();
+        }
+        DrawList.Opacity = outerOpacity;
+        _blocksInput = outerBlocks;
     }
 }

@@ -1,0 +1,85 @@
+using System.Numerics;
+using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Rendering;
+using CaseRoll.Engine.Ui;
+
+namespace CaseRoll.Engine.Tests.Ui;
+
+public sealed class ScrollViewTests
+{
+    /// <summary>A 600 × 400 viewport at the canvas centre holding a fitted 5-column grid of 100 × 100 card buttons.</summary>
+    private static (TestScene Test, ScrollView View, GameObject Content) Setup(int cards)
+    {
+        var test = new TestScene();
+        var viewport = TestScene.Box(test.Root, "Inventory", Vector2.Zero, new Vector2(600f, 400f));
+        var view = viewport.AddComponent<ScrollView>();
+        var content = viewport.AddChild("Content");
+        content.Rect.SizeDelta = new Vector2(600f, 0f);
+        content.AddComponent(new GridLayout { CellSize = new Vector2(100f, 100f), Spacing = new Vector2(20f, 20f), Columns = 5 });
+        content.AddComponent<ContentSizeFitter>();
+        view.Content = content.Rect;
+        for (var i = 0; i < cards; i++)
+        {
+            var card = content.AddChild($"Card{i}");
+            card.AddComponent<Image>();
+            card.AddComponent<Button>();
+        }
+        test.Host.RunFrames(1);
+        return (test, view, content);
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_the_content_within_its_range_and_reports_each_move()
+    {
+        var (test, view, content) = Setup(cards: 20);
+        var moves = new List<Vector2>();
+        view.OnScroll += moves.Add;
+        // 4 rows: 4 × 100 + 3 × 20 = 460 high in a 400 high viewport.
+        Assert.Equal(new Vector2(0f, 60f), view.MaxScroll);
+
+        test.Scene.Events.Wheel(Vector2.Zero, -0.5f);
+        test.Scene.Events.Wheel(Vector2.Zero, -5f);
+        test.Scene.Events.Wheel(Vector2.Zero, -5f);
+
+        Assert.Equal(new[] { new Vector2(0f, 40f), new Vector2(0f, 60f) }, moves);
+        Assert.Equal(200f + 60f, content.Rect.WorldRect.YMax);
+    }
+
+    [Fact]
+    public void A_drag_that_begins_on_a_card_button_scrolls_the_view_instead_of_clicking_the_card()
+    {
+        var (test, view, content) = Setup(cards: 40);
+        var clicks = 0;
+        var card = content.Children[0].Require<Button>();
+        card.OnClick.Add(() => clicks++);
+
+        test.Host.Drag(card.GameObject, new Vector2(0f, 150f));
+
+        Assert.Equal(0, clicks);
+        Assert.Equal(150f, view.ScrollPosition.Y, 2);
+        test.Host.RunFrames(1);
+        test.Host.Drag(content.Children[10], new Vector2(0f, 4f));
+        Assert.Equal(150f, view.ScrollPosition.Y, 2);
+    }
+
+    [Fact]
+    public void Thousands_of_cards_outside_the_viewport_add_no_draw_commands_and_cannot_be_pressed()
+    {
+        var (small, _, _) = Setup(cards: 20);
+        var (large, _, content) = Setup(cards: 5000);
+
+        Assert.Equal(small.Host.LastDrawList!.Count, large.Host.LastDrawList!.Count);
+        var hidden = content.Children[4000];
+        var error = Assert.Throws<InvalidOperationException>(() => large.Host.Click(hidden));
+        Assert.Contains("Content/Card4000", error.Message);
+    }
+
+    [Fact]
+    public void Drawing_inside_a_viewport_is_wrapped_in_its_clip()
+    {
+        var (test, _, _) = Setup(cards: 1);
+        var commands = test.Host.LastDrawList!.Commands;
+        Assert.Equal(new[] { DrawKind.Rect, DrawKind.PushClip, DrawKind.Rect, DrawKind.PopClip }, commands.Select(c => c.Kind));
+        Assert.Equal(new RectF(-300f, -200f, 600f, 400f), commands[1].Rect);
+    }
+}
