@@ -1,8 +1,13 @@
+using System.Globalization;
+using System.Numerics;
 using CaseRoll.Engine.Audio;
 using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Motion;
+using CaseRoll.Engine.Physics;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Saving;
 
 namespace CaseRoll.Game.Opening;
 
@@ -16,6 +21,20 @@ public sealed class CaseOpener : Component
 {
     public const int CardsPerStrip = 60;
     public const int CaseTableSize = 19;
+    public const float MinEndPosition = -20000f;
+    public const float MaxEndPosition = -15000f;
+    public const float MinDuration = 5f;
+    public const float MaxDuration = 7f;
+
+    /// <summary>The draw in [0, 100) above which a card of a Rare-or-better weapon skin is StatTrack.</summary>
+    public const int StatTrackThreshold = 90;
+
+    /// <summary>The advert counter's value after which an opening is followed by an interstitial.</summary>
+    public const int OpeningsPerAdvert = 9;
+
+    /// <summary>The point of the physics world the pointer reads, and the direction of its ray.</summary>
+    public static readonly Vector2 PointerOrigin = Vector2.Zero;
+    public static readonly Vector2 PointerDirection = new(0f, 20f);
 
     /// <summary>The case most recently shown for buying or opening; the open control reads it when pressed.</summary>
     public static Case? case1;
@@ -24,11 +43,15 @@ public sealed class CaseOpener : Component
     public GradientEffect[] gradients = Array.Empty<GradientEffect>();
     public GradientEffect[] gradientsButton = Array.Empty<GradientEffect>();
     public RectTransform rect = null!;
-    public RectTransform rect1 = null!;
+    public RectTransform? rect1;
     public float width;
     public float width1;
-    public System.Numerics.Vector2 cellSize;
-    public System.Numerics.Vector2 cellSize1;
+    public GridLayout content = null!;
+    public GridLayout? content1;
+    public GridLayout? content2;
+    public Vector2 cellSize;
+    public Vector2 cellSize1;
+    public AudioSource dropSoundSource = null!;
     public AudioClip? commonDropSound;
     public AudioClip? uncommonDropSound;
     public AudioClip? rareDropSound;
@@ -70,8 +93,19 @@ public sealed class CaseOpener : Component
     public Picture? blueLight;
     public Picture? goldLight;
     public Weapon drop;
+    public AudioSource m_As = null!;
+    public AudioSource m_As1 = null!;
     public AudioClip[] ac = Array.Empty<AudioClip>();
     public string indux;
+    public WeaponButton? finalDrop;
+
+    /// <summary>Shown while a strip runs; completes the strip at once.</summary>
+    public GameObject? skipButton;
+
+    /// <summary>The true drop chances by rarity, beside the contents grid.</summary>
+    public OddsView? oddsView;
+
+    private Tween? _strip;
 
     public CaseOpener()
     {
@@ -80,31 +114,127 @@ public sealed class CaseOpener : Component
         indux = "0";
     }
 
+    /// <summary>Whether a strip is scrolling now.</summary>
+    public bool IsRolling => _strip is { IsActive: true };
+
+    /// <summary>Sizes the grid cells from the width of their reference rectangles.</summary>
+    protected override void OnStart()
+    {
+        width = rect.Width;
+        var inner = width - content.Padding.Right - content.Padding.Left - 9 * content.Spacing.X;
+        cellSize = new Vector2(inner / 10, inner * 2 / 30);
+        content.CellSize = cellSize;
+
+        if (rect1 is null) return;
+        width1 = rect1.Width;
+        var cell = (width1 - 4 * (content1?.Spacing.X ?? 0)) / 5;
+        cellSize1 = new Vector2(cell, cell / 1.5f);
+        if (content1 is not null) content1.CellSize = cellSize1;
+        if (content2 is not null) content2.CellSize = cellSize1;
+    }
+
+    /// <summary>Ticks once for every card that comes under the pointer.</summary>
+    protected override void OnFrame()
+    {
+        if (CardUnderPointer() is not { } card) return;
+        var name = card.GameObject.Name;
+        if (name == indux) return;
+        indux = name;
+        if (ac.Length > 0) m_As.PlayOneShot(ac[0]);
+    }
+
+    /// <summary>A strip still running when the game quits ends at once, and its award is saved before the exit.</summary>
+    protected override void OnQuit()
+    {
+        if (!IsRolling) return;
+        _strip!.Complete();
+        PlayerData.SaveNow();
+    }
+
     /// <summary>One weighted draw: walks the list in order, each item stopping the walk with chance/100, round after round.</summary>
     public Weapon WeaponGenerate(Case chest)
     {
-        var weapons = chest.weapons;
+        if (!DropOdds.CanRoll(chest))
+            throw new InvalidOperationException($"The case \"{chest.Case1.name}\" has no item with a chance of 1 or more.");
+        var random = Scene.Random;
         while (true)
         {
-            foreach (var item in weapons)
+            foreach (var item in chest.weapons)
             {
                 if (item is null) continue;
-                if (Scene.Random.Range(0, 100) < item.chance) return item;
+                if (random.Range(0, 100) < item.chance) return item;
             }
         }
     }
 
-    /// <summary>Builds the 60-card strip for the case and starts its scroll.</summary>
+    /// <summary>Builds the 60-card strip for the case and starts its scroll; refused while a strip runs or when nothing can drop.</summary>
     public void SimulateChest(Case chest)
     {
+        if (IsRolling)
+        {
+            Scene.Log.Debug("A strip is already running; the second start is ignored.");
+            return;
+        }
+        if (!DropOdds.CanRoll(chest))
+        {
+            Scene.Log.Error($"The case \"{chest.Case1.name}\" has no item with a chance of 1 or more; it cannot be opened.");
+            return;
+        }
+
+        buyButton.Interactable = false;
+        OpenControl.Interactable = false;
+        maskObject.Show();
+        PreviweScroll.Hide();
+        Scroll.Show();
+        skipButton?.Show();
+
+        var random = Scene.Random;
+        for (var n = 0; n < CardsPerStrip; n++)
+        {
+            var statTrackDraw = random.Range(0, 100);
+            drop = WeaponGenerate(chest);
+            var card = stripCardTemplate.Instantiate<WeaponButton>(sp.GameObject);
+            StripLayout.Place(card.Rect, n);
+            card.PreviweSkin.Picture = drop.skin;
+            card.RareSprite.Picture = drop.rareSprite;
+            if (statTrackDraw > StatTrackThreshold && CanBeStatTrack(drop)) card.StatTrack = true;
+            card.Coast = drop.coast;
+            card.StatTrackAdd = drop.statTrackAdd;
+            card.Weapon = drop;
+            card.GameObject.Name += n.ToString(CultureInfo.InvariantCulture);
+            card.WeaponClass = drop.weaponClass;
+            card.WeaponRarity = drop.weaponRarity;
+            card.ID = drop.ID;
+        }
+
+        var end = random.Range(MinEndPosition, MaxEndPosition);
+        var duration = random.Range(MinDuration, MaxDuration);
+        _strip = Scene.Tweens.MoveAnchoredX(sp, end, duration).OnComplete(OnScrollComplete);
     }
+
+    /// <summary>Ends the running strip at once: the same card stops under the pointer and the same award is made.</summary>
+    public void Skip() => _strip?.Complete();
 
     /// <summary>Puts the opening screen back to idle: no strip, no click actions on the open and buy controls.</summary>
     public void Restart()
     {
+        buttonBuy.Require<Button>().OnClick.RemoveAll();
+        OpenControl.OnClick.RemoveAll();
+        buttonOpen.Hide();
+        buttonBuy.Hide();
+        closeButton.Show();
+        buyButton.Interactable = true;
+        OpenControl.Interactable = true;
+        maskObject.Hide();
+        skipButton?.Hide();
+        sp.GameObject.DestroyChildren();
+        GameObject.SetActive(false);
+        sp.AnchoredPosition = Vector2.Zero;
+        PreviweScroll.Show();
+        Scroll.Hide();
     }
 
-    /// <summary>Shows an item in the preview panel.</summary>
+    /// <summary>Shows an item in the preview panel, without the sell control.</summary>
     public void SkinPreview(Weapon weapon, bool stattrack)
     {
         sellButton.Hide();
@@ -116,23 +246,61 @@ public sealed class CaseOpener : Component
         skin.Picture = weapon.skin;
         weaponName.Text = ItemPreviewRule.Title(weapon, stattrack);
         rare.Text = ItemPreviewRule.RarityName(weapon.weaponRarity);
-        if ((uint)weapon.weaponRarity < (uint)colors.Length) rareLight.Color = colors[(int)weapon.weaponRarity];
+        rareLight.Color = colors[(int)weapon.weaponRarity];
         caseCollectionName.Text = weapon.caseName;
     }
 
     /// <summary>Shows case k on the contents panel for buying.</summary>
     public void SkinPreviewe(int k)
     {
+        Scene.Log.Debug(cases[k].type);
+        buttonBuy.Show();
+        PlayCaseShown();
+        DestroyChildren();
+        case1 = cases[k];
+        Sorting(ref case1.weapons);
+        ShowHeader(case1);
+        CasePreviwePanel.Show();
+        ApplyLook(case1.type, forOpening: false);
+        SkinsPreview(case1);
+        oddsView?.Show(case1);
     }
 
-    /// <summary>Consumes one owned copy of the case item and shows case k on the contents panel for opening.</summary>
+    /// <summary>Shows case k on the contents panel for opening; the owned case item is consumed when the open control is pressed.</summary>
     public void SkinOpenPreviewe(int k, Weapon weapon)
     {
+        case1 = cases[k];
+        OpenControl.OnClick.Add(() => OpenOwnedCase(weapon));
+        closeButton.Hide();
+        buttonOpen.Show();
+        PlayCaseShown();
+        ShowHeader(case1);
+        DestroyChildren();
+        Sorting(ref case1.weapons);
+        CasePreviwePanel.Show();
+        ApplyLook(case1.type, forOpening: true);
+        SkinsPreview(case1);
+        oddsView?.Show(case1);
     }
 
-    /// <summary>Fills the contents grid with a card per item of the case.</summary>
+    /// <summary>Fills the contents grid with a card per item of the case; tapping one (but a case) previews it.</summary>
     public void SkinsPreview(Case chest)
     {
+        for (var i = 0; i < chest.weapons.Length; i++)
+        {
+            var item = chest.weapons[i];
+            if (item is null) continue;
+            var card = cardTemplate.Instantiate<WeaponButton>(parent.GameObject);
+            card.PreviweSkin.Picture = item.skin;
+            card.WeaponType = item.weaponType;
+            card.Name = item.name;
+            card.WeaponRarity = item.weaponRarity;
+            card.PreviweName.Text = CardTitle.Of(item);
+            card.RareSprite.Picture = item.rareSprite;
+            if (item.weaponClass == Tipe.Case) continue;
+            var index = i;
+            card.GameObject.Require<Button>().OnClick.Add(() => SkinPreview(chest.weapons[index], false));
+        }
     }
 
     /// <summary>Orders a case's items in place: by class, and within a class by rarity, otherwise keeping their order.</summary>
@@ -144,6 +312,107 @@ public sealed class CaseOpener : Component
 
     /// <summary>Empties the contents grid.</summary>
     public void DestroyChildren() => parent.GameObject.DestroyChildren();
+
+    private Button OpenControl => buttonOpen.Require<Button>();
+
+    private static bool CanBeStatTrack(Weapon item) =>
+        item.weaponRarity is not (Rarity.Common or Rarity.Uncommon) && item.weaponClass == Tipe.Weapon;
+
+    private void OpenOwnedCase(Weapon caseItem)
+    {
+        var chest = case1;
+        if (chest is null || IsRolling) return;
+        if (!DropOdds.CanRoll(chest))
+        {
+            Scene.Log.Error($"The case \"{chest.Case1.name}\" has no item with a chance of 1 or more; it stays in the inventory.");
+            return;
+        }
+        if (PlayerData.GetWeaponSaveByID(caseItem.ID) is null)
+        {
+            Scene.Log.Error($"The case \"{caseItem.name}\" is no longer owned; it is not opened.");
+            return;
+        }
+        PlayerData.RemoveWeapon(caseItem);
+        PlayerData.RequestSave();
+        SimulateChest(chest);
+    }
+
+    private void OnScrollComplete()
+    {
+        if (CardUnderPointer() is not { } card)
+        {
+            Scene.Log.Error($"No card stopped under the pointer at X = {sp.AnchoredPosition.X}.");
+            Restart();
+            return;
+        }
+        finalDrop = card;
+        var item = card.Weapon!;
+        if (card.WeaponClass != Tipe.Case)
+        {
+            SkinPreview(item, card.StatTrack);
+        }
+        else
+        {
+            caseOpenerPanel.Hide();
+        }
+        PlayDropSound(card.WeaponRarity);
+
+        var data = PlayerData.Data;
+        data.WeaponsHave.Add(new WeaponSave(card.StatTrack, card.ID));
+        data.levelHave += item.xpGaine;
+        data.AdsCount += 1;
+        button.Show();
+        Restart();
+        if (data.AdsCount > OpeningsPerAdvert) data.AdsCount = 0;
+        PlayerData.RequestSave();
+    }
+
+    private WeaponButton? CardUnderPointer() =>
+        Physics2D.Raycast(Scene, PointerOrigin, PointerDirection).GameObject?.GetComponent<WeaponButton>();
+
+    private void PlayDropSound(Rarity rarity)
+    {
+        var clip = rarity switch
+        {
+            Rarity.Common => commonDropSound,
+            Rarity.Uncommon => uncommonDropSound,
+            Rarity.Rare => rareDropSound,
+            Rarity.Epic => epicDropSound,
+            Rarity.Legendary => legendaryDropSound,
+            Rarity.Arcane => ArcaneDropSound,
+            _ => uncommonDropSound,
+        };
+        if (clip is not null) dropSoundSource.PlayOneShot(clip);
+        if (rarity <= Rarity.Arcane) Scene.Log.Debug($"Dropped a {rarity} item.");
+    }
+
+    private void PlayCaseShown()
+    {
+        if (ac.Length > 0) m_As1.PlayOneShot(ac[0]);
+    }
+
+    private void ShowHeader(Case chest)
+    {
+        collectionName.Text = $"\"{chest.Case1.name}\"{chest.Case1.weaponType}";
+        caseIcon2.Picture = chest.Case1.caseIcon;
+    }
+
+    // Gold for "Case" (and "Gift" when opened), blue for "Box"; any other type keeps the previous case's look.
+    private void ApplyLook(string type, bool forOpening)
+    {
+        int? look = type switch
+        {
+            "Case" => 0,
+            "Box" => 1,
+            "Gift" when forOpening => 0,
+            _ => null,
+        };
+        if (look is not { } g) return;
+        dropPointer.Picture = g == 0 ? dropPointerGold : dropPointerBlue;
+        buttnLight.Picture = g == 0 ? goldLight : blueLight;
+        buttnLight1.Picture = buttnLight.Picture;
+        gradientsButton[forOpening ? 0 : 1].CopyFrom(gradients[g]);
+    }
 
     private static void BubbleBy(Weapon[] weapons, Func<Weapon, int> key)
     {

@@ -11,12 +11,10 @@ public static class ItemPreviewRule
     /// <summary>The kind, a space and the name in double quotes, all upper case; a StatTrack copy gets the prefix and a trailing space.</summary>
     public static string Title(Weapon item, bool statTrack)
     {
-        var title = CardTitleUpper(item);
+        var title = CardTitle.Of(item).ToUpperInvariant();
         return statTrack ? StatTrackPrefix + title + " " : title;
     }
 
     /// <summary>The rarity's own name in upper case (COMMON … PRESENT), never translated.</summary>
     public static string RarityName(Rarity rarity) => rarity.ToString().ToUpperInvariant();
-
-    private static string CardTitleUpper(Weapon item) => $"{item.weaponType} \"{item.name}\"".ToUpperInvariant();
 }
