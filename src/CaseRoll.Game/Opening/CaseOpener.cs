@@ -7,6 +7,7 @@ using CaseRoll.Engine.Physics;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Inventory;
 using CaseRoll.Game.Saving;
 
 namespace CaseRoll.Game.Opening;
@@ -97,6 +98,8 @@ public sealed class CaseOpener : Component
     public AudioSource m_As1 = null!;
     public AudioClip[] ac = Array.Empty<AudioClip>();
     public string indux;
+    public InventoryScript? inventoryScript;
+    public ShopScript? sc;
     public WeaponButton? finalDrop;
 
     /// <summary>Shown while a strip runs; completes the strip at once.</summary>
@@ -232,6 +235,7 @@ public sealed class CaseOpener : Component
         sp.AnchoredPosition = Vector2.Zero;
         PreviweScroll.Show();
         Scroll.Hide();
+        inventoryScript?.UpdateInventory();
     }
 
     /// <summary>Shows an item in the preview panel, without the sell control.</summary>
@@ -261,6 +265,7 @@ public sealed class CaseOpener : Component
         Sorting(ref case1.weapons);
         ShowHeader(case1);
         CasePreviwePanel.Show();
+        buttonBuy.Require<Button>().OnClick.Add(() => sc?.BuyCase(k));
         ApplyLook(case1.type, forOpening: false);
         SkinsPreview(case1);
         oddsView?.Show(case1);
@@ -354,6 +359,8 @@ public sealed class CaseOpener : Component
         else
         {
             caseOpenerPanel.Hide();
+            sc?.caseOpen.Hide();
+            inventoryScript?.UpdateInventory();
         }
         PlayDropSound(card.WeaponRarity);
 
