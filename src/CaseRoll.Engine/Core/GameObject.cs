@@ -13,7 +13,7 @@ public sealed class GameObject
     private ISizeFitter? _sizeFitter;
     private bool _activeSelf = true;
     private long _arrangedEpoch;
-    private RectF _arrangedRect;
+    private System.Numerics.Vector2 _arrangedSize;
 
     public GameObject(string name = "Object")
     {
@@ -212,14 +212,17 @@ public sealed class GameObject
 
     internal void FitSize(RectF parentRect) => _sizeFitter?.Fit(this, parentRect);
 
-    /// <summary>Lets the layout controller place the children, once per layout epoch and rectangle, however many children are read.</summary>
+    /// <summary>
+    /// Lets the layout controller place the children, however many of them are read: once per arrangement epoch and
+    /// size. Placement is relative to this object, so moving it (scrolling) does not arrange again.
+    /// </summary>
     internal void ArrangeChildren(RectF rect)
     {
         if (_layoutController is null) return;
-        var epoch = RectTransform.LayoutEpoch;
-        if (_arrangedEpoch == epoch && _arrangedRect == rect) return;
+        var epoch = RectTransform.ArrangeEpoch;
+        if (_arrangedEpoch == epoch && _arrangedSize == rect.Size) return;
         _arrangedEpoch = epoch;
-        _arrangedRect = rect;
+        _arrangedSize = rect.Size;
         _layoutController.Arrange(this, rect);
     }
 

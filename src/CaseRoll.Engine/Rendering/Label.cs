@@ -46,17 +46,21 @@ public sealed class Label : Graphic
             _ => rect.Y + (rect.Height + total) / 2f,
         };
         var color = DrawColor;
-        foreach (var line in lines)
+        // Indexed loops: enumerating the read-only lists would allocate an enumerator per label per frame.
+        for (var l = 0; l < lines.Count; l++)
         {
+            var line = lines[l];
             var left = Align switch
             {
                 HorizontalAlign.Center => rect.X + (rect.Width - line.Width) / 2f,
                 HorizontalAlign.Right => rect.XMax - line.Width,
                 _ => rect.X,
             };
-            foreach (var run in line.Runs)
+            var runs = line.Runs;
+            for (var r = 0; r < runs.Count; r++)
             {
-                if (run.Text.Trim().Length == 0) continue;
+                var run = runs[r];
+                if (string.IsNullOrWhiteSpace(run.Text)) continue;
                 var runColor = run.Color is { } c ? c with { A = c.A * color.A } : color;
                 list.DrawText(new RectF(left + run.X, top - lineHeight, run.Width, lineHeight), run.Text, size, runColor);
             }

@@ -69,7 +69,15 @@ public sealed class SceneRenderer
         {
             var childClip = isClipper ? clip.Intersect(rect) : clip;
             if (isClipper) DrawList.PushClip(childClip);
-            for (var i = 0; i < children.Count; i++)
+            var first = 0;
+            var end = children.Count;
+            // A big grid inside a viewport is visited only for the rows in view, not child by child.
+            if ((clipped || isClipper) && obj.LayoutController is GridLayout grid)
+            {
+                obj.ArrangeChildren(rect);
+                grid.TryGetVisibleRange(obj, rect, childClip, out first, out end);
+            }
+            for (var i = first; i < end; i++)
                 Visit(children[i], childClip, clipped || isClipper);
             if (isClipper) DrawList.PopClip();
         }

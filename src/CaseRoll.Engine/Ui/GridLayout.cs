@@ -13,6 +13,8 @@ public sealed class GridLayout : Component, ILayoutController, IPreferredSize
     private Vector2 _cellSize = new(100f, 100f);
     private int _columns;
     private Padding _padding = new();
+    private int _arrangedColumns;
+    private bool _everyChildPlaced;
 
     public Padding Padding { get => _padding; set { _padding = value ?? new Padding(); RectTransform.InvalidateLayout(); } }
     public Vector2 Spacing { get => _spacing; set => Set(ref _spacing, value); }
@@ -49,6 +51,7 @@ public sealed class GridLayout : Component, ILayoutController, IPreferredSize
         var columns = ColumnCount(rect.Width);
         var children = owner.Children;
         var index = 0;
+        _arrangedColumns = columns;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
@@ -58,6 +61,26 @@ public sealed class GridLayout : Component, ILayoutController, IPreferredSize
             var position = new Vector2(offset.X + _cellSize.X * pivot.X, -offset.Y - _cellSize.Y * (1f - pivot.Y));
             child.Rect.SetDrivenPlacement(new Vector2(0f, 1f), new Vector2(0f, 1f), position, _cellSize);
         }
+        _everyChildPlaced = index == children.Count;
+    }
+
+    /// <summary>
+    /// The children whose cells can meet the clip, as the index range [first, end) of the last arrangement; false when
+    /// some child has no cell (hidden or ignored), as indices and cells then differ.
+    /// </summary>
+    internal bool TryGetVisibleRange(GameObject owner, RectF rect, RectF clip, out int first, out int end)
+    {
+        first = 0;
+        end = owner.Children.Count;
+        if (!_everyChildPlaced || _arrangedColumns <= 0 || _arrangedColumns == int.MaxValue) return false;
+        var rowStep = _cellSize.Y + _spacing.Y;
+        if (rowStep <= 0f) return false;
+        // Rows counted downward from the grid's top edge; one row of slack on each side keeps the edges exact.
+        var firstRow = (int)MathF.Floor((rect.YMax - clip.YMax - _padding.Top) / rowStep) - 1;
+        var lastRow = (int)MathF.Floor((rect.YMax - clip.Y - _padding.Top) / rowStep) + 1;
+        first = Math.Clamp(firstRow * _arrangedColumns, 0, end);
+        end = Math.Clamp((lastRow + 1) * _arrangedColumns, first, end);
+        return true;
     }
 
     public Vector2 GetPreferredSize(GameObject owner, float width)

@@ -11,6 +11,7 @@ namespace CaseRoll.Engine.Ui;
 public sealed class RectTransform
 {
     private static long _layoutEpoch = 1;
+    private static long _arrangeEpoch = 1;
 
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
@@ -27,7 +28,17 @@ public sealed class RectTransform
     public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
     public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
     public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
+    /// <summary>The offset from the anchors; moving it (scrolling, sliding) re-places rectangles without re-arranging layout groups.</summary>
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set
+        {
+            if (_anchoredPosition == value) return;
+            _anchoredPosition = value;
+            InvalidatePlacement();
+        }
+    }
 
     /// <summary>Size relative to the anchors: the full size when both anchors coincide.</summary>
     public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
@@ -77,11 +88,21 @@ public sealed class RectTransform
         SizeDelta = size;
     }
 
-    /// <summary>Counts layout changes; rectangles and arrangements computed in the current epoch are still valid.</summary>
+    /// <summary>Counts changes of any rectangle; rectangles computed in the current epoch are still valid.</summary>
     internal static long LayoutEpoch => Interlocked.Read(ref _layoutEpoch);
 
-    /// <summary>Marks every cached rectangle stale; called by everything that moves, resizes, adds, removes, shows or hides.</summary>
-    public static void InvalidateLayout() => Interlocked.Increment(ref _layoutEpoch);
+    /// <summary>Counts changes that can alter a layout group's arrangement or a preferred size (everything but moves).</summary>
+    internal static long ArrangeEpoch => Interlocked.Read(ref _arrangeEpoch);
+
+    /// <summary>Marks every cached rectangle and arrangement stale; called by everything that resizes, adds, removes, shows or hides.</summary>
+    public static void InvalidateLayout()
+    {
+        Interlocked.Increment(ref _arrangeEpoch);
+        Interlocked.Increment(ref _layoutEpoch);
+    }
+
+    /// <summary>Marks cached rectangles stale after a move, which leaves every arrangement and preferred size as it was.</summary>
+    internal static void InvalidatePlacement() => Interlocked.Increment(ref _layoutEpoch);
 
     /// <summary>The rectangle this one occupies inside the given parent rectangle.</summary>
     public RectF PlaceIn(RectF parent)

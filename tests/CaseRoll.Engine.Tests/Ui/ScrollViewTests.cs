@@ -74,6 +74,25 @@ public sealed class ScrollViewTests
         Assert.Contains("Content/Card4000", error.Message);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(150f)]
+    [InlineData(1234.5f)]
+    [InlineData(100000f)]
+    public void Every_card_that_overlaps_the_viewport_is_drawn_wherever_the_list_is_scrolled(float position)
+    {
+        var (test, view, content) = Setup(cards: 1000);
+        view.ScrollPosition = new Vector2(0f, position);
+        test.Host.RunFrames(1);
+
+        var viewport = view.Rect.WorldRect;
+        var expected = content.Children.Count(c => c.Rect.WorldRect.Overlaps(viewport));
+        var drawn = test.Host.LastDrawList!.Commands.Count(c => c.Kind == DrawKind.Rect) - 1;
+
+        Assert.InRange(expected, 10, 25);
+        Assert.Equal(expected, drawn);
+    }
+
     [Fact]
     public void Drawing_inside_a_viewport_is_wrapped_in_its_clip()
     {
