@@ -8,7 +8,9 @@ public sealed class SystemRandom : IRandom
     private readonly Random _random;
 
     /// <summary>An unseeded source: a different sequence on every run.</summary>
+#pragma warning disable RS0030 // The one place an unseeded generator is made: the game's shared source, through the scene's services.
     public SystemRandom() => _random = new Random();
+#pragma warning restore RS0030
 
     /// <summary>A seeded source: the same sequence for the same seed.</summary>
     public SystemRandom(int seed) => _random = new Random(seed);
