@@ -30,6 +30,24 @@ public static class OpenerScreen
 
     private static readonly Color ButtonText = Color.FromHex("#1A1408");
 
+    // The preview's light is tinted in the rarity colour, so it is painted white: a soft disc fading to its rim.
+    private static readonly Lazy<Picture> NeutralGlow = new(() =>
+    {
+        const int size = 256;
+        var picture = new Picture("glow/neutral", size, size);
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = (x + 0.5f) / size * 2f - 1f;
+                var dy = (y + 0.5f) / size * 2f - 1f;
+                var fade = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                picture.SetPixel(x, y, Color.White.WithAlpha(fade * fade * 0.85f));
+            }
+        }
+        return picture;
+    });
+
     /// <summary>
     /// Builds the opener and its preview panel as the last children of the parent. The main scene still sets the
     /// case table (<see cref="CaseOpener.cases"/>), the shop and inventory references, and the inventory grids that
@@ -65,7 +83,7 @@ public static class OpenerScreen
         BuildCasePanel(root, opener);
         BuildMask(root, opener);
         BuildStrip(root, opener);
-        BuildPreview(parent, opener, art);
+        BuildPreview(parent, opener);
 
         root.AddComponent(opener);
         return opener;
@@ -215,7 +233,7 @@ public static class OpenerScreen
         strip.Hide();
     }
 
-    private static void BuildPreview(GameObject parent, CaseOpener opener, GameArt art)
+    private static void BuildPreview(GameObject parent, CaseOpener opener)
     {
         var root = parent.AddChild(PreviewName);
         root.Rect.Stretch();
@@ -236,7 +254,7 @@ public static class OpenerScreen
 
         var glow = background.AddChild("Glow");
         glow.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 480f));
-        opener.rareLight = glow.AddComponent(new Image { Picture = art.Glow("gold"), RaycastTarget = false });
+        opener.rareLight = glow.AddComponent(new Image { Picture = NeutralGlow.Value, RaycastTarget = false });
 
         var skin = background.AddChild("Skin");
         skin.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720f, 360f));
