@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Game.Catalogue;
 
@@ -37,82 +36,100 @@ public sealed class GameArt
     public Picture ItemSkin(string shape, string name, Rarity rarity)
     {
         Require(Shapes, shape, nameof(shape));
-        return Cached($"item/{shape}/{name}/{(int)rarity}", key => Placeholder(key, ItemWidth, ItemHeight, RarityPalette.Of(rarity)));
+        return Cached($"item/{shape}/{name}/{(int)rarity}", key => ItemPainter.Paint(key, shape, name, rarity));
     }
 
     /// <summary>A case's picture in the look of its type ("Case", "Gift" or "Box"), coloured from its name.</summary>
     public Picture CasePicture(string caseName, string type)
     {
         Require(CaseTypes, type, nameof(type));
-        return Cached($"case/{type}/{caseName}", key => Placeholder(key, CaseWidth, CaseHeight, Theme.Gold));
+        return Cached($"case/{type}/{caseName}", key => CasePainter.Paint(key, caseName, type));
     }
 
     /// <summary>The card background and frame in a rarity colour, by frame name (see <see cref="RarityPalette.FrameNames"/>).</summary>
     public Picture RarityFrame(string frame)
     {
         Require(RarityPalette.FrameNames, frame, nameof(frame));
-        return Cached($"frame/{frame}", key => Placeholder(key, FrameWidth, FrameHeight, RarityPalette.OfFrame(frame)));
+        return Cached($"frame/{frame}", key => FramePainter.Paint(key, frame));
     }
 
     /// <summary>A collection's round logo.</summary>
     public Picture CollectionLogo(string collection)
     {
         Require(Collections, collection, nameof(collection));
-        return Cached($"logo/{collection}", key => Placeholder(key, 128, 128, Theme.GoldLight));
+        return Cached($"logo/{collection}", key => CollectionPainter.Logo(key, collection));
     }
 
     /// <summary>A collection's wide background, shown behind the item in the preview panel.</summary>
     public Picture CollectionBackground(string collection)
     {
         Require(Collections, collection, nameof(collection));
-        return Cached($"background/{collection}", key => Placeholder(key, 512, 256, Theme.Panel));
+        return Cached($"background/{collection}", key => CollectionPainter.Background(key, collection));
     }
 
     /// <summary>The strip's drop pointer in the gold or the blue look.</summary>
     public Picture Pointer(string look)
     {
         Require(Looks, look, nameof(look));
-        return Cached($"pointer/{look}", key => Placeholder(key, 48, 256, look == "gold" ? Theme.Gold : Theme.Blue));
+        return Cached($"pointer/{look}", key => UiPainter.Pointer(key, look));
     }
 
     /// <summary>The soft glow behind previews and buttons in the gold or the blue look.</summary>
     public Picture Glow(string look)
     {
         Require(Looks, look, nameof(look));
-        return Cached($"glow/{look}", key => Placeholder(key, 256, 256, look == "gold" ? Theme.Gold : Theme.Blue));
+        return Cached($"glow/{look}", key => UiPainter.Glow(key, look));
     }
 
     /// <summary>The mark on cards of StatTrack copies.</summary>
-    public Picture StatTrackMark() => Cached("ui/stattrack", key => Placeholder(key, 64, 32, Color.FromHex("#F07A2B")));
+    public Picture StatTrackMark() => Cached("ui/stattrack", UiPainter.StatTrackMark);
 
     /// <summary>A padlock for locked rewards.</summary>
-    public Picture Lock() => Cached("ui/lock", key => Placeholder(key, 64, 64, Theme.TextDim));
+    public Picture Lock() => Cached("ui/lock", UiPainter.Lock);
 
     /// <summary>A five-pointed star (battle pass stars, levels).</summary>
-    public Picture Star() => Cached("ui/star", key => Placeholder(key, 64, 64, Theme.GoldLight));
+    public Picture Star() => Cached("ui/star", UiPainter.Star);
 
     /// <summary>The gold coin shown next to prices and balances.</summary>
-    public Picture Coin() => Cached("ui/coin", key => Placeholder(key, 64, 64, Theme.Gold));
+    public Picture Coin() => Cached("ui/coin", UiPainter.Coin);
 
     /// <summary>A rounded, softly lit panel surface.</summary>
-    public Picture PanelBackdrop() => Cached("ui/panel", key => Placeholder(key, 256, 256, Theme.Panel));
+    public Picture PanelBackdrop() => Cached("ui/panel", UiPainter.PanelBackdrop);
+
+    /// <summary>
+    /// Paints the given items and cases and every frame, collection and screen picture at once, spread over the
+    /// processor's cores, so that start-up pays for the painting once and in parallel. Later calls find them cached.
+    /// </summary>
+    public void Prepare(IEnumerable<(string Shape, string Name, Rarity Rarity)> items, IEnumerable<(string CaseName, string Type)> cases)
+    {
+        var work = new List<Action>();
+        work.AddRange(items.Select(i => (Action)(() => ItemSkin(i.Shape, i.Name, i.Rarity))));
+        work.AddRange(cases.Select(c => (Action)(() => CasePicture(c.CaseName, c.Type))));
+        work.AddRange(RarityPalette.FrameNames.Select(f => (Action)(() => RarityFrame(f))));
+        foreach (var collection in Collections)
+        {
+            work.Add(() => CollectionLogo(collection));
+            work.Add(() => CollectionBackground(collection));
+        }
+        foreach (var look in Looks)
+        {
+            work.Add(() => Pointer(look));
+            work.Add(() => Glow(look));
+        }
+        work.AddRange([() => StatTrackMark(), () => Lock(), () => Star(), () => Coin(), () => PanelBackdrop()]);
+        Parallel.ForEach(work, paint => paint());
+    }
 
     private Picture Cached(string key, Func<string, Picture> paint) =>
-        _cache.GetOrAdd(key, k => new Lazy<Picture>(() => paint(k))).Value;
+        _cache.GetOrAdd(key, k => new Lazy<Picture>(() =>
+        {
+            using var buffers = PaintBuffers.Begin();
+            return paint(k);
+        })).Value;
 
     private static void Require(IReadOnlyList<string> known, string value, string parameter)
     {
         if (!known.Contains(value))
             throw new ArgumentException($"'{value}' is not one of: {string.Join(", ", known)}.", parameter);
-    }
-
-    private static Picture Placeholder(string name, int width, int height, Color color)
-    {
-        var picture = new Picture(name, width, height);
-        var tint = color.Lerp(Color.White, (StableHash.Of(name) & 0xFF) / 1024f);
-        for (var y = 2; y < height - 2; y++)
-            for (var x = 2; x < width - 2; x++)
-                picture.SetPixel(x, y, tint);
-        return picture;
     }
 }

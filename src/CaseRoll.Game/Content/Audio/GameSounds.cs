@@ -3,16 +3,16 @@ using CaseRoll.Game.Catalogue;
 
 namespace CaseRoll.Game.Content.Audio;
 
-/// <summary>The game's synthesized sounds, each made once on first use and then kept.</summary>
+/// <summary>The game's synthesized sounds, each made once on first use and then kept. Safe to use from several threads.</summary>
 public sealed class GameSounds
 {
-    public const int SampleRate = 44100;
+    public const int SampleRate = Synth.SampleRate;
 
-    private readonly Lazy<AudioClip> _tick = new(() => Tone("tick", 0.03f, 2400f));
-    private readonly Lazy<AudioClip> _caseShown = new(() => Tone("case-shown", 0.4f, 660f));
-    private readonly Lazy<AudioClip> _tabSwitch = new(() => Tone("tab-switch", 0.08f, 880f));
-    private readonly Lazy<AudioClip> _levelUp = new(() => Tone("level-up", 1.2f, 523f));
-    private readonly Lazy<AudioClip> _music = new(() => Tone("music", 32f, 220f));
+    private readonly Lazy<AudioClip> _tick = Clip("tick", SoundDesigns.Tick);
+    private readonly Lazy<AudioClip> _caseShown = Clip("case-shown", SoundDesigns.CaseShown);
+    private readonly Lazy<AudioClip> _tabSwitch = Clip("tab-switch", SoundDesigns.TabSwitch);
+    private readonly Lazy<AudioClip> _levelUp = Clip("level-up", SoundDesigns.LevelUp);
+    private readonly Lazy<AudioClip> _music = Clip("music", SoundDesigns.Music);
     private readonly Lazy<AudioClip>[] _drops;
 
     public GameSounds()
@@ -21,7 +21,7 @@ public sealed class GameSounds
         for (var i = 0; i < _drops.Length; i++)
         {
             var rarity = (Rarity)i;
-            _drops[i] = new Lazy<AudioClip>(() => Tone($"drop-{rarity}", 0.5f + 0.2f * (int)rarity, 440f * (1f + 0.25f * (int)rarity)));
+            _drops[i] = Clip($"drop-{rarity}", () => SoundDesigns.Drop(rarity));
         }
     }
 
@@ -31,25 +31,18 @@ public sealed class GameSounds
     /// <summary>Played when a case's contents panel opens.</summary>
     public AudioClip CaseShown => _caseShown.Value;
 
+    /// <summary>A soft pop when the shop or a screen switches tabs.</summary>
     public AudioClip TabSwitch => _tabSwitch.Value;
 
+    /// <summary>A rising chime for reaching a new level.</summary>
     public AudioClip LevelUp => _levelUp.Value;
 
-    /// <summary>A calm loop that ends where it starts.</summary>
+    /// <summary>A calm 32-second loop that ends where it starts.</summary>
     public AudioClip Music => _music.Value;
 
     /// <summary>The sound of a drop, richer for rarer items; Case, Present and unknown rarities get the Uncommon one.</summary>
     public AudioClip Drop(Rarity rarity) =>
         (uint)rarity <= (uint)Rarity.Arcane ? _drops[(int)rarity].Value : _drops[(int)Rarity.Uncommon].Value;
 
-    private static AudioClip Tone(string name, float seconds, float frequency)
-    {
-        var samples = new float[(int)(seconds * SampleRate)];
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var t = i / (float)SampleRate;
-            samples[i] = 0.5f * MathF.Sin(2f * MathF.PI * frequency * t) * MathF.Exp(-4f * t / seconds);
-        }
-        return new AudioClip(name, samples, SampleRate);
-    }
+    private static Lazy<AudioClip> Clip(string name, Func<float[]> make) => new(() => new AudioClip(name, make(), SampleRate));
 }

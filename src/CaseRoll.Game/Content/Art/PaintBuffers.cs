@@ -1,0 +1,56 @@
+using System.Collections.Concurrent;
+
+namespace CaseRoll.Game.Content.Art;
+
+/// <summary>
+/// Lends the float buffers that masks and canvases paint into, and takes all of a painting's buffers back when
+/// its scope ends: one picture needs dozens of them, and fresh ones would land on the large-object heap.
+/// Keeps at most <see cref="KeptPerSize"/> idle buffers of each length.
+/// </summary>
+internal static class PaintBuffers
+{
+    private const int KeptPerSize = 96;
+
+    private static readonly ConcurrentDictionary<int, ConcurrentBag<float[]>> Idle = new();
+
+    [ThreadStatic] private static List<float[]>? _lent;
+
+    /// <summary>A zeroed buffer of exactly the given length, taken back at the end of the current scope.</summary>
+    public static float[] Rent(int length)
+    {
+        var bag = Idle.GetOrAdd(length, _ => []);
+        float[] buffer;
+        if (bag.TryTake(out var reused))
+        {
+            Array.Clear(reused);
+            buffer = reused;
+        }
+        else
+        {
+            buffer = new float[length];
+        }
+        _lent?.Add(buffer);
+        return buffer;
+    }
+
+    /// <summary>Starts a scope; disposing it returns every buffer lent on this thread since.</summary>
+    public static Scope Begin()
+    {
+        _lent ??= [];
+        return new Scope(_lent.Count);
+    }
+
+    public readonly struct Scope(int start) : IDisposable
+    {
+        public void Dispose()
+        {
+            var lent = _lent!;
+            for (var i = start; i < lent.Count; i++)
+            {
+                var bag = Idle.GetOrAdd(lent[i].Length, _ => []);
+                if (bag.Count < KeptPerSize) bag.Add(lent[i]);
+            }
+            lent.RemoveRange(start, lent.Count - start);
+        }
+    }
+}

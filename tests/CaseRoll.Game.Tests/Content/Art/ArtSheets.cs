@@ -1,0 +1,72 @@
+using CaseRoll.Engine.Rendering;
+using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Content.Art;
+
+namespace CaseRoll.Game.Tests.Content.Art;
+
+/// <summary>Lays every kind of picture out on two sheets: items on their rarity frames, and cases, collections and UI pictures.</summary>
+internal static class ArtSheets
+{
+    public static readonly string[] Names =
+        ["Ember Tide", "Night Lattice", "Copper Fang", "Frostbite", "Neon Drift", "Jungle Ghost", "Royal Fade", "Static Bloom"];
+
+    public static readonly string[] CaseNames = ["Harbor", "Midnight Run", "Old Forge", "Solar Wind"];
+
+    private const int Gap = 16;
+
+    /// <summary>One row per shape, one column per rarity, a different name in every cell.</summary>
+    public static Sheet Items(GameArt art)
+    {
+        var rarities = Enum.GetValues<Rarity>();
+        int cellW = GameArt.FrameWidth + Gap, cellH = GameArt.FrameHeight + Gap;
+        var sheet = new Sheet(Gap + cellW * rarities.Length, Gap + cellH * GameArt.Shapes.Count, Theme.Background);
+        for (var row = 0; row < GameArt.Shapes.Count; row++)
+            for (var col = 0; col < rarities.Length; col++)
+            {
+                int left = Gap + col * cellW, top = Gap + row * cellH;
+                var rarity = rarities[col];
+                sheet.Draw(art.RarityFrame(RarityPalette.FrameOf(rarity)), left, top);
+                var skin = art.ItemSkin(GameArt.Shapes[row], Names[(row + col) % Names.Length], rarity);
+                sheet.Draw(skin, left, top + (GameArt.FrameHeight - GameArt.ItemHeight) / 2 - 6);
+            }
+        return sheet;
+    }
+
+    /// <summary>Cases of every type, the collections, the pointers and glows, and the small icons.</summary>
+    public static Sheet Ui(GameArt art)
+    {
+        var sheet = new Sheet(Gap + 4 * (GameArt.CaseWidth + Gap), 2050, Theme.Background);
+        var top = Gap;
+        foreach (var type in GameArt.CaseTypes)
+        {
+            for (var i = 0; i < CaseNames.Length; i++)
+                sheet.Draw(art.CasePicture(CaseNames[i], type), Gap + i * (GameArt.CaseWidth + Gap), top);
+            top += GameArt.CaseHeight + Gap;
+        }
+        var left = Gap;
+        foreach (var collection in GameArt.Collections)
+        {
+            sheet.Draw(art.CollectionLogo(collection), left, top);
+            left += 128 + Gap;
+        }
+        top += 128 + Gap;
+        left = Gap;
+        foreach (var look in GameArt.Looks)
+        {
+            sheet.Draw(art.Glow(look), left, top);
+            sheet.Draw(art.Pointer(look), left + 104, top);
+            left += 256 + Gap;
+        }
+        left = Gap;
+        Picture[] icons = [art.StatTrackMark(), art.Lock(), art.Star(), art.Coin(), art.PanelBackdrop()];
+        foreach (var icon in icons)
+        {
+            sheet.Draw(icon, left, top);
+            left += icon.Width + Gap;
+        }
+        top += 256 + Gap;
+        for (var i = 0; i < GameArt.Collections.Count; i++)
+            sheet.Draw(art.CollectionBackground(GameArt.Collections[i]), Gap + i % 2 * (512 + Gap), top + i / 2 * (256 + Gap));
+        return sheet;
+    }
+}
