@@ -1,0 +1,56 @@
+using CaseRoll.Engine.Audio;
+using CaseRoll.Engine.Core;
+using static Raylib_cs.Raylib;
+
+namespace CaseRoll.Engine.Raylib.Audio;
+
+/// <summary>Sound through the machine's audio output: one-shot clips as cached sounds, looped clips as streams.</summary>
+public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+{
+    private readonly Dictionary<AudioClip, ClipSounds> _clips = new(ReferenceEqualityComparer.Instance);
+    private readonly List<LoopVoice> _loops = new();
+
+    private RaylibAudioDevice() { }
+
+    /// <summary>Opens the default output; without one the game runs silently, and the log says so once.</summary>
+    public static IAudioDevice Open(Log log)
+    {
+        InitAudioDevice();
+        if (IsAudioDeviceReady()) return new RaylibAudioDevice();
+        log.Warning("No audio output device was found: the game runs without sound.");
+        return new SilentAudioDevice();
+    }
+
+    public IAudioVoice Play(AudioClip clip, float volume, bool loop)
+    {
+        if (clip.Samples.Length == 0) return new SilentVoice(loop);
+        if (loop)
+        {
+            var voice = new LoopVoice(clip, volume);
+            _loops.Add(voice);
+            return voice;
+        }
+        if (!_clips.TryGetValue(clip, out var sounds))
+        {
+            sounds = new ClipSounds(clip);
+            _clips.Add(clip, sounds);
+        }
+        return new OneShotVoice(sounds.Start(volume));
+    }
+
+    /// <summary>Keeps looped sounds streaming; call once a frame.</summary>
+    public void Update()
+    {
+        _loops.RemoveAll(v => !v.IsPlaying);
+        foreach (var loop in _loops) loop.Update();
+    }
+
+    public void Dispose()
+    {
+        foreach (var loop in _loops) loop.Dispose();
+        _loops.Clear();
+        foreach (var sounds in _clips.Values) sounds.Dispose();
+        _clips.Clear();
+        CloseAudioDevice();
+    }
+}

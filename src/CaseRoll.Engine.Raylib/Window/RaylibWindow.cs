@@ -1,0 +1,90 @@
+using CaseRoll.Engine.Ui;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace CaseRoll.Engine.Raylib.Window;
+
+/// <summary>
+/// The game's resizable window with vsync. It reports a close request (window button, Alt+F4) and changes between
+/// active and paused (focus lost or minimised), and saves the back buffer as a PNG.
+/// </summary>
+public sealed unsafe class RaylibWindow : IDisposable
+{
+    private const float MaxFrameTime = 0.25f;
+
+    private bool? _paused;
+
+    private RaylibWindow() { }
+
+    /// <summary>Opens the window; throws when no window can be made (no display, no GL driver).</summary>
+    public static RaylibWindow Open(int width, int height, string title)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        // Always run: a minimised game still has to notice that it was minimised and tell the scene it paused.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
+        InitWindow(width, height, title);
+        if (!IsWindowReady()) throw new InvalidOperationException("No window could be opened: is there a display and a GL driver?");
+        // Escape belongs to the game (it closes panels); only the window's own close quits.
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(480, 270);
+        // A guard for drivers that ignore vsync, so the game does not spin the processor.
+        SetTargetFPS(Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())));
+        return new RaylibWindow();
+    }
+
+    public int Width => GetRenderWidth();
+    public int Height => GetRenderHeight();
+
+    public CanvasScaler Scaler => new(Math.Max(1, Width), Math.Max(1, Height));
+
+    /// <summary>The window's close button or the system's close shortcut was used.</summary>
+    public bool CloseRequested => WindowShouldClose();
+
+    public bool IsMinimised => IsWindowMinimized();
+
+    /// <summary>Seconds since the previous frame, capped so that a stall does not jump animations.</summary>
+    public float FrameTime => Math.Clamp(GetFrameTime(), 0f, MaxFrameTime);
+
+    /// <summary>True or false when the window just lost or regained focus (or was minimised or restored); null otherwise.</summary>
+    public bool? PollPauseChange()
+    {
+        var paused = !IsWindowFocused() || IsWindowMinimized();
+        if (_paused is null)
+        {
+            // The state at start-up is where we begin, not a change (a window under a virtual display never has focus).
+            _paused = paused;
+            return null;
+        }
+        if (paused == _paused) return null;
+        _paused = paused;
+        return paused;
+    }
+
+    public void BeginFrame() => BeginDrawing();
+
+    public void EndFrame()
+    {
+        EndDrawing();
+        // While minimised nothing is shown; rest instead of running frames as fast as the driver allows.
+        if (IsWindowMinimized()) Thread.Sleep(50);
+    }
+
+    /// <summary>Writes what has been drawn so far this frame to a PNG file; call before <see cref="EndFrame"/>.</summary>
+    public void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (!ExportImage(image, path)) throw new IOException($"The screenshot could not be written to '{path}'.");
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    public void Dispose() => CloseWindow();
+}
