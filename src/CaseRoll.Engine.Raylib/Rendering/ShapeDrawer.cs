@@ -45,20 +45,34 @@ public static class ShapeDrawer
     private static void RoundedFan(Rectangle r, float radius, Color first, Color second, bool vertical)
     {
         var segments = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(radius) * 1.5f), 2, MaxSegments);
-        var points = Outline(r, radius, segments);
-        var count = points.Length / 2;
+        var outline = Outline(r, radius, segments);
+        var count = outline.Length / 4;
         float cx = r.X + r.Width / 2f, cy = r.Y + r.Height / 2f;
         var centre = ColorAt(cx, cy);
 
-        Rlgl.CheckRenderBatchLimit(count * 3);
+        // The fan fills to half a pixel inside the edge; a ring fading to clear covers the pixel across it, which
+        // smooths the curve without multisampling.
+        Rlgl.CheckRenderBatchLimit(count * 9);
         Rlgl.Begin(DrawMode.Triangles);
         for (var i = 0; i < count; i++)
         {
             var j = (i + 1) % count;
-            float x0 = points[i * 2], y0 = points[i * 2 + 1], x1 = points[j * 2], y1 = points[j * 2 + 1];
+            var (ix0, iy0, ox0, oy0) = Edge(outline, i);
+            var (ix1, iy1, ox1, oy1) = Edge(outline, j);
+            var inner0 = ColorAt(ix0, iy0);
+            var inner1 = ColorAt(ix1, iy1);
             Vertex(cx, cy, centre);
-            Vertex(x0, y0, ColorAt(x0, y0));
-            Vertex(x1, y1, ColorAt(x1, y1));
+            Vertex(ix0, iy0, inner0);
+            Vertex(ix1, iy1, inner1);
+
+            var outer0 = ColorAt(ox0, oy0) with { A = 0 };
+            var outer1 = ColorAt(ox1, oy1) with { A = 0 };
+            Vertex(ix0, iy0, inner0);
+            Vertex(ox0, oy0, outer0);
+            Vertex(ox1, oy1, outer1);
+            Vertex(ix0, iy0, inner0);
+            Vertex(ox1, oy1, outer1);
+            Vertex(ix1, iy1, inner1);
         }
         Rlgl.End();
 
@@ -70,14 +84,19 @@ public static class ShapeDrawer
         }
     }
 
+    private static (float InnerX, float InnerY, float OuterX, float OuterY) Edge(float[] outline, int i) =>
+        (outline[i * 4], outline[i * 4 + 1], outline[i * 4 + 2], outline[i * 4 + 3]);
+
     // Corner arcs in the order that runs anticlockwise on screen: top-left, bottom-left, bottom-right, top-right.
     // Angles are as seen on screen (up is a quarter turn), which is the winding the batch draws as front faces.
+    // Each point is stored twice: half a pixel inside the edge and half a pixel outside it.
     private static float[] Outline(Rectangle r, float radius, int segments)
     {
-        var length = 4 * (segments + 1) * 2;
+        var length = 4 * (segments + 1) * 4;
         if (_outline is null || _outline.Length != length) _outline = new float[length];
         var points = _outline;
         float left = r.X + radius, right = r.X + r.Width - radius, top = r.Y + radius, bottom = r.Y + r.Height - radius;
+        float inner = radius - 0.5f, outer = radius + 0.5f;
         var k = 0;
         for (var corner = 0; corner < 4; corner++)
         {
@@ -86,8 +105,11 @@ public static class ShapeDrawer
             for (var s = 0; s <= segments; s++)
             {
                 var a = start + MathF.PI / 2f * s / segments;
-                points[k++] = x + MathF.Cos(a) * radius;
-                points[k++] = y - MathF.Sin(a) * radius;
+                float dx = MathF.Cos(a), dy = -MathF.Sin(a);
+                points[k++] = x + dx * inner;
+                points[k++] = y + dy * inner;
+                points[k++] = x + dx * outer;
+                points[k++] = y + dy * outer;
             }
         }
         return points;

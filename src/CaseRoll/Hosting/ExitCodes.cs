@@ -1,0 +1,16 @@
+namespace CaseRoll.Hosting;
+
+/// <summary>The process's exit statuses.</summary>
+public static class ExitCodes
+{
+    public const int Ok = 0;
+
+    /// <summary>Bad options, or the game could not start (no window, no data folder).</summary>
+    public const int StartFailed = 1;
+
+    /// <summary>No font with Latin and Cyrillic letters was found; name one with --font.</summary>
+    public const int NoFont = 2;
+
+    /// <summary>The --script file could not be read, or one of its steps failed.</summary>
+    public const int ScriptFailed = 3;
+}

@@ -1,0 +1,85 @@
+using CaseRoll.Engine.Core;
+using CaseRoll.Scripting;
+
+namespace CaseRoll.Hosting;
+
+/// <summary>
+/// Runs the scene on a surface until the window is closed, the frame limit is reached, the script quits or fails,
+/// or Ctrl+C is pressed; then sends the quit notification so the game saves.
+/// </summary>
+public sealed class FrameLoop(Scene scene, IGameSurface surface, LaunchOptions options, ScriptRunner? script)
+{
+    private readonly List<string> _screenshots = new();
+    private volatile bool _interrupted;
+
+    public int Run()
+    {
+        Console.CancelKeyPress += OnCancel;
+        try
+        {
+            return RunFrames();
+        }
+        finally
+        {
+            Console.CancelKeyPress -= OnCancel;
+        }
+    }
+
+    private int RunFrames()
+    {
+        scene.Load();
+        var exitCode = ExitCodes.Ok;
+        var frames = 0;
+        var drawnLast = false;
+        while (!surface.CloseRequested && !_interrupted)
+        {
+            var step = surface.BeginFrame(scene);
+            _screenshots.Clear();
+            var quit = false;
+            if (script is not null)
+            {
+                var outcome = script.BeforeFrame(scene, step);
+                switch (outcome.Kind)
+                {
+                    case ScriptOutcomeKind.Failed:
+                        scene.Log.Error($"The script stopped: {outcome.Text}");
+                        Console.Error.WriteLine($"Script failed: {outcome.Text}");
+                        exitCode = ExitCodes.ScriptFailed;
+                        quit = true;
+                        break;
+                    case ScriptOutcomeKind.Quit:
+                        quit = true;
+                        break;
+                    case ScriptOutcomeKind.Screenshot:
+                        _screenshots.Add(outcome.Text);
+                        break;
+                }
+            }
+
+            scene.Frame(step);
+            var drawList = scene.BuildDrawList();
+            frames++;
+            var last = quit || frames >= options.Frames;
+            if (last && options.ScreenshotPath is { } shot) _screenshots.Add(shot);
+            surface.Present(drawList, _screenshots);
+            if (!last) continue;
+            drawnLast = true;
+            break;
+        }
+
+        // Closed from outside: the last frame is still in the window, so it is drawn once more for the screenshot.
+        if (!drawnLast && options.ScreenshotPath is { } closingShot)
+            surface.Present(scene.BuildDrawList(), [closingShot]);
+        scene.Log.Debug($"Quitting after {frames} frames.");
+        scene.NotifyQuit();
+        return exitCode;
+    }
+
+    private void OnCancel(object? sender, ConsoleCancelEventArgs e)
+    {
+        // Quit like the window's close button, so the game saves; a second Ctrl+C ends the process at once.
+        if (_interrupted) return;
+        e.Cancel = true;
+        _interrupted = true;
+    }
+}

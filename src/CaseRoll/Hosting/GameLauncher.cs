@@ -1,0 +1,118 @@
+using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Platform;
+using CaseRoll.Engine.Raylib.Text;
+using CaseRoll.Engine.Rendering;
+using CaseRoll.Game.Shell;
+using CaseRoll.Scripting;
+
+namespace CaseRoll.Hosting;
+
+/// <summary>Starts the game from its options: data folder and log, language, script, font, surface, scene, frame loop.</summary>
+public static class GameLauncher
+{
+    /// <summary>Runs the game with the scene that <paramref name="startScene"/> builds and returns the exit status.</summary>
+    public static int Run(LaunchOptions options, Func<SceneServices, Scene> startScene)
+    {
+        var dataDir = Path.GetFullPath(options.DataDir ?? FilePlatform.DefaultDataPath());
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The data folder '{dataDir}' cannot be used: {e.Message}");
+            return ExitCodes.StartFailed;
+        }
+
+        var log = new Log();
+        log.AddSink(new ConsoleLogSink());
+        using var logFile = OpenLogFile(dataDir);
+        if (logFile is not null) log.AddSink(logFile);
+        log.Debug($"CaseRoll starting; data folder {dataDir}.");
+
+        Localization.ResetStatics();
+        Localization.ForcedLanguage = options.Language;
+
+        ScriptRunner? script = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            script = LoadScript(scriptPath, out var problem);
+            if (script is null)
+            {
+                log.Error(problem);
+                Console.Error.WriteLine(problem);
+                return ExitCodes.ScriptFailed;
+            }
+        }
+
+        var font = FontLocator.Find(options.FontPath, out var fontProblem);
+        if (font is null && (!options.Headless || options.FontPath is not null))
+        {
+            var message = $"No usable font: {fontProblem}. Name a TTF font with Latin and Cyrillic letters with --font FILE.";
+            log.Error(message);
+            Console.Error.WriteLine(message);
+            return ExitCodes.NoFont;
+        }
+
+        IGameSurface surface;
+        try
+        {
+            surface = options.Headless
+                ? new HeadlessSurface(font ?? (IFontMetrics)new FixedWidthFontMetrics(), log)
+                : new WindowSurface(options, font!, log);
+        }
+        catch (InvalidOperationException e)
+        {
+            var message = $"{e.Message} Use --headless to run without a window.";
+            log.Error(message);
+            Console.Error.WriteLine(message);
+            return ExitCodes.StartFailed;
+        }
+
+        using (surface)
+        {
+            var shippedDir = Path.Combine(AppContext.BaseDirectory, "data");
+            var services = new SceneServices
+            {
+                Random = new SystemRandom(),
+                Log = log,
+                Platform = new FilePlatform(dataDir, shippedDir, log),
+                Audio = surface.Audio,
+                Fonts = surface.Fonts,
+            };
+            var scene = startScene(services);
+            return new FrameLoop(scene, surface, options, script).Run();
+        }
+    }
+
+    private static FileLogSink? OpenLogFile(string dataDir)
+    {
+        try
+        {
+            return FileLogSink.InDataFolder(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The log file in '{dataDir}' cannot be written ({e.Message}); logging to the console only.");
+            return null;
+        }
+    }
+
+    private static ScriptRunner? LoadScript(string path, out string problem)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"The script '{path}' cannot be read: {e.Message}";
+            return null;
+        }
+        var name = Path.GetFileName(path);
+        var (steps, error) = ScriptParser.Parse(text, name);
+        problem = error ?? "";
+        return steps is null ? null : new ScriptRunner(steps, name);
+    }
+}

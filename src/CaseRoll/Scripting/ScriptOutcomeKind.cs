@@ -1,0 +1,9 @@
+namespace CaseRoll.Scripting;
+
+public enum ScriptOutcomeKind
+{
+    Continue,
+    Screenshot,
+    Quit,
+    Failed,
+}

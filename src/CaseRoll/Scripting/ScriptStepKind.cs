@@ -1,0 +1,12 @@
+namespace CaseRoll.Scripting;
+
+public enum ScriptStepKind
+{
+    Click,
+    Type,
+    Key,
+    Wait,
+    Frames,
+    Screenshot,
+    Quit,
+}
