@@ -37,8 +37,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
             }
             catch (IOException)
             {
-                // A full or vanished disk must not take the game down with its log.
+                // A full or vanished disk must not take the game down with its log: the file is given up.
+                var broken = _writer;
                 _writer = null;
+                try { broken?.Dispose(); }
+                catch (IOException) { }
             }
         }
     }
