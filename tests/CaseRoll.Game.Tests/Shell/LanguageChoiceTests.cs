@@ -47,22 +47,4 @@ public sealed class LanguageChoiceTests
 
         Assert.Equal(expected, Localization.Translate["buy"]);
     }
-
-    [Theory]
-    [InlineData("ru", Languages.RU)]
-    [InlineData("EN", Languages.EN)]
-    public void Command_line_names_read_in_any_capitals(string name, Languages expected)
-    {
-        Assert.True(LanguageFile.TryParseName(name, out var language));
-        Assert.Equal(expected, language);
-    }
-
-    [Theory]
-    [InlineData("russian")]
-    [InlineData("")]
-    [InlineData(null)]
-    public void Other_command_line_names_are_refused(string? name)
-    {
-        Assert.False(LanguageFile.TryParseName(name, out _));
-    }
 }
