@@ -128,6 +128,7 @@ public static class DemoScene
         var greetingLabel = greeting.Require<Label>();
         // The name is the player's own text: shown as typed, tags and all.
         greetingLabel.RichText = false;
+        greetingLabel.ShrinkToFit = true;
         field.OnTextChanged += typed => greetingLabel.Text = typed.Length == 0 ? "Привет, игрок! Hello, player!" : $"Привет, {typed}! Hello, {typed}!";
     }
 

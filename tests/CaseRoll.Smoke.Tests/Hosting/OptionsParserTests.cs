@@ -1,0 +1,43 @@
+using CaseRoll.Game.Shell;
+using CaseRoll.Hosting;
+
+namespace CaseRoll.Smoke.Tests.Hosting;
+
+public sealed class OptionsParserTests
+{
+    [Fact]
+    public void Options_are_read_in_both_spellings()
+    {
+        var (options, error) = OptionsParser.Parse(
+            ["--data-dir", "/tmp/save", "--lang=ru", "--size", "1280x720", "--frames=5", "--headless", "--screenshot", "a.png", "--script", "s.txt", "--font", "f.ttf"]);
+
+        Assert.Null(error);
+        Assert.Equal(
+            new LaunchOptions
+            {
+                DataDir = "/tmp/save", Language = Languages.RU, Width = 1280, Height = 720, Frames = 5, Headless = true,
+                ScreenshotPath = "a.png", ScriptPath = "s.txt", FontPath = "f.ttf",
+            },
+            options);
+    }
+
+    [Fact]
+    public void Without_options_the_window_has_its_default_size_and_runs_until_closed()
+    {
+        var (options, _) = OptionsParser.Parse([]);
+
+        Assert.Equal((1600, 900, null, false), (options!.Width, options.Height, options.Frames, options.Headless));
+    }
+
+    [Theory]
+    [InlineData("--data-dir")]
+    [InlineData("--frames", "--headless")]
+    [InlineData("--headless=yes")]
+    public void An_option_missing_its_value_or_given_one_it_does_not_take_is_refused(params string[] args)
+    {
+        var (options, error) = OptionsParser.Parse(args);
+
+        Assert.Null(options);
+        Assert.Contains(args[0].Split('=')[0], error);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Diagnostics;
+
+namespace CaseRoll.Smoke.Tests.Window;
+
+/// <summary>Starts the built game (copied beside the tests) under a virtual display, or on the display there is.</summary>
+internal static class GameProcess
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+
+    public static string GamePath => Path.Combine(AppContext.BaseDirectory, "CaseRoll.dll");
+
+    /// <summary>Why a window cannot be shown here, or null when one can.</summary>
+    public static string? NoDisplayReason =>
+        XvfbRun is null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            ? "neither a display (DISPLAY is not set) nor xvfb-run (apt-get install xvfb) is available, so no window can be opened"
+            : null;
+
+    private static string? XvfbRun =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+        .Select(folder => Path.Combine(folder, "xvfb-run"))
+        .FirstOrDefault(File.Exists);
+
+    public static GameRun Run(bool window, params string[] args)
+    {
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var command = new List<string>();
+        // A virtual display when there is one to be had: the same screen every run, and no window on a developer's desktop.
+        if (window && XvfbRun is { } xvfb) command.AddRange([xvfb, "-a", "-s", "-screen 0 1920x1080x24"]);
+        command.AddRange([dotnet, GamePath]);
+        command.AddRange(args);
+
+        var start = new ProcessStartInfo(command[0])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        foreach (var arg in command.Skip(1)) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {command[0]}.");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not quit within {Timeout.TotalSeconds} s: {string.Join(' ', command)}");
+        }
+        return new GameRun(process.ExitCode, stdout.Result, stderr.Result);
+    }
+}

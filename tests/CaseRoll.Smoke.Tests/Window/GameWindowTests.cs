@@ -1,0 +1,58 @@
+namespace CaseRoll.Smoke.Tests.Window;
+
+/// <summary>The real executable in a real window: it starts, draws, takes scripted clicks and quits with the right status.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class GameWindowTests
+{
+    // An object of the start scene that a player can click; change it together with the start scene.
+    private const string ClickablePath = "Demo/Controls/Open";
+
+    [WindowFact]
+    public void The_game_runs_some_frames_and_leaves_a_screenshot_that_is_not_one_flat_colour()
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("shot.png");
+
+        var run = GameProcess.Run(window: true, "--data-dir", temp.File("data"), "--size", "1280x720", "--frames", "30", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var image = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        Assert.True(image.DistinctColours() > 100, $"The screenshot has only {image.DistinctColours()} colours.");
+        Assert.True(File.Exists(Path.Combine(temp.Path, "data", "CaseRoll.log")), "No log file in the data folder.");
+    }
+
+    [WindowFact]
+    public void A_script_clicks_an_object_through_the_pointer_and_quits_normally()
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("after-click.png");
+        File.WriteAllText(temp.File("click.txt"), $"""
+            # press the start scene's button, let it react, keep a picture
+            frames 2
+            click {ClickablePath}
+            frames 3
+            screenshot {shot}
+            quit
+            """);
+
+        var run = GameProcess.Run(window: true, "--data-dir", temp.File("data"), "--size", "1280x720", "--script", temp.File("click.txt"));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("lands on", run.Output);
+        Assert.True(PngImage.Load(shot).DistinctColours() > 100);
+    }
+
+    [WindowFact]
+    public void A_script_step_naming_a_missing_object_stops_the_game_with_status_3_and_names_the_line()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File("missing.txt"), "frames 2\nclick No/Such/Object\nquit\n");
+
+        var run = GameProcess.Run(window: true, "--data-dir", temp.File("data"), "--size", "1280x720", "--script", temp.File("missing.txt"));
+
+        Assert.True(run.ExitCode == 3, run.ToString());
+        Assert.Contains("missing.txt:2", run.Errors);
+        Assert.Contains("No/Such/Object", run.Errors);
+    }
+}
