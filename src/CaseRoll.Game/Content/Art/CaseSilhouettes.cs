@@ -44,18 +44,18 @@ internal static class CaseSilhouettes
 
     private static void Gift(Drawing d, Func<Vector2[], Vector2[]> place)
     {
-        d.Layer(Finish.Accent)
+        d.Layer(Finish.Gold)
             .Add(place(Ellipse(104, 36, 28, 20))).Cut(place(Ellipse(106, 38, 14, 9)))
             .Add(place(Ellipse(152, 36, 28, 20))).Cut(place(Ellipse(150, 38, 14, 9)))
             .Add(place(Of(120, 50, 100, 80, 112, 82, 126, 56))).Add(place(Of(136, 50, 156, 80, 144, 82, 130, 56)));
         d.Layer(Finish.Primary).Add(place(RoundRect(66, 92, 190, 184, 8)));
         d.Layer(Finish.Secondary).Add(place(RoundRect(56, 66, 200, 98, 8)));
-        d.Layer(Finish.Accent).Add(place(Rect(116, 66, 140, 184)));
+        d.Layer(Finish.Gold).Add(place(Rect(116, 66, 140, 184)));
         var dots = d.Layer(Finish.Shine);
         for (var y = 110; y < 180; y += 20)
             for (var x = 80 + (y / 10 % 2) * 10; x < 180; x += 20)
                 if (x < 108 || x > 148) dots.Add(place(Circle(x, y, 3)));
-        d.Layer(Finish.Accent).Add(place(RoundRect(116, 40, 140, 60, 6)));
+        d.Layer(Finish.Gold).Add(place(RoundRect(116, 40, 140, 60, 6)));
         d.Layer(Finish.Shine).Add(place(Line(62, 71, 194, 71, 2)));
     }
 
@@ -64,8 +64,8 @@ internal static class CaseSilhouettes
         d.Layer(Finish.Primary).Add(place(Of(128, 26, 210, 60, 128, 94, 46, 60)));
         d.Layer(Finish.Secondary).Add(place(Of(46, 60, 128, 94, 128, 186, 46, 152)));
         d.Layer(Finish.Primary).Add(place(Of(128, 94, 210, 60, 210, 152, 128, 186)));
-        d.Layer(Finish.Accent).Add(place(Of(80, 46, 94, 40, 176, 74, 162, 80)));
-        d.Layer(Finish.Accent).Add(place(Of(162, 80, 176, 74, 176, 166, 162, 172)));
+        d.Layer(Finish.White).Add(place(Of(80, 46, 94, 40, 176, 74, 162, 80)));
+        d.Layer(Finish.White).Add(place(Of(162, 80, 176, 74, 176, 166, 162, 172)));
         var edges = d.Layer(Finish.Groove);
         edges.Add(place(Line(46, 60, 128, 94, 2))).Add(place(Line(128, 94, 210, 60, 2))).Add(place(Line(128, 94, 128, 186, 2)));
         d.Layer(Finish.Gold).Add(place(Star(87, 128, 15, 6.5f)));

@@ -31,6 +31,15 @@ public sealed class GameArt
     public static readonly IReadOnlyList<string> Looks = ["gold", "blue"];
 
     private readonly ConcurrentDictionary<string, Lazy<Picture>> _cache = new();
+    private readonly PictureStore? _store;
+
+    /// <summary>Paints in memory only.</summary>
+    public GameArt()
+    {
+    }
+
+    /// <summary>Also keeps painted pictures in a file in the given folder (the data folder), read back on later runs.</summary>
+    public GameArt(string cacheFolder) => _store = new PictureStore(cacheFolder);
 
     /// <summary>An item's picture: the silhouette of its shape filled with a pattern chosen from its name.</summary>
     public Picture ItemSkin(string shape, string name, Rarity rarity)
@@ -120,11 +129,17 @@ public sealed class GameArt
         Parallel.ForEach(work, paint => paint());
     }
 
+    /// <summary>Writes newly painted pictures to the cache file, if there is one; call after start-up, off the frame if possible.</summary>
+    public void SaveCache() => _store?.Save();
+
     private Picture Cached(string key, Func<string, Picture> paint) =>
         _cache.GetOrAdd(key, k => new Lazy<Picture>(() =>
         {
-            using var buffers = PaintBuffers.Begin();
-            return paint(k);
+            if (_store?.Find(k) is { } stored) return stored;
+            Picture painted;
+            using (PaintBuffers.Begin()) painted = paint(k);
+            _store?.Keep(painted);
+            return painted;
         })).Value;
 
     private static void Require(IReadOnlyList<string> known, string value, string parameter)

@@ -86,6 +86,14 @@ internal static class SoundDesigns
         var s = new Synth(4 * bar, 30);
         int[][] chords = [[57, 60, 64, 67], [53, 57, 60, 64], [48, 55, 59, 64], [55, 59, 62, 64]];
         int[] arpeggio = [0, 2, 1, 3, 2, 1, 3, 0];
+        var plucks = new Dictionary<int, float[]>();
+        float[] PluckOf(int note)
+        {
+            if (plucks.TryGetValue(note, out var made)) return made;
+            var one = new Synth(1.6f);
+            one.Note(0f, Midi(note), 1.6f, 1f, Pluck, 0.004f, 0.45f);
+            return plucks[note] = one.Samples;
+        }
         for (var c = 0; c < chords.Length; c++)
         {
             var start = c * bar;
@@ -97,8 +105,8 @@ internal static class SoundDesigns
                 var note = chords[c][arpeggio[step % arpeggio.Length]] + 12;
                 var at = start + step * 0.5f;
                 var accent = step % 4 == 0 ? 1f : 0.7f;
-                s.Note(at, Midi(note), 1.6f, 0.1f * accent, Pluck, 0.004f, 0.45f);
-                s.Note(at + 0.375f, Midi(note), 1.2f, 0.035f * accent, Pluck, 0.004f, 0.4f);
+                s.Mix(at, PluckOf(note), 0.1f * accent);
+                s.Mix(at + 0.375f, PluckOf(note), 0.035f * accent);
             }
         }
         return s.Normalized(0.6f);

@@ -28,11 +28,13 @@ internal sealed class Synth
         {
             var step = frequency * ratio * TableSize / SampleRate;
             var phase = 0f;
-            var partialDecay = decay / MathF.Sqrt(ratio);
+            var fall = MathF.Exp(-MathF.Sqrt(ratio) / (decay * SampleRate));
+            var level = 1f;
             for (var i = 0; i < count; i++)
             {
                 var t = i / (float)SampleRate;
-                var env = MathF.Min(1f, t / attack) * MathF.Exp(-t / partialDecay);
+                var env = MathF.Min(1f, t / attack) * level;
+                level *= fall;
                 if (i > count - release) env *= (count - i) / (float)release;
                 Add(first + i, amplitude * partialAmp * env * Sine(phase));
                 phase += step;
@@ -90,6 +92,13 @@ internal sealed class Synth
             var env = MathF.Min(1f, t / attack) * MathF.Exp(-t / decay) * MathF.Min(1f, (count - i) / 200f);
             Add(first + i, amplitude * env * low);
         }
+    }
+
+    /// <summary>Adds another sound, scaled, from the given start.</summary>
+    public void Mix(float start, float[] sound, float gain)
+    {
+        var first = (int)(start * SampleRate);
+        for (var i = 0; i < sound.Length; i++) Add(first + i, sound[i] * gain);
     }
 
     /// <summary>Scales the buffer so that its loudest sample has the given size.</summary>

@@ -35,7 +35,7 @@ internal static class ArtSheets
     /// <summary>Cases of every type, the collections, the pointers and glows, and the small icons.</summary>
     public static Sheet Ui(GameArt art)
     {
-        var sheet = new Sheet(Gap + 4 * (GameArt.CaseWidth + Gap), 2050, Theme.Background);
+        var sheet = new Sheet(Gap + 4 * (GameArt.CaseWidth + Gap), 1540, Theme.Background);
         var top = Gap;
         foreach (var type in GameArt.CaseTypes)
         {
@@ -44,10 +44,11 @@ internal static class ArtSheets
             top += GameArt.CaseHeight + Gap;
         }
         var left = Gap;
-        foreach (var collection in GameArt.Collections)
+        Picture[] row = [.. GameArt.Collections.Select(art.CollectionLogo), art.StatTrackMark(), art.Lock(), art.Star(), art.Coin()];
+        foreach (var picture in row)
         {
-            sheet.Draw(art.CollectionLogo(collection), left, top);
-            left += 128 + Gap;
+            sheet.Draw(picture, left, top);
+            left += picture.Width + Gap;
         }
         top += 128 + Gap;
         left = Gap;
@@ -57,13 +58,7 @@ internal static class ArtSheets
             sheet.Draw(art.Pointer(look), left + 104, top);
             left += 256 + Gap;
         }
-        left = Gap;
-        Picture[] icons = [art.StatTrackMark(), art.Lock(), art.Star(), art.Coin(), art.PanelBackdrop()];
-        foreach (var icon in icons)
-        {
-            sheet.Draw(icon, left, top);
-            left += icon.Width + Gap;
-        }
+        sheet.Draw(art.PanelBackdrop(), left, top);
         top += 256 + Gap;
         for (var i = 0; i < GameArt.Collections.Count; i++)
             sheet.Draw(art.CollectionBackground(GameArt.Collections[i]), Gap + i % 2 * (512 + Gap), top + i / 2 * (256 + Gap));

@@ -1,0 +1,53 @@
+using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Content.Art;
+
+namespace CaseRoll.Game.Tests.Content.Art;
+
+public sealed class PictureCacheTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "caseroll-art-cache-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void Pictures_read_back_from_the_cache_file_match_freshly_painted_ones()
+    {
+        var first = new GameArt(_folder);
+        first.ItemSkin("knife", "Gold", Rarity.Arcane);
+        first.CasePicture("Harbor", "Box");
+        first.SaveCache();
+
+        var again = new GameArt(_folder);
+        var fresh = new GameArt();
+        Assert.Equal(fresh.ItemSkin("knife", "Gold", Rarity.Arcane).Pixels, again.ItemSkin("knife", "Gold", Rarity.Arcane).Pixels);
+        Assert.Equal(fresh.CasePicture("Harbor", "Box").Pixels, again.CasePicture("Harbor", "Box").Pixels);
+    }
+
+    public static TheoryData<string> BrokenFiles() => ["garbage", "truncated", "empty"];
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_cache_file_is_ignored_and_the_pictures_are_painted_again(string damage)
+    {
+        var first = new GameArt(_folder);
+        first.ItemSkin("rifle", "Ember Tide", Rarity.Rare);
+        first.SaveCache();
+        var file = Directory.GetFiles(_folder, "art-cache-*.bin").Single();
+        var bytes = File.ReadAllBytes(file);
+        File.WriteAllBytes(file, damage switch
+        {
+            "garbage" => bytes.Select((b, i) => i > 20 ? (byte)(b ^ 0x5A) : b).ToArray(),
+            "truncated" => bytes[..(bytes.Length / 2)],
+            _ => [],
+        });
+
+        var again = new GameArt(_folder);
+        Assert.Equal(new GameArt().ItemSkin("rifle", "Ember Tide", Rarity.Rare).Pixels, again.ItemSkin("rifle", "Ember Tide", Rarity.Rare).Pixels);
+        again.SaveCache();
+        Assert.Equal(new GameArt().ItemSkin("rifle", "Ember Tide", Rarity.Rare).Pixels,
+            new GameArt(_folder).ItemSkin("rifle", "Ember Tide", Rarity.Rare).Pixels);
+    }
+}
