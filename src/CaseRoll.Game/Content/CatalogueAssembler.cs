@@ -103,7 +103,12 @@ internal sealed class CatalogueAssembler(string file, GameArt art)
     private void ResolveCaseItems(Case[] cases)
     {
         var byTexts = new Dictionary<string, Case>(StringComparer.Ordinal);
-        foreach (var c in cases) byTexts.TryAdd(IdentifyingTexts(c.Case1), c);
+        for (var i = 0; i < cases.Length; i++)
+        {
+            // Two own items with one identifier would make the later case impossible to own: its records would open the earlier one.
+            if (!byTexts.TryAdd(IdentifyingTexts(cases[i].Case1), cases[i]))
+                throw Fault($"case {i} \"{cases[i].Name}\", own item", $"has the same caseName, caseType, weaponType and name as the own item of \"{byTexts[IdentifyingTexts(cases[i].Case1)].Name}\"");
+        }
 
         for (var i = 0; i < cases.Length; i++)
         {

@@ -64,6 +64,7 @@ public class CatalogueValidationTests
         { "set cases[1].own.caseID 0", "case 1 \"Tidewater Gift\", own item", "caseID is 0, but the case stands at index 1" },
         { "set cases[0].own.class \"Weapon\"", "case 0 \"Ember Case\", own item", "must be of class Case" },
         { "set cases[0].items[1].name \"Tide\"", "case 0 \"Ember Case\", item 1 Gift \"Tide\"", "stands for no case" },
+        { "set cases[1].own {\"name\":\"Ember\",\"caseName\":\"Ember Collection\",\"caseType\":\"Case\",\"weaponType\":\"Case\",\"caseID\":1,\"coast\":1}", "case 1 \"Tidewater Gift\", own item", "same caseName, caseType, weaponType and name as the own item of \"Ember Case\"" },
         { "set cases[1].items[0].chance 0", "case 1 \"Tidewater Gift\"", "no item has a drop chance of 1 or more" },
         { "set cases[1].items []", "case 1 \"Tidewater Gift\"", "no item has a drop chance of 1 or more" },
         { "set cases[0].items[0].rarity \"Mythic\"", "case 0 \"Ember Case\", item 0 Kestrel A2 \"Ash\"", "\"rarity\" is \"Mythic\"" },
