@@ -135,6 +135,10 @@ public sealed class InventoryScript : Component
         card.PreviweName.Text = CardTitle.Of(card.WeaponType, card.Name);
         card.RareSprite.Picture = item.rareSprite;
         card.StatTrack = record.IsStatTrack;
+        card.Weapon = item;
+        card.WeaponClass = item.weaponClass;
+        card.WeaponRarity = item.weaponRarity;
+        card.ID = item.ID;
         ids.Add(item.ID);
         if (card.StatTrack) card.StatTracker.Show();
 

@@ -19,6 +19,7 @@ public sealed class ShopScript : Component
 {
     public const int SlotCount = 25;
     public const string InventoryWindow = "Inventory";
+    public const int MaxQuantity = 100;
 
     public InventoryScript inv = null!;
     public Button?[] bttns;
@@ -57,10 +58,11 @@ public sealed class ShopScript : Component
 
     private Button BuyButton => buyButton.Require<Button>();
 
-    /// <summary>Selects case i and opens the purchase panel for it.</summary>
+    /// <summary>Selects case i and opens the purchase panel for it, its quantity limited to what the gold buys.</summary>
     public void BuyCase(int i)
     {
         buyPanel.Show();
+        slider.MaxValue = QuantityLimit(PlayerData.Data.gold, cases[i]!.cost);
         cases1 = cases[i];
         var item = cases1!.Case1;
         caseRare.Picture = item.rareSprite;
@@ -126,6 +128,13 @@ public sealed class ShopScript : Component
         Disable();
         caseOpen.Hide();
         RemoveComponent();
+    }
+
+    /// <summary>The largest quantity offered for a case: what the gold buys, at least 1 and at most <see cref="MaxQuantity"/>.</summary>
+    public static int QuantityLimit(float gold, float cost)
+    {
+        if (cost <= 0f) return MaxQuantity;
+        return (int)Math.Clamp(Math.Floor((double)gold / cost), 1d, MaxQuantity);
     }
 
     /// <summary>Shows the panel that says the gold does not cover the purchase.</summary>

@@ -1,0 +1,151 @@
+using System.Numerics;
+using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Rendering;
+using CaseRoll.Engine.Ui;
+using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Content.Art;
+using CaseRoll.Game.Inventory;
+
+namespace CaseRoll.Game.Scenes;
+
+/// <summary>
+/// The inventory window: a header with the count, a scrolling five-column grid of cards, and the item preview with
+/// its sell control in a layer above the grid.
+/// </summary>
+public static class InventoryScreen
+{
+    public const string RootName = "Inventory";
+    public const string PreviewName = "InventoryPreview";
+
+    /// <summary>Space between cards, across and down.</summary>
+    public const float Spacing = 20f;
+
+    /// <summary>
+    /// Builds the inventory window under the parent. A card of a case calls <paramref name="beforeCaseShown"/> before
+    /// the opener shows the case, so the opener's screen can be brought up first.
+    /// </summary>
+    public static InventoryScript Build(GameObject parent, GameArt art, Action beforeCaseShown)
+    {
+        var root = parent.AddChild(RootName);
+        root.Rect.Stretch();
+
+        var title = Widgets.Caption(root, "Title", "inventoryTitle", 48, Theme.Text, HorizontalAlign.Left);
+        title.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(8, -8), new Vector2(600, 64));
+        var count = Widgets.Text(root, "Count", 32, Theme.TextDim, HorizontalAlign.Right);
+        count.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(-8, -16), new Vector2(500, 48));
+
+        var (scroll, grid) = Widgets.ScrollArea(root, "Items");
+        scroll.Rect.Stretch(0, 0, 0, 96);
+        grid.Rect.SizeDelta = new Vector2(MainScene.WindowWidth, 0);
+        // No left padding: the cell rule counts the left padding twice, and the opener sizes this grid without it.
+        var layout = grid.AddComponent(new GridLayout
+        {
+            Columns = InventoryScript.Columns,
+            Spacing = new Vector2(Spacing, Spacing),
+            Padding = new Padding(0, 0, 0, 24),
+        });
+
+        var inventory = new InventoryScript
+        {
+            rect = grid.Rect,
+            content = layout,
+            weaponCount = count,
+            parent = grid,
+            cardTemplate = CardTemplate(art, beforeCaseShown),
+            colors = Enum.GetValues<Rarity>().Select(RarityPalette.Of).ToArray(),
+        };
+        root.AddComponent(inventory);
+        return inventory;
+    }
+
+    /// <summary>Builds the hidden item preview with its sell and close controls in its layer and hands its widgets to the inventory.</summary>
+    public static GameObject BuildPreview(GameObject layer, InventoryScript inventory, GameArt art)
+    {
+        var root = Widgets.Overlay(layer, PreviewName, 0.9f);
+        var card = Widgets.Panel(root, "Card", Theme.Panel);
+        card.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1120, 840));
+
+        inventory.collection = Widgets.Text(card, "Collection", 26, Theme.TextDim);
+        inventory.collection.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(900, 40));
+
+        var background = card.AddChild("Background");
+        background.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -84), new Vector2(1040, 480));
+        inventory.caseBg = background.AddComponent(new Image { CornerRadius = 16f, RaycastTarget = false });
+        inventory.rareLight = Widgets.Picture(background, "Glow", art.Glow("gold"), preserveAspect: false);
+        inventory.rareLight.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 460));
+        inventory.skin = Widgets.Picture(background, "Skin");
+        inventory.skin.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 360));
+        inventory.caseIcon = Widgets.Picture(background, "Logo");
+        inventory.caseIcon.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(20, -20), new Vector2(96, 96));
+
+        inventory.name = Widgets.Text(card, "Title", 44, Theme.Text);
+        inventory.name.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 196), new Vector2(1040, 60));
+        inventory.rare = Widgets.Text(card, "Rarity", 26, Theme.TextDim);
+        inventory.rare.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 156), new Vector2(600, 36));
+
+        var buttons = card.AddChild("Buttons");
+        buttons.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(760, 96));
+        buttons.AddComponent(new HorizontalLayout { Spacing = 24f, StretchChildren = true });
+
+        var sell = Widgets.GoldButton(buttons, "Sell", "sellFor", 30f);
+        var label = sell.GameObject.Find("Label")!;
+        label.Rect.Stretch(24, 0, 200, 0);
+        label.Require<Label>().Align = HorizontalAlign.Left;
+        var price = sell.GameObject.AddChild("Price");
+        price.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(220, 60));
+        var coin = Widgets.Picture(price, "Coin", art.Coin());
+        coin.GameObject.Rect.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(40, 40));
+        inventory.sellText = Widgets.Text(price, "Amount", 36, Widgets.OnGold, HorizontalAlign.Right);
+        inventory.sellText.GameObject.Rect.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(170, 56));
+
+        var close = Widgets.PlainButton(buttons, "Close", "close");
+        var cross = Widgets.CloseCross(card);
+
+        // Closing without a sale must clear the sell control, or its next use would also sell this item.
+        foreach (var control in new[] { close, cross })
+        {
+            control.OnClick.Add(inventory.removeListener);
+            control.OnClick.Add(root.Hide);
+        }
+
+        inventory.previewePanel = root;
+        inventory.sell = sell.GameObject;
+        inventory.closeButton = cross.GameObject;
+        inventory.closeButton2 = close.GameObject;
+        root.Hide();
+        return root;
+    }
+
+    // One inventory card: the rarity frame, the picture, the title and the StatTrack mark.
+    private static Template CardTemplate(GameArt art, Action beforeCaseShown) => new("InventoryCard", () =>
+    {
+        var root = new GameObject();
+        var frame = root.AddComponent(new Image { CornerRadius = 12f });
+        var button = root.AddComponent<Button>();
+        var card = root.AddComponent(new WeaponButton { myRect = root.Rect, RareSprite = frame, Button = root });
+        // Added before the inventory's own action, so the opener is up before it shows a case.
+        button.OnClick.Add(() =>
+        {
+            if (card.Weapon?.weaponClass == Tipe.Case) beforeCaseShown();
+        });
+
+        var skin = root.AddChild("Skin");
+        skin.Rect.Stretch(12, 44, 12, 10);
+        card.PreviweSkin = skin.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
+
+        var name = root.AddChild("Name");
+        name.Rect.AnchorMin = Vector2.Zero;
+        name.Rect.AnchorMax = new Vector2(1f, 0f);
+        name.Rect.Pivot = new Vector2(0.5f, 0f);
+        name.Rect.SizeDelta = new Vector2(-20, 32);
+        name.Rect.AnchoredPosition = new Vector2(0, 8);
+        card.PreviweName = name.AddComponent(new Label { FontSize = 20, Color = Theme.Text, Align = HorizontalAlign.Center, ShrinkToFit = true });
+
+        var mark = root.AddChild("StatTrack");
+        mark.Rect.Place(new Vector2(0f, 1f), new Vector2(10, -10), new Vector2(64, 32));
+        mark.AddComponent(new Image { Picture = art.StatTrackMark(), RaycastTarget = false });
+        mark.Hide();
+        card.StatTracker = mark;
+        return root;
+    });
+}

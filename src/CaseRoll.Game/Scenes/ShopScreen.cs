@@ -1,0 +1,233 @@
+using System.Numerics;
+using CaseRoll.Engine.Audio;
+using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Rendering;
+using CaseRoll.Engine.Ui;
+using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Content.Art;
+using CaseRoll.Game.Content.Audio;
+using CaseRoll.Game.Opening;
+using CaseRoll.Game.Saving;
+
+namespace CaseRoll.Game.Scenes;
+
+/// <summary>
+/// The case shop: a tab per kind of case (cases, boxes, gifts), each a grid of case entries, plus the purchase
+/// panel with its quantity slider and the not-enough-gold panel, which sit in layers above the opener.
+/// </summary>
+public static class ShopScreen
+{
+    public const string RootName = "Shop";
+    public const string BuyPanelName = "BuyPanel";
+    public const string GoldPanelName = "GoldPanel";
+
+    /// <summary>The tabs in order: the caption key and the case type each shows.</summary>
+    public static readonly IReadOnlyList<(string Key, string Type)> Tabs =
+        [("shopTabCases", "Case"), ("shopTabBoxes", "Box"), ("shopTabGifts", "Gift")];
+
+    private const float EntryWidth = 300f;
+    private const float EntryHeight = 300f;
+
+    // The window area's width inside the frame (see MainScene).
+    private const float ShopWidth = MainScene.WindowWidth;
+
+    /// <summary>
+    /// Builds the shop window under the parent with an entry per case; an entry calls <paramref name="showCase"/>
+    /// with its case index, which shows the case's contents for buying.
+    /// </summary>
+    public static ShopScript Build(GameObject parent, Case[] cases, GameArt art, GameSounds sounds, Action<int> showCase)
+    {
+        var root = parent.AddChild(RootName);
+        root.Rect.Stretch();
+        var shop = new ShopScript { cases = cases, ac = [sounds.CaseShown, sounds.TabSwitch] };
+        shop.m_Ac = root.AddComponent<AudioSource>();
+
+        var title = Widgets.Caption(root, "Title", "shopTitle", 48, Theme.Text, HorizontalAlign.Left);
+        title.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(8, -8), new Vector2(600, 64));
+
+        var tabs = root.AddChild("Tabs");
+        tabs.Rect.Place(new Vector2(1f, 1f), new Vector2(-8, -8), new Vector2(Tabs.Count * 232 - 16, 64));
+        tabs.AddComponent(new HorizontalLayout { Spacing = 16f, StretchChildren = true });
+
+        var panels = root.AddChild("Panels");
+        panels.Rect.Stretch(0, 0, 0, 96);
+
+        var buttons = new Button?[Tabs.Count];
+        var tabPanels = new List<GameObject?>();
+        for (var t = 0; t < Tabs.Count; t++)
+        {
+            var (key, type) = Tabs[t];
+            var tab = Widgets.PlainButton(tabs, TabName(type), key, 28f);
+            var index = t;
+            tab.OnClick.Add(() => shop.ChangeButton(index));
+            tab.OnClick.Add(() => MarkTab(buttons, index));
+            buttons[t] = tab;
+            tabPanels.Add(BuildTabPanel(panels, type, cases, art, showCase));
+        }
+        shop.bttns = buttons;
+        shop.panels = tabPanels.ToArray();
+        root.AddComponent(shop);
+        for (var t = 1; t < tabPanels.Count; t++) tabPanels[t]!.Hide();
+        MarkTab(buttons, 0);
+        return shop;
+    }
+
+    /// <summary>Builds the hidden purchase panel in its layer and hands its widgets to the shop; it becomes the shop's last panel, so a purchase hides it.</summary>
+    public static GameObject BuildBuyPanel(GameObject layer, ShopScript shop, GameArt art)
+    {
+        var root = Widgets.Overlay(layer, BuyPanelName);
+        var dialog = Widgets.Panel(root, "Dialog", Theme.Panel);
+        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 680));
+
+        var title = Widgets.Caption(dialog, "Title", "shopBuyTitle", 44, Theme.Text);
+        title.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(800, 60));
+        var close = Widgets.CloseCross(dialog);
+
+        var frame = dialog.AddChild("Frame");
+        frame.Rect.Place(new Vector2(0f, 1f), new Vector2(48, -128), new Vector2(360, 270));
+        shop.caseRare = frame.AddComponent(new Image { CornerRadius = 16f, RaycastTarget = false });
+        var picture = Widgets.Picture(frame, "Case");
+        picture.GameObject.Rect.Stretch(24, 24, 24, 24);
+        shop.casePrew = picture;
+
+        var info = dialog.AddChild("Info");
+        info.Rect.Place(new Vector2(1f, 1f), new Vector2(-48, -128), new Vector2(520, 270));
+        shop.caseName = Widgets.Text(info, "Name", 40, Theme.Text, HorizontalAlign.Left);
+        shop.caseName.GameObject.Rect.Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(520, 56));
+        var hint = Widgets.Caption(info, "Hint", "shopBuyHint", 24, Theme.TextDim, HorizontalAlign.Left);
+        hint.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(0, -64), new Vector2(520, 36));
+
+        var quantity = Widgets.Caption(info, "QuantityCaption", "quantity", 26, Theme.TextDim, HorizontalAlign.Left);
+        quantity.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(0, -128), new Vector2(300, 36));
+        shop.count = Widgets.Text(info, "Quantity", 34, Theme.Text, HorizontalAlign.Right);
+        shop.count.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(0, -124), new Vector2(200, 44));
+        shop.slider = BuildSlider(info);
+
+        var totalRow = dialog.AddChild("Total");
+        totalRow.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 168), new Vector2(904, 72));
+        var totalCaption = Widgets.Caption(totalRow, "Caption", "total", 30, Theme.TextDim, HorizontalAlign.Left);
+        totalCaption.GameObject.Rect.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(300, 44));
+        var coin = Widgets.Picture(totalRow, "Coin", art.Coin());
+        coin.GameObject.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-284, 0), new Vector2(44, 44));
+        shop.coast = Widgets.Text(totalRow, "Price", 44, Theme.Gold, HorizontalAlign.Right);
+        shop.coast.GameObject.Rect.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(270, 60));
+
+        var marker = Widgets.Caption(dialog, "NotEnoughGold", "notEnoughGold", 28, Theme.Negative);
+        marker.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 136), new Vector2(600, 36));
+        shop.HaventMoney = marker.GameObject;
+
+        var buy = Widgets.GoldButton(dialog, "Buy", "buy", 38f);
+        buy.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(440, 96));
+        shop.buyButton = buy.GameObject;
+        shop.buyButtons = buy;
+
+        close.OnClick.Add(shop.RemoveComponent);
+        close.OnClick.Add(root.Hide);
+        shop.slider.OnValueChanged += _ => shop.CheckShop();
+
+        shop.buyPanel = root;
+        shop.panels = [.. shop.panels, root];
+        root.Hide();
+        return root;
+    }
+
+    /// <summary>Builds the hidden panel that tells the player the gold does not cover the purchase.</summary>
+    public static GameObject BuildGoldPanel(GameObject layer, ShopScript shop, GameArt art)
+    {
+        var root = Widgets.Overlay(layer, GoldPanelName, 0.6f);
+        var dialog = Widgets.Panel(root, "Dialog", Theme.Panel);
+        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 420));
+
+        var coin = Widgets.Picture(dialog, "Coin", art.Coin());
+        coin.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(88, 88));
+        var title = Widgets.Caption(dialog, "Title", "notEnoughGold", 44, Theme.Gold);
+        title.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -136), new Vector2(680, 60));
+        var hint = Widgets.Caption(dialog, "Hint", "notEnoughGoldHint", 28, Theme.TextDim);
+        hint.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -204), new Vector2(680, 40));
+
+        var ok = Widgets.GoldButton(dialog, "Ok", "ok");
+        ok.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(320, 88));
+        ok.OnClick.Add(root.Hide);
+
+        shop.goldPanel = root;
+        root.Hide();
+        return root;
+    }
+
+    public static string TabName(string type) => type + "s";
+
+    private static void MarkTab(Button?[] tabs, int current)
+    {
+        for (var t = 0; t < tabs.Length; t++)
+        {
+            var active = t == current;
+            tabs[t]!.GameObject.Require<Image>().Color = active ? Theme.Gold : Theme.PanelLight;
+            tabs[t]!.GameObject.Find("Label")!.Require<Label>().Color = active ? Widgets.OnGold : Theme.Text;
+        }
+    }
+
+    private static Slider BuildSlider(GameObject parent)
+    {
+        var track = Widgets.Panel(parent, "Slider", Theme.BackgroundDeep, 12f);
+        track.Rect.Place(new Vector2(0f, 1f), new Vector2(0, -196), new Vector2(520, 24));
+        var fill = Widgets.Panel(track, "Fill", Theme.Gold, 12f);
+        fill.Require<Image>().RaycastTarget = false;
+        var handle = Widgets.Panel(track, "Handle", Theme.GoldLight, 22f);
+        handle.Rect.SizeDelta = new Vector2(44, 44);
+        handle.Require<Image>().RaycastTarget = false;
+        var slider = track.AddComponent(new Slider { Fill = fill.Rect, Handle = handle.Rect });
+        slider.SetValueWithoutNotify(1);
+        slider.MinValue = 1;
+        slider.MaxValue = ShopScript.MaxQuantity;
+        slider.WholeNumbers = true;
+        return slider;
+    }
+
+    private static GameObject BuildTabPanel(GameObject parent, string type, Case[] cases, GameArt art, Action<int> showCase)
+    {
+        var (scroll, content) = Widgets.ScrollArea(parent, TabName(type));
+        scroll.Rect.Stretch();
+        content.Rect.SizeDelta = new Vector2(ShopWidth, 0);
+        content.AddComponent(new GridLayout
+        {
+            Columns = 5,
+            CellSize = new Vector2(EntryWidth, EntryHeight),
+            Spacing = new Vector2(24f, 24f),
+            Padding = new Padding(8, 8, 8, 24),
+        });
+        for (var k = 0; k < cases.Length; k++)
+        {
+            if (cases[k].type != type) continue;
+            var index = k;
+            var entry = BuildEntry(content, cases[k], art);
+            entry.OnClick.Add(() => showCase(index));
+        }
+        return scroll.GameObject;
+    }
+
+    private static Button BuildEntry(GameObject grid, Case chest, GameArt art)
+    {
+        var item = chest.Case1;
+        var entry = Widgets.Panel(grid, "Case" + item.caseID, Theme.Panel, 20f);
+        var button = entry.AddComponent<Button>();
+
+        var frame = entry.AddChild("Frame");
+        frame.Rect.Stretch(12, 96, 12, 12);
+        frame.AddComponent(new Image { Picture = item.rareSprite, CornerRadius = 14f, RaycastTarget = false });
+        var picture = Widgets.Picture(frame, "Picture", item.skin);
+        picture.GameObject.Rect.Stretch(20, 16, 20, 16);
+
+        var name = Widgets.Text(entry, "Name", 26, Theme.Text);
+        name.Text = chest.Name;
+        name.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 52), new Vector2(276, 36));
+
+        var price = entry.AddChild("Price");
+        price.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(200, 36));
+        var coin = Widgets.Picture(price, "Coin", art.Coin());
+        coin.GameObject.Rect.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(32, 32));
+        var cost = Widgets.Text(price, "Cost", 28, Theme.Gold, HorizontalAlign.Left);
+        cost.Text = GoldText.Format(chest.cost);
+        cost.GameObject.Rect.Place(new Vector2(0f, 0.5f), new Vector2(44, 0), new Vector2(156, 36));
+        return button;
+    }
+}
