@@ -1,4 +1,4 @@
-using CaseRoll.Demo;
+using CaseRoll.Game.Scenes;
 using CaseRoll.Engine.Core;
 using CaseRoll.Hosting;
 
@@ -23,5 +23,5 @@ public static class Program
     }
 
     /// <summary>The scene the game opens with.</summary>
-    private static Scene StartScene(SceneServices services) => DemoScene.Build(services);
+    private static Scene StartScene(SceneServices services) => MainScene.Build(new Scene(services)).Scene;
 }

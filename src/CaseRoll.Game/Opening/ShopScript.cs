@@ -54,7 +54,7 @@ public sealed class ShopScript : Component
     }
 
     /// <summary>Whether the Buy button may act now: its panel is shown and no strip is running.</summary>
-    public bool CanBuy => buyPanel.ActiveInHierarchy;
+    public bool CanBuy => buyPanel.ActiveInHierarchy && !co.IsRolling;
 
     private Button BuyButton => buyButton.Require<Button>();
 

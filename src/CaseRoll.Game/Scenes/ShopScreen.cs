@@ -21,11 +21,11 @@ public static class ShopScreen
     public const string BuyPanelName = "BuyPanel";
     public const string GoldPanelName = "GoldPanel";
 
-    /// <summary>The tabs in order: the caption key and the case type each shows.</summary>
-    public static readonly IReadOnlyList<(string Key, string Type)> Tabs =
-        [("shopTabCases", "Case"), ("shopTabBoxes", "Box"), ("shopTabGifts", "Gift")];
+    /// <summary>The tabs in order: the object name of the tab and its panel, the caption key, and the case type it shows.</summary>
+    public static readonly IReadOnlyList<(string Name, string Key, string Type)> Tabs =
+        [("Cases", "shopTabCases", "Case"), ("Boxes", "shopTabBoxes", "Box"), ("Gifts", "shopTabGifts", "Gift")];
 
-    private const float EntryWidth = 300f;
+    private const float EntryWidth = 296f;
     private const float EntryHeight = 300f;
 
     // The window area's width inside the frame (see MainScene).
@@ -56,13 +56,14 @@ public static class ShopScreen
         var tabPanels = new List<GameObject?>();
         for (var t = 0; t < Tabs.Count; t++)
         {
-            var (key, type) = Tabs[t];
-            var tab = Widgets.PlainButton(tabs, TabName(type), key, 28f);
+            var (name, key, type) = Tabs[t];
+            var tab = Widgets.PlainButton(tabs, name, key, 28f);
+            tab.GameObject.AddComponent(new LayoutElement { PreferredWidth = 216f });
             var index = t;
             tab.OnClick.Add(() => shop.ChangeButton(index));
             tab.OnClick.Add(() => MarkTab(buttons, index));
             buttons[t] = tab;
-            tabPanels.Add(BuildTabPanel(panels, type, cases, art, showCase));
+            tabPanels.Add(BuildTabPanel(panels, name, type, cases, art, showCase));
         }
         shop.bttns = buttons;
         shop.panels = tabPanels.ToArray();
@@ -108,9 +109,9 @@ public static class ShopScreen
         var totalCaption = Widgets.Caption(totalRow, "Caption", "total", 30, Theme.TextDim, HorizontalAlign.Left);
         totalCaption.GameObject.Rect.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(300, 44));
         var coin = Widgets.Picture(totalRow, "Coin", art.Coin());
-        coin.GameObject.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-284, 0), new Vector2(44, 44));
+        coin.GameObject.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-216, 0), new Vector2(44, 44));
         shop.coast = Widgets.Text(totalRow, "Price", 44, Theme.Gold, HorizontalAlign.Right);
-        shop.coast.GameObject.Rect.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(270, 60));
+        shop.coast.GameObject.Rect.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(200, 60));
 
         var marker = Widgets.Caption(dialog, "NotEnoughGold", "notEnoughGold", 28, Theme.Negative);
         marker.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 136), new Vector2(600, 36));
@@ -154,7 +155,22 @@ public static class ShopScreen
         return root;
     }
 
-    public static string TabName(string type) => type + "s";
+    /// <summary>The index of the tab that lists cases of the type.</summary>
+    public static int TabOf(string type)
+    {
+        for (var t = 0; t < Tabs.Count; t++)
+            if (Tabs[t].Type == type) return t;
+        return -1;
+    }
+
+    /// <summary>Shows the first tab when a purchase has hidden them all, so the shop is never empty when it opens again.</summary>
+    public static void ShowTabIfNone(ShopScript shop)
+    {
+        for (var t = 0; t < shop.bttns.Length; t++)
+            if (shop.panels[t]?.ActiveSelf == true) return;
+        shop.EnablePanel(0);
+        MarkTab(shop.bttns, 0);
+    }
 
     private static void MarkTab(Button?[] tabs, int current)
     {
@@ -176,16 +192,17 @@ public static class ShopScreen
         handle.Rect.SizeDelta = new Vector2(44, 44);
         handle.Require<Image>().RaycastTarget = false;
         var slider = track.AddComponent(new Slider { Fill = fill.Rect, Handle = handle.Rect });
-        slider.SetValueWithoutNotify(1);
+        // The range first: the slider redraws its handle only when its value changes.
         slider.MinValue = 1;
         slider.MaxValue = ShopScript.MaxQuantity;
         slider.WholeNumbers = true;
+        slider.SetValueWithoutNotify(1);
         return slider;
     }
 
-    private static GameObject BuildTabPanel(GameObject parent, string type, Case[] cases, GameArt art, Action<int> showCase)
+    private static GameObject BuildTabPanel(GameObject parent, string name, string type, Case[] cases, GameArt art, Action<int> showCase)
     {
-        var (scroll, content) = Widgets.ScrollArea(parent, TabName(type));
+        var (scroll, content) = Widgets.ScrollArea(parent, name);
         scroll.Rect.Stretch();
         content.Rect.SizeDelta = new Vector2(ShopWidth, 0);
         content.AddComponent(new GridLayout

@@ -1,0 +1,177 @@
+using System.Numerics;
+using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Rendering;
+using CaseRoll.Engine.Ui;
+using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Content;
+using CaseRoll.Game.Content.Art;
+using CaseRoll.Game.Content.Audio;
+using CaseRoll.Game.Inventory;
+using CaseRoll.Game.Opening;
+using CaseRoll.Game.Saving;
+using CaseRoll.Game.Shell;
+
+namespace CaseRoll.Game.Scenes;
+
+/// <summary>
+/// The game's one scene: the components that hold the game's state, the windows behind the navigation, the frame
+/// around them, and the panels layered above (previews above the grids they come from, the opener above the
+/// windows, the purchase above the opener, dialogs on top). <see cref="Build"/> returns the handles tests and later
+/// screens use.
+/// </summary>
+public sealed class MainScene
+{
+    public const string GameName = "Game";
+    public const string WindowsName = "Windows";
+    public const string PanelsName = "Panels";
+    public const string DialogsName = "Dialogs";
+
+    /// <summary>The width of the window area between the navigation and the right edge.</summary>
+    public const float WindowWidth = 1920f - NavigationBar.Width - 2 * Margin;
+
+    private const float Margin = 32f;
+
+    private MainScene(Scene scene, GameArt art, GameSounds sounds, CatalogueContent content)
+    {
+        Scene = scene;
+        Art = art;
+        Sounds = sounds;
+        Content = content;
+    }
+
+    public Scene Scene { get; }
+    public GameArt Art { get; }
+    public GameSounds Sounds { get; }
+    public CatalogueContent Content { get; }
+
+    /// <summary>Holds the components whose creation steps must run first: catalogue, record, language, collection look.</summary>
+    public GameObject GameRoot { get; private set; } = null!;
+    public GameManager GameManager { get; private set; } = null!;
+    public PlayerData PlayerData { get; private set; } = null!;
+    public Localization Localization { get; private set; } = null!;
+    public CaseScript CaseScript { get; private set; } = null!;
+
+    /// <summary>Shows one window of <see cref="NavigationBar.Entries"/> at a time.</summary>
+    public WindowSwitcher Windows { get; private set; } = null!;
+    public ShopScript Shop { get; private set; } = null!;
+    public InventoryScript Inventory { get; private set; } = null!;
+    public CaseOpener Opener { get; private set; } = null!;
+
+    /// <summary>The layer of panels above the windows; later panels are drawn above earlier ones.</summary>
+    public GameObject Panels { get; private set; } = null!;
+
+    /// <summary>The layer of dialogs above every panel (nickname, reset question, notices).</summary>
+    public GameObject Dialogs { get; private set; } = null!;
+
+    /// <summary>Escape closes the topmost panel added here; add new panels in their drawing order.</summary>
+    public TopPanelCloser Escape { get; private set; } = null!;
+
+    /// <summary>Builds the whole scene from the shipped data, with the case table read from it.</summary>
+    /// <exception cref="ContentException">The shipped case table is broken; the message names the file and the entry.</exception>
+    public static MainScene Build(Scene scene, GameArt? art = null, GameSounds? sounds = null)
+    {
+        art ??= new GameArt();
+        var content = CatalogueLoader.Load(scene.Platform.ShippedDataPath, art);
+        var main = new MainScene(scene, art, sounds ?? new GameSounds(), content);
+        main.BuildAll();
+        return main;
+    }
+
+    private void BuildAll()
+    {
+        var root = Scene.Root;
+        BuildGameObjects(root);
+        BuildBackground(root);
+
+        var windows = root.AddChild(WindowsName);
+        windows.Rect.Stretch(NavigationBar.Width + Margin, Margin, Margin, TopBar.Height + 24);
+        Windows = windows.AddComponent<WindowSwitcher>();
+        TopBar.Build(root, PlayerData, Art);
+        NavigationBar.Build(root, Windows);
+
+        Panels = Layer(root, PanelsName);
+        Dialogs = Layer(root, DialogsName);
+        Escape = root.AddComponent<TopPanelCloser>();
+
+        BuildShopAndInventory(windows);
+        PlaceholderScreen.Build(windows, "Market", "navMarket");
+        PlaceholderScreen.Build(windows, "BattlePass", "navBattlePass");
+        PlaceholderScreen.Build(windows, "Profile", "navProfile");
+        var resetConfirm = ResetConfirmPanel.Build(Dialogs, PlayerData);
+        SettingsScreen.Build(windows, Localization, resetConfirm).Rect.Stretch();
+
+        NicknamePanels.BuildNickPanel(Dialogs, PlayerData);
+        NicknamePanels.BuildChangePanel(Dialogs, PlayerData);
+        SaveNoticePanel.Build(Dialogs, PlayerData);
+
+        Windows.OnOpened += name =>
+        {
+            if (name == ShopScreen.RootName) ShopScreen.ShowTabIfNone(Shop);
+        };
+        Windows.Open(ShopScreen.RootName);
+    }
+
+    private void BuildGameObjects(GameObject root)
+    {
+        GameRoot = root.AddChild(GameName);
+        GameManager = GameRoot.AddComponent<GameManager>();
+        CatalogueSetup.Configure(GameManager, Content);
+        PlayerData = GameRoot.AddComponent<PlayerData>();
+        Localization = GameRoot.AddComponent<Localization>();
+        // Its start step stamps the collection look onto the items before any screen builds cards from them.
+        CaseScript = GameRoot.AddComponent<CaseScript>();
+        CatalogueSetup.Configure(CaseScript, Content, Art);
+    }
+
+    private void BuildShopAndInventory(GameObject windows)
+    {
+        Shop = ShopScreen.Build(windows, Content.Cases, Art, Sounds, ShowCaseForBuying);
+        Inventory = InventoryScreen.Build(windows, Art, ShowOpener);
+
+        var inventoryPreview = InventoryScreen.BuildPreview(Panels, Inventory, Art);
+        Opener = OpenerScreen.Build(Panels, Art, Sounds);
+        var buyPanel = ShopScreen.BuildBuyPanel(Panels, Shop, Art);
+        var goldPanel = ShopScreen.BuildGoldPanel(Panels, Shop, Art);
+
+        Opener.cases = Content.Cases;
+        Opener.sc = Shop;
+        Opener.inventoryScript = Inventory;
+        Opener.rect1 = Inventory.rect;
+        Opener.content1 = Inventory.content;
+        Inventory.cs = Opener;
+        Shop.inv = Inventory;
+        Shop.co = Opener;
+        Shop.caseOpen = Opener.GameObject;
+        Shop.windowSwitcher = Windows;
+
+        Escape.Add(inventoryPreview, Inventory.closeButton2.Require<Button>());
+        Escape.Add(Opener.GameObject, () => Opener.closeButton.GetComponent<Button>());
+        Escape.Add(Opener.PreviewePanel, () => (Opener.closButton.ActiveSelf ? Opener.closButton : Opener.button).GetComponent<Button>());
+        Escape.Add(buyPanel, buyPanel.Find("Dialog/Cross")!.Require<Button>());
+        Escape.Add(goldPanel, goldPanel.Find("Dialog/Ok")!.Require<Button>());
+    }
+
+    // The opener's screen object is hidden after every opening; it is brought up before a case is shown.
+    private void ShowOpener() => Opener.GameObject.Show();
+
+    private void ShowCaseForBuying(int k)
+    {
+        ShowOpener();
+        Opener.SkinPreviewe(k);
+    }
+
+    private static void BuildBackground(GameObject root)
+    {
+        var background = root.AddChild("Background");
+        background.Rect.Stretch();
+        background.AddComponent(new Image { RaycastTarget = false });
+        background.AddComponent(new GradientEffect { First = Theme.Background, Second = Theme.Charcoal });
+    }
+
+    private static GameObject Layer(GameObject root, string name)
+    {
+        var layer = root.AddChild(name);
+        layer.Rect.Stretch();
+        return layer;
+    }
+}
