@@ -61,7 +61,7 @@ public static class SaveJson
         var save = new Save(defaultPromoCodes);
         try
         {
-            var r = new Utf8JsonReader(json, new JsonReaderOptions { MaxDepth = 8 });
+            var r = new Utf8JsonReader(json);
             Expect(ref r, JsonTokenType.StartObject);
             while (Next(ref r) == JsonTokenType.PropertyName)
                 ReadField(ref r, save);
