@@ -4,10 +4,10 @@ using CaseRoll.Game.Content.Art;
 
 namespace CaseRoll.Game.Content;
 
-/// <summary>Builds cases and items from the authored entries with their pictures, and checks what the game relies on.</summary>
+/// <summary>Builds cases and items from the authored entries, checks what the game relies on, then gives every item its pictures.</summary>
 internal sealed class CatalogueAssembler(string file, GameArt art)
 {
-    private const string CaseShape = "case";
+    private readonly List<PictureOrder> _pictures = new();
 
     public CatalogueContent Assemble(CatalogueFile data)
     {
@@ -22,6 +22,7 @@ internal sealed class CatalogueAssembler(string file, GameArt art)
 
         ResolveCaseItems(cases);
         CheckEveryCaseCanDrop(cases);
+        PaintPictures(cases);
         return new CatalogueContent(cases, cases.SelectMany(c => c.weapons).ToArray(), gift);
     }
 
@@ -32,24 +33,16 @@ internal sealed class CatalogueAssembler(string file, GameArt art)
         var type = OneOf(Required(entry.Type, "type", where), GameArt.CaseTypes, "type", where);
         var cost = Required(entry.Cost, "cost", where);
         var collection = OneOf(Required(entry.Collection, "collection", where), GameArt.Collections, "collection", where);
-        var logo = art.CollectionLogo(collection);
-        var background = art.CollectionBackground(collection);
 
-        var own = AssembleOwnItem(entry.Own ?? throw Fault(where, "has no own item (field \"own\")"), index, $"{where}, own item");
-        own.skin = art.CasePicture(name, type);
-        own.caseIcon = logo;
-        own.caseBg = background;
+        var ownWhere = $"{where}, own item";
+        var ownEntry = entry.Own ?? throw Fault(where, "has no own item (field \"own\")");
+        var own = AssembleOwnItem(ownEntry, index, ownWhere);
+        _pictures.Add(new PictureOrder(own, ownWhere, FrameOf(ownEntry, own.weaponRarity, ownWhere), collection) { CasePicture = (name, type) });
 
         var itemEntries = Required(entry.Items, "items", where);
         var items = new Weapon[itemEntries.Length];
         for (var i = 0; i < itemEntries.Length; i++)
-        {
-            var itemWhere = $"{where}, item {i}";
-            var item = AssembleListItem(itemEntries[i] ?? throw Fault(itemWhere, "empty slot"), own, itemWhere);
-            item.caseIcon = logo;
-            item.caseBg = background;
-            items[i] = item;
-        }
+            items[i] = AssembleListItem(itemEntries[i] ?? throw Fault($"{where}, item {i}", "empty slot"), own, collection, $"{where}, item {i}");
         return new Case(name, own, type, cost, items);
     }
 
@@ -70,11 +63,10 @@ internal sealed class CatalogueAssembler(string file, GameArt art)
         };
         if (own.weaponClass != Tipe.Case) throw Fault(where, $"class is {own.weaponClass}, but a case's own item must be of class Case");
         if (own.caseID != index) throw Fault(where, $"caseID is {own.caseID}, but the case stands at index {index} of the case table");
-        own.rareSprite = art.RarityFrame(FrameOf(entry, own.weaponRarity, where));
         return own;
     }
 
-    private Weapon AssembleListItem(ItemEntry entry, Weapon own, string where)
+    private Weapon AssembleListItem(ItemEntry entry, Weapon own, string collection, string where)
     {
         var name = Required(entry.Name, "name", where);
         var weaponType = Required(entry.WeaponType, "weaponType", where);
@@ -93,10 +85,10 @@ internal sealed class CatalogueAssembler(string file, GameArt art)
         // The build keeps the price of case and present items and the chance of presents, so the author must give them.
         if (item.weaponRarity is Rarity.Case or Rarity.Present) item.coast = Required(entry.Coast, "coast", where);
         if (item.weaponRarity is Rarity.Present) item.chance = Required(entry.Chance, "chance", where);
-        item.rareSprite = art.RarityFrame(FrameOf(entry, item.weaponRarity, where));
+
         // An item standing for another case shows that case's picture, known once every case is read.
-        if (item.weaponRarity != Rarity.Case)
-            item.skin = art.ItemSkin(OneOf(Required(entry.Shape, "shape", where), GameArt.Shapes, "shape", where), name, item.weaponRarity);
+        var shape = item.weaponRarity == Rarity.Case ? null : OneOf(Required(entry.Shape, "shape", where), GameArt.Shapes, "shape", where);
+        _pictures.Add(new PictureOrder(item, where, FrameOf(entry, item.weaponRarity, where), collection) { Shape = shape });
         return item;
     }
 
@@ -110,17 +102,13 @@ internal sealed class CatalogueAssembler(string file, GameArt art)
                 throw Fault($"case {i} \"{cases[i].Name}\", own item", $"has the same caseName, caseType, weaponType and name as the own item of \"{byTexts[IdentifyingTexts(cases[i].Case1)].Name}\"");
         }
 
-        for (var i = 0; i < cases.Length; i++)
+        foreach (var order in _pictures)
         {
-            var items = cases[i].weapons;
-            for (var j = 0; j < items.Length; j++)
-            {
-                var item = items[j];
-                if (item.weaponRarity != Rarity.Case) continue;
-                if (!byTexts.TryGetValue(IdentifyingTexts(item), out var target))
-                    throw Fault(ItemWhere(cases[i], i, j), "is of rarity Case but stands for no case: its caseName, caseType, weaponType and name match no case's own item");
-                item.skin = target.Case1.skin;
-            }
+            if (order.Shape is not null || order.CasePicture is not null) continue;
+            var item = order.Item;
+            if (!byTexts.TryGetValue(IdentifyingTexts(item), out var target))
+                throw Fault(order.Entry, "is of rarity Case but stands for no case: its caseName, caseType, weaponType and name match no case's own item");
+            order.CasePicture = (target.Name, target.type);
         }
     }
 
@@ -131,6 +119,24 @@ internal sealed class CatalogueAssembler(string file, GameArt art)
         {
             if (cases[i].weapons.Any(item => ChanceAfterBuild(item, probeRandom) >= 1)) continue;
             throw Fault($"case {i} \"{cases[i].Name}\"", "no item has a drop chance of 1 or more, so the case could never stop on a drop");
+        }
+    }
+
+    // Painting is the slow part of loading: it waits until the table is known to be good, and then runs in parallel.
+    private void PaintPictures(Case[] cases)
+    {
+        art.Prepare(
+            _pictures.Where(o => o.Shape is not null).Select(o => (o.Shape!, o.Item.name, o.Item.weaponRarity)),
+            cases.Select(c => (c.Name, c.type)));
+        foreach (var order in _pictures)
+        {
+            var item = order.Item;
+            item.rareSprite = art.RarityFrame(order.Frame);
+            item.caseIcon = art.CollectionLogo(order.Collection);
+            item.caseBg = art.CollectionBackground(order.Collection);
+            item.skin = order.Shape is { } shape
+                ? art.ItemSkin(shape, item.name, item.weaponRarity)
+                : art.CasePicture(order.CasePicture!.Value.Name, order.CasePicture.Value.Type);
         }
     }
 
@@ -151,9 +157,6 @@ internal sealed class CatalogueAssembler(string file, GameArt art)
 
     // Identifiers join the four texts without a separator, so two items match exactly when their joins do.
     private static string IdentifyingTexts(Weapon item) => string.Concat(item.caseName, item.caseType, item.weaponType, item.name);
-
-    private static string ItemWhere(Case c, int caseIndex, int itemIndex) =>
-        $"case {caseIndex} \"{c.Name}\", item {itemIndex} {CardTitle.Of(c.weapons[itemIndex])}";
 
     private string FrameOf(ItemEntry entry, Rarity rarity, string where) =>
         entry.Frame is null ? RarityPalette.FrameOf(rarity) : OneOf(entry.Frame, RarityPalette.FrameNames, "frame", where);

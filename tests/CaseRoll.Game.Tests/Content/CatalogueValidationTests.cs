@@ -31,7 +31,7 @@ public class CatalogueValidationTests
         }
         """;
 
-    private static readonly GameArt Art = new();
+    private static readonly GameArt Art = SharedArt.Instance;
 
     [Fact]
     public void The_fixture_loads_with_pictures_and_its_authored_values()

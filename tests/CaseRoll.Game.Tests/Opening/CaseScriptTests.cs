@@ -3,6 +3,7 @@ using CaseRoll.Engine.Rendering;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Content;
 using CaseRoll.Game.Content.Art;
+using CaseRoll.Game.Tests.Content;
 using CaseRoll.Game.Opening;
 
 namespace CaseRoll.Game.Tests.Opening;
@@ -16,7 +17,7 @@ public class CaseScriptTests
     [Fact]
     public void Starting_stamps_the_collection_look_and_the_rarity_frames_on_every_listed_item()
     {
-        var art = new GameArt();
+        var art = SharedArt.Instance;
         var content = CatalogueLoader.Load(DataPath, art);
         var authored = content.Cases.SelectMany(c => c.weapons).ToDictionary(w => w, w => w.rareSprite);
         var ownBefore = content.Cases.Select(c => (c.Case1.caseName, c.Case1.caseType, c.Case1.rareSprite)).ToArray();
@@ -45,7 +46,7 @@ public class CaseScriptTests
     [Fact]
     public void Identifiers_are_the_same_with_and_without_the_stamping()
     {
-        var art = new GameArt();
+        var art = SharedArt.Instance;
         var plain = CatalogueLoader.Load(DataPath, art);
         CatalogueBuild.Run(plain.Cases, plain.Weapons, new SystemRandom(1), new Dictionary<string, Weapon>(StringComparer.Ordinal));
         var stamped = CatalogueLoader.Load(DataPath, art);
