@@ -1,0 +1,12 @@
+using BenchmarkDotNet.Running;
+
+namespace CaseRoll.Bench;
+
+/// <summary>
+/// Runs the benchmarks: <c>dotnet run -c Release --project bench/CaseRoll.Bench -- --filter '*'</c>.
+/// The drawing benchmarks open a window; run them on a display or under <c>xvfb-run -a</c>.
+/// </summary>
+public static class Program
+{
+    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+}
