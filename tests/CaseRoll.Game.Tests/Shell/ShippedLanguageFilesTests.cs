@@ -1,7 +1,6 @@
-using CaseRoll.Engine.Core;
-using CaseRoll.Game.Saving;
-using CaseRoll.Game.Scenes;
+using CaseRoll.Engine.Rendering;
 using CaseRoll.Game.Shell;
+using CaseRoll.Game.Tests.Support;
 
 namespace CaseRoll.Game.Tests.Shell;
 
@@ -31,20 +30,12 @@ public sealed class ShippedLanguageFilesTests
     }
 
     [Fact]
-    public void Every_caption_of_the_built_screens_has_a_text_in_both_languages()
+    public void Every_caption_of_the_main_scene_has_a_text_in_both_languages()
     {
-        Localization.ResetStatics();
-        var root = new GameObject("Root");
-        var playerData = new PlayerData();
-        SettingsScreen.Build(root, new Localization(), ResetConfirmPanel.Build(root, playerData));
-        NicknamePanels.BuildNickPanel(root, playerData);
-        NicknamePanels.BuildChangePanel(root, playerData);
+        using var fixture = new MainSceneFixture();
 
-        AssertShippedFilesHold(TranslationKeys.AskedFor(root).ToList());
-    }
+        var asked = TranslationKeys.AskedFor(fixture.Scene.Root).ToList();
 
-    private static void AssertShippedFilesHold(IReadOnlyList<(string Key, string Path)> asked)
-    {
         Assert.NotEmpty(asked);
         foreach (var language in Enum.GetValues<Languages>())
         {
@@ -52,5 +43,21 @@ public sealed class ShippedLanguageFilesTests
             var missing = asked.Where(a => !table.ContainsKey(a.Key)).Select(a => $"{a.Path} asks for '{a.Key}'").ToList();
             Assert.True(missing.Count == 0, $"{language.ToString().ToLowerInvariant()}.json lacks: {string.Join("; ", missing)}");
         }
+    }
+
+    [Theory]
+    [InlineData(Languages.RU)]
+    [InlineData(Languages.EN)]
+    public void No_label_of_the_main_scene_shows_the_error_text(Languages language)
+    {
+        using var fixture = new MainSceneFixture(prepare: _ => Localization.ForcedLanguage = language);
+
+        var broken = fixture.Scene.Root.GetComponentsInChildren<Label>(includeInactive: true)
+            .Where(l => l.Text == Translator.ErrorText)
+            .Select(l => l.GameObject.Path)
+            .ToList();
+
+        Assert.Equal(language, Localization.LoadedLanguage);
+        Assert.True(broken.Count == 0, $"{language}: {string.Join("; ", broken)}");
     }
 }
