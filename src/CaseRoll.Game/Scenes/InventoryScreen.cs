@@ -112,6 +112,7 @@ public static class InventoryScreen
         inventory.sell = sell.GameObject;
         inventory.closeButton = cross.GameObject;
         inventory.closeButton2 = close.GameObject;
+        sell.GameObject.Hide();
         root.Hide();
         return root;
     }

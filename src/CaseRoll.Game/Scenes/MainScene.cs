@@ -145,7 +145,7 @@ public sealed class MainScene
         Shop.windowSwitcher = Windows;
 
         Escape.Add(inventoryPreview, Inventory.closeButton2.Require<Button>());
-        Escape.Add(Opener.GameObject, () => Opener.closeButton.GetComponent<Button>());
+        Escape.Add(Opener.CasePreviwePanel, () => Opener.closeButton.GetComponent<Button>());
         Escape.Add(Opener.PreviewePanel, () => (Opener.closButton.ActiveSelf ? Opener.closButton : Opener.button).GetComponent<Button>());
         Escape.Add(buyPanel, buyPanel.Find("Dialog/Cross")!.Require<Button>());
         Escape.Add(goldPanel, goldPanel.Find("Dialog/Ok")!.Require<Button>());

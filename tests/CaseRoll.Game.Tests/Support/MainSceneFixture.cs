@@ -3,6 +3,8 @@ using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Platform;
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Content.Art;
+using CaseRoll.Game.Content.Audio;
 using CaseRoll.Game.Opening;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Scenes;
@@ -20,6 +22,10 @@ public sealed class MainSceneFixture : IDisposable
 {
     public const int DefaultSeed = 12345;
 
+    // Painting and synthesizing are deterministic and cached by the instance, so every test shares one of each.
+    private static readonly GameArt SharedArt = new();
+    private static readonly GameSounds SharedSounds = new();
+
     /// <summary>
     /// Builds and starts the scene over a data folder holding <paramref name="save"/> (by default a named player with
     /// 700 gold); <paramref name="prepare"/> may change the folder or the statics before the scene is built.
@@ -35,7 +41,7 @@ public sealed class MainSceneFixture : IDisposable
         log.AddSink(Lines);
         Platform = new HeadlessPlatform(Folder.Path, ShippedData, "English");
         Services = SceneServices.Headless(random ?? new SystemRandom(DefaultSeed), Platform, log);
-        Main = MainScene.Build(new Scene(Services));
+        Main = MainScene.Build(new Scene(Services), SharedArt, SharedSounds);
         Host = new HeadlessHost(Main.Scene, step);
         Host.RunUntil(() => Localization.LoadedLanguage is not null, 5f);
     }
@@ -53,7 +59,7 @@ public sealed class MainSceneFixture : IDisposable
     public Scene Scene => Main.Scene;
     public ShopScript Shop => Main.Shop;
     public CaseOpener Opener => Main.Opener;
-    public Inventory.InventoryScript Inventory => Main.Inventory;
+    public Game.Inventory.InventoryScript Inventory => Main.Inventory;
     public RecordingAudioDevice Audio => (RecordingAudioDevice)Services.Audio;
 
     /// <summary>The live record.</summary>

@@ -1,0 +1,186 @@
+using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Platform;
+using CaseRoll.Engine.Rendering;
+using CaseRoll.Engine.Ui;
+using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Inventory;
+using CaseRoll.Game.Opening;
+using CaseRoll.Game.Saving;
+using CaseRoll.Game.Tests.Support;
+
+namespace CaseRoll.Game.Tests.Inventory;
+
+public sealed class InventoryTests
+{
+    private static Save Owning(params (bool StatTrack, string Id)[] owned)
+    {
+        var save = MainSceneFixture.NamedPlayer();
+        foreach (var (st, id) in owned) save.WeaponsHave.Add(new WeaponSave(st, id));
+        return save;
+    }
+
+    // An ordinary item of the shipped catalogue, found by its identifier once the catalogue exists.
+    private static Weapon Item(int caseIndex, int itemIndex, MainSceneFixture f) => f.Main.Content.Cases[caseIndex].weapons[itemIndex];
+
+    private static MainSceneFixture WithInventoryOpen(Func<MainSceneFixture, Save>? save = null)
+    {
+        // Identifiers depend only on authored texts, so a first build tells which to put in the save.
+        Save? record = null;
+        if (save is not null)
+        {
+            using var probe = new MainSceneFixture();
+            record = save(probe);
+        }
+        var f = new MainSceneFixture(record);
+        f.Click("Navigation/Inventory");
+        f.Frames();
+        return f;
+    }
+
+    [Fact]
+    public void An_empty_inventory_shows_no_cards_and_a_count_of_zero()
+    {
+        using var f = WithInventoryOpen();
+        Assert.Empty(f.Inventory.parent.Children);
+        Assert.Empty(f.Inventory.ids);
+        Assert.Equal("Items: 0", f.Inventory.weaponCount.Text);
+    }
+
+    [Fact]
+    public void Two_copies_of_one_item_get_two_cards_and_two_equal_ids_and_the_StatTrack_mark_only_on_the_StatTrack_one()
+    {
+        using var f = WithInventoryOpen(p => Owning((false, Item(0, 5, p).ID), (true, Item(0, 5, p).ID)));
+        var id = Item(0, 5, f).ID;
+
+        Assert.Equal([id, id], f.Inventory.ids);
+        Assert.Equal(2, f.Inventory.parent.Children.Count);
+        var cards = f.Inventory.parent.Children.Select(c => c.Require<WeaponButton>()).ToList();
+        Assert.Equal([false, true], cards.Select(c => c.StatTracker.ActiveSelf));
+        Assert.Equal(CardTitle.Of(Item(0, 5, f)), cards[0].PreviweName.Text);
+        Assert.Equal("Items: 2", f.Inventory.weaponCount.Text);
+    }
+
+    [Fact]
+    public void An_owned_record_missing_from_the_catalogue_is_logged_and_skipped_but_counted()
+    {
+        using var f = WithInventoryOpen(p => Owning((false, "no such item"), (false, Item(1, 0, p).ID)));
+
+        Assert.Equal([Item(1, 0, f).ID], f.Inventory.ids);
+        Assert.Single(f.Inventory.parent.Children);
+        Assert.Equal("Items: 2", f.Inventory.weaponCount.Text);
+        Assert.Contains(f.Lines.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("no such item"));
+    }
+
+    [Theory]
+    [InlineData(12.5f, 0f, false, "12.5")]
+    [InlineData(4.4f, 40f, true, "44.4")]
+    [InlineData(4.4f, 40f, false, "4.4")]
+    public void Selling_a_card_credits_its_full_price_in_32_bit_floats(float coast, float statTrackAdd, bool statTrack, string shown)
+    {
+        using var f = WithInventoryOpen(p => Owning((statTrack, Item(0, 5, p).ID)));
+        var item = Item(0, 5, f);
+        item.coast = coast;
+        item.statTrackAdd = statTrackAdd;
+        var expected = 700f + (statTrack ? coast + statTrackAdd : coast);
+
+        f.Host.Click(f.InventoryCard(0));
+        Assert.Equal(shown, f.Inventory.sellText.Text);
+        f.Click(MainSceneFixture.SellPath);
+
+        Assert.Equal(expected, MainSceneFixture.Record.gold);
+        Assert.Empty(MainSceneFixture.Record.WeaponsHave);
+        var sold = Assert.Single(MainSceneFixture.Record.weaponsHistorySells);
+        Assert.Equal((statTrack, item.ID), (sold.IsStatTrack, sold.ID));
+        Assert.False(f.Inventory.previewePanel.ActiveSelf);
+        Assert.False(f.Inventory.sell.ActiveSelf);
+        Assert.Empty(f.Inventory.parent.Children);
+    }
+
+    [Fact]
+    public void Selling_the_StatTrack_card_removes_the_StatTrack_record_even_when_a_plain_copy_comes_first()
+    {
+        using var f = WithInventoryOpen(p => Owning((false, Item(0, 9, p).ID), (true, Item(0, 9, p).ID)));
+        var item = Item(0, 9, f);
+        var price = item.coast + item.statTrackAdd;
+
+        f.Host.Click(f.InventoryCard(1));
+        f.Click(MainSceneFixture.SellPath);
+
+        var left = Assert.Single(MainSceneFixture.Record.WeaponsHave);
+        Assert.False(left.IsStatTrack);
+        Assert.Equal(700f + price, MainSceneFixture.Record.gold);
+        Assert.True(Assert.Single(MainSceneFixture.Record.weaponsHistorySells).IsStatTrack);
+        Assert.False(f.InventoryCard(0).Require<WeaponButton>().StatTracker.ActiveSelf);
+    }
+
+    [Fact]
+    public void Closing_the_preview_without_a_sale_clears_the_sell_control_so_the_next_sale_sells_only_the_next_item()
+    {
+        using var f = WithInventoryOpen(p => Owning((false, Item(0, 0, p).ID), (false, Item(1, 0, p).ID)));
+
+        f.Host.Click(f.InventoryCard(0));
+        f.Click(MainSceneFixture.PreviewClosePath);
+        Assert.Equal(0, f.Inventory.sell.Require<Button>().OnClick.Count);
+        f.Host.Click(f.InventoryCard(1));
+        f.Click(MainSceneFixture.SellPath);
+
+        Assert.Equal(Item(0, 0, f).ID, Assert.Single(MainSceneFixture.Record.WeaponsHave).ID);
+        Assert.Equal(Item(1, 0, f).ID, Assert.Single(MainSceneFixture.Record.weaponsHistorySells).ID);
+    }
+
+    [Fact]
+    public void Escape_closes_the_item_preview_like_its_close_control()
+    {
+        using var f = WithInventoryOpen(p => Owning((false, Item(0, 0, p).ID)));
+        f.Host.Click(f.InventoryCard(0));
+
+        f.Host.Press(Key.Escape);
+
+        Assert.False(f.Inventory.previewePanel.ActiveInHierarchy);
+        Assert.Equal(0, f.Inventory.sell.Require<Button>().OnClick.Count);
+        Assert.Single(MainSceneFixture.Record.WeaponsHave);
+    }
+
+    [Fact]
+    public void The_card_of_a_case_brings_up_the_opener_with_the_case_and_never_the_sell_control()
+    {
+        using var f = WithInventoryOpen(p => Owning((false, p.CaseItem(3).ID)));
+
+        f.Host.Click(f.InventoryCard(0));
+        f.Frames();
+
+        Assert.True(f.Opener.CasePreviwePanel.ActiveInHierarchy);
+        Assert.True(f.Opener.buttonOpen.ActiveInHierarchy);
+        Assert.Same(f.Main.Content.Cases[3], CaseOpener.case1);
+        Assert.False(f.Inventory.previewePanel.ActiveInHierarchy);
+        Assert.False(f.Inventory.sell.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_grid_gets_five_cells_across_its_width()
+    {
+        using var f = WithInventoryOpen();
+        var inner = Scenes.MainScene.WindowWidth - 4 * Scenes.InventoryScreen.Spacing;
+        Assert.Equal(new System.Numerics.Vector2(inner / 5, 2 * inner / 15), f.Inventory.content.CellSize);
+    }
+
+    [Fact]
+    public void The_cell_size_counts_the_left_padding_twice_and_keeps_two_thirds_of_the_width_as_height()
+    {
+        PlayerData.ResetStatics();
+        GameManager.ResetCatalogue();
+        var scene = new Scene(SceneServices.Headless(new SystemRandom(1), new HeadlessPlatform(Path.GetTempPath(), MainSceneFixture.ShippedData)));
+        var grid = scene.Root.AddChild("Grid");
+        grid.Rect.Place(new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1000, 600));
+        var layout = grid.AddComponent(new GridLayout { Padding = new Padding(10, 50, 0, 0), Spacing = new System.Numerics.Vector2(20, 20) });
+        var inventory = grid.AddComponent(new InventoryScript
+        {
+            rect = grid.Rect, content = layout, parent = grid, weaponCount = grid.AddChild("Count").AddComponent<Label>(),
+        });
+
+        new HeadlessHost(scene).RunFrames(1);
+
+        Assert.Equal(1000f, inventory.width);
+        Assert.Equal(new System.Numerics.Vector2(180, 120), layout.CellSize);
+    }
+}
