@@ -1,11 +1,14 @@
+using System.Text.Json;
+
 namespace CaseRoll.Smoke.Tests.Window;
 
 /// <summary>The real executable in a real window: it starts, draws, takes scripted clicks and quits with the right status.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class GameWindowTests
 {
-    // An object of the start scene that a player can click; change it together with the start scene.
-    private const string ClickablePath = "Demo/Controls/Open";
+    // A fresh data folder starts the game on the nickname panel; these are its field and confirm button.
+    private const string NicknameField = "Dialogs/NickPanel/Dialog/Input";
+    private const string ConfirmButton = "Dialogs/NickPanel/Dialog/Confirm";
 
     [WindowFact]
     public void The_game_runs_some_frames_and_leaves_a_screenshot_that_is_not_one_flat_colour()
@@ -23,23 +26,27 @@ public sealed class GameWindowTests
     }
 
     [WindowFact]
-    public void A_script_clicks_an_object_through_the_pointer_and_quits_normally()
+    public void A_script_enters_a_nickname_through_pointer_and_keyboard_and_the_game_saves_it_on_quit()
     {
         using var temp = new TempFolder();
-        var shot = temp.File("after-click.png");
-        File.WriteAllText(temp.File("click.txt"), $"""
-            # press the start scene's button, let it react, keep a picture
-            frames 2
-            click {ClickablePath}
+        var shot = temp.File("after-nickname.png");
+        File.WriteAllText(temp.File("nickname.txt"), $"""
+            # a new player names themselves, then the game quits and saves
+            frames 5
+            click {NicknameField}
+            type Ёжик
+            click {ConfirmButton}
             frames 3
             screenshot {shot}
             quit
             """);
 
-        var run = GameProcess.Run(window: true, "--data-dir", temp.File("data"), "--size", "1280x720", "--script", temp.File("click.txt"));
+        var run = GameProcess.Run(window: true, "--data-dir", temp.File("data"), "--size", "1280x720", "--script", temp.File("nickname.txt"));
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("lands on", run.Output);
+        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(temp.Path, "data", "Save.json")));
+        Assert.Equal("Ёжик", save.RootElement.GetProperty("name").GetString());
         Assert.True(PngImage.Load(shot).DistinctColours() > 100);
     }
 
