@@ -13,4 +13,7 @@ public static class ExitCodes
 
     /// <summary>The --script file could not be read, or one of its steps failed.</summary>
     public const int ScriptFailed = 3;
+
+    /// <summary>A shipped content or settings file is broken; the message names the file and the entry.</summary>
+    public const int BadData = 4;
 }

@@ -2,6 +2,7 @@ using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Platform;
 using CaseRoll.Engine.Raylib.Text;
 using CaseRoll.Engine.Rendering;
+using CaseRoll.Game.Content;
 using CaseRoll.Game.Shell;
 using CaseRoll.Scripting;
 
@@ -80,7 +81,19 @@ public static class GameLauncher
                 Audio = surface.Audio,
                 Fonts = surface.Fonts,
             };
-            var scene = startScene(services);
+            Scene scene;
+            try
+            {
+                scene = startScene(services);
+            }
+            catch (Exception e) when (e is ContentException or InvalidDataException)
+            {
+                // Broken shipped data is reported in one line instead of a stack trace; nothing has been written yet.
+                var message = $"The game's data cannot be used: {e.Message}";
+                log.Error(message);
+                Console.Error.WriteLine(message);
+                return ExitCodes.BadData;
+            }
             return new FrameLoop(scene, surface, options, script).Run();
         }
     }
