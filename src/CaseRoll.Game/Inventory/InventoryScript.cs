@@ -59,12 +59,17 @@ public sealed class InventoryScript : Component
         content.CellSize = cellSize;
     }
 
-    /// <summary>Rebuilds the grid, <see cref="ids"/> and the count from the owned records, in their stored order.</summary>
+    /// <summary>
+    /// Rebuilds the grid, <see cref="ids"/> and the count from the owned records, in their stored order. The cards
+    /// already in the grid are filled again rather than destroyed and made anew, so that a rebuild of a large
+    /// inventory stays within a frame; only the cards beyond the owned records are destroyed.
+    /// </summary>
     public void UpdateInventory()
     {
-        DestroyChildren();
         ids.Clear();
         var owned = PlayerData.Data.WeaponsHave;
+        var grid = parent.Children;
+        var shown = 0;
         foreach (var record in owned)
         {
             if (!GameManager.WeaponsDictionary.TryGetValue(record.ID, out var item))
@@ -72,8 +77,12 @@ public sealed class InventoryScript : Component
                 Scene.Log.Error($"An owned item is not in the catalogue and is not shown: {record.ID}");
                 continue;
             }
-            AddCard(record, item);
+            var card = shown < grid.Count ? grid[shown].Require<WeaponButton>() : NewCard();
+            Fill(card, record, item);
+            shown++;
         }
+        if (shown == 0) DestroyChildren();
+        for (var i = grid.Count - 1; i >= shown; i--) grid[i].Destroy();
         _shownCount = owned.Count;
         ShowCount();
     }
@@ -125,29 +134,38 @@ public sealed class InventoryScript : Component
     /// <summary>What a copy sells for: its price, plus the StatTrack extra for a StatTrack copy, in 32-bit floats.</summary>
     public static float SellPrice(bool stattrack, Weapon weapon) => stattrack ? weapon.coast + weapon.statTrackAdd : weapon.coast;
 
-    private void AddCard(WeaponSave record, Weapon item)
+    private WeaponButton NewCard()
     {
         var card = cardTemplate.Instantiate<WeaponButton>(parent);
         cards.Add(card);
+        return card;
+    }
+
+    private void Fill(WeaponButton card, WeaponSave record, Weapon item)
+    {
         card.PreviweSkin.Picture = item.skin;
         card.WeaponType = item.weaponType;
         card.Name = item.name;
         card.PreviweName.Text = CardTitle.Of(card.WeaponType, card.Name);
         card.RareSprite.Picture = item.rareSprite;
         card.StatTrack = record.IsStatTrack;
-        card.Weapon = item;
-        card.WeaponClass = item.weaponClass;
-        card.WeaponRarity = item.weaponRarity;
-        card.ID = item.ID;
         ids.Add(item.ID);
-        if (card.StatTrack) card.StatTracker.Show();
+        card.StatTracker.SetActive(card.StatTrack);
 
         var button = card.GameObject.Require<Button>();
+        button.OnClick.RemoveAll();
         var statTrack = card.StatTrack;
         if (item.weaponClass != Tipe.Case)
             button.OnClick.Add(() => SkinPreview(statTrack, item));
         else
-            button.OnClick.Add(() => cs.SkinOpenPreviewe(item.caseID, item));
+            button.OnClick.Add(() => OpenCase(item));
+    }
+
+    // The opener hides its screen after every opening; a case card brings it back before showing the case.
+    private void OpenCase(Weapon caseItem)
+    {
+        cs.GameObject.Show();
+        cs.SkinOpenPreviewe(caseItem.caseID, caseItem);
     }
 
     // A sale takes the sold copy itself: a StatTrack sale must not take a plain copy listed before it.

@@ -20,11 +20,8 @@ public static class InventoryScreen
     /// <summary>Space between cards, across and down.</summary>
     public const float Spacing = 20f;
 
-    /// <summary>
-    /// Builds the inventory window under the parent. A card of a case calls <paramref name="beforeCaseShown"/> before
-    /// the opener shows the case, so the opener's screen can be brought up first.
-    /// </summary>
-    public static InventoryScript Build(GameObject parent, GameArt art, Action beforeCaseShown)
+    /// <summary>Builds the inventory window under the parent; the scene still sets the opener (<see cref="InventoryScript.cs"/>).</summary>
+    public static InventoryScript Build(GameObject parent, GameArt art)
     {
         var root = parent.AddChild(RootName);
         root.Rect.Stretch();
@@ -51,7 +48,7 @@ public static class InventoryScreen
             content = layout,
             weaponCount = count,
             parent = grid,
-            cardTemplate = CardTemplate(art, beforeCaseShown),
+            cardTemplate = CardTemplate(art),
             colors = Enum.GetValues<Rarity>().Select(RarityPalette.Of).ToArray(),
         };
         root.AddComponent(inventory);
@@ -118,17 +115,12 @@ public static class InventoryScreen
     }
 
     // One inventory card: the rarity frame, the picture, the title and the StatTrack mark.
-    private static Template CardTemplate(GameArt art, Action beforeCaseShown) => new("InventoryCard", () =>
+    private static Template CardTemplate(GameArt art) => new("InventoryCard", () =>
     {
         var root = new GameObject();
         var frame = root.AddComponent(new Image { CornerRadius = 12f });
-        var button = root.AddComponent<Button>();
+        root.AddComponent<Button>();
         var card = root.AddComponent(new WeaponButton { myRect = root.Rect, RareSprite = frame, Button = root });
-        // Added before the inventory's own action, so the opener is up before it shows a case.
-        button.OnClick.Add(() =>
-        {
-            if (card.Weapon?.weaponClass == Tipe.Case) beforeCaseShown();
-        });
 
         var skin = root.AddChild("Skin");
         skin.Rect.Stretch(12, 44, 12, 10);

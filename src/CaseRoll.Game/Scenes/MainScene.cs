@@ -126,7 +126,7 @@ public sealed class MainScene
     private void BuildShopAndInventory(GameObject windows)
     {
         Shop = ShopScreen.Build(windows, Content.Cases, Art, Sounds, ShowCaseForBuying);
-        Inventory = InventoryScreen.Build(windows, Art, ShowOpener);
+        Inventory = InventoryScreen.Build(windows, Art);
 
         var inventoryPreview = InventoryScreen.BuildPreview(Panels, Inventory, Art);
         Opener = OpenerScreen.Build(Panels, Art, Sounds);
@@ -152,11 +152,9 @@ public sealed class MainScene
     }
 
     // The opener's screen object is hidden after every opening; it is brought up before a case is shown.
-    private void ShowOpener() => Opener.GameObject.Show();
-
     private void ShowCaseForBuying(int k)
     {
-        ShowOpener();
+        Opener.GameObject.Show();
         Opener.SkinPreviewe(k);
     }
 
