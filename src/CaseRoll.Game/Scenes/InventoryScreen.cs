@@ -96,6 +96,8 @@ public static class InventoryScreen
         inventory.sellText.GameObject.Rect.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(170, 56));
 
         var close = Widgets.PlainButton(buttons, "Close", "close");
+        sell.GameObject.AddComponent(new LayoutElement { PreferredWidth = 496f });
+        close.GameObject.AddComponent(new LayoutElement { PreferredWidth = 240f });
         var cross = Widgets.CloseCross(card);
 
         // Closing without a sale must clear the sell control, or its next use would also sell this item.
