@@ -114,6 +114,21 @@ public sealed class InventoryTests
     }
 
     [Fact]
+    public void After_a_sale_every_card_left_shows_and_opens_its_own_record()
+    {
+        using var f = WithInventoryOpen(p => Owning((true, Item(0, 9, p).ID), (false, Item(1, 0, p).ID)));
+        f.Host.Click(f.InventoryCard(0));
+        f.Click(MainSceneFixture.SellPath);
+
+        var card = Assert.Single(f.Inventory.parent.Children).Require<WeaponButton>();
+        Assert.Equal(CardTitle.Of(Item(1, 0, f)), card.PreviweName.Text);
+        Assert.False(card.StatTracker.ActiveSelf);
+        Assert.Equal(1, card.GameObject.Require<Button>().OnClick.Count);
+        f.Host.Click(card.GameObject);
+        Assert.Equal(GoldText.Format(Item(1, 0, f).coast), f.Inventory.sellText.Text);
+    }
+
+    [Fact]
     public void Closing_the_preview_without_a_sale_clears_the_sell_control_so_the_next_sale_sells_only_the_next_item()
     {
         using var f = WithInventoryOpen(p => Owning((false, Item(0, 0, p).ID), (false, Item(1, 0, p).ID)));
