@@ -59,27 +59,22 @@ public sealed class OddsView : Component
     private void AddLegendEntry(RarityOdds odds)
     {
         var entry = legend.AddChild(odds.Rarity.ToString());
-        entry.AddComponent(new LayoutElement { PreferredWidth = 210f });
+        entry.AddComponent(new LayoutElement { PreferredWidth = 226f });
 
         var swatch = entry.AddChild("Swatch");
         swatch.Rect.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(14f, 14f));
         swatch.AddComponent(new Image { Color = RarityPalette.Of(odds.Rarity), CornerRadius = 4f, RaycastTarget = false });
 
+        // The percentage comes first and has a fixed width, so the entries line up whatever the length of a name.
+        var value = entry.AddChild("Chance");
+        value.Rect.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(76f, 28f));
+        value.AddComponent(new Label { Text = Percent(odds.Chance), FontSize = 20f, Color = Theme.Text, Align = HorizontalAlign.Right });
+
         var name = entry.AddChild("Name");
-        name.Rect.Stretch(left: 22f, right: 80f);
+        name.Rect.Stretch(left: 106f);
         var nameLabel = Translator.Attach(name, "rarity" + odds.Rarity);
         nameLabel.FontSize = 20f;
         nameLabel.Color = Theme.TextDim;
         nameLabel.ShrinkToFit = true;
-
-        var value = entry.AddChild("Chance");
-        value.Rect.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(80f, 28f));
-        value.AddComponent(new Label
-        {
-            Text = Percent(odds.Chance),
-            FontSize = 20f,
-            Color = Theme.Text,
-            Align = HorizontalAlign.Right,
-        });
     }
 }

@@ -42,7 +42,7 @@ public static class OpenerScreen
                 var dx = (x + 0.5f) / size * 2f - 1f;
                 var dy = (y + 0.5f) / size * 2f - 1f;
                 var fade = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-                picture.SetPixel(x, y, Color.White.WithAlpha(fade * fade * 0.85f));
+                picture.SetPixel(x, y, Color.White.WithAlpha(MathF.Min(1f, fade * 1.4f) * fade));
             }
         }
         return picture;
@@ -173,7 +173,7 @@ public static class OpenerScreen
 
         var legend = odds.AddChild("Legend");
         legend.Rect.Place(new Vector2(0f, 0f), new Vector2(240f, 0f), new Vector2(PanelWidth - 64f - 240f, 36f));
-        legend.AddComponent(new HorizontalLayout { Spacing = 24f });
+        legend.AddComponent(new HorizontalLayout { Spacing = 8f });
 
         opener.oddsView = odds.AddComponent(new OddsView { bar = bar.Rect, legend = legend });
     }
@@ -226,7 +226,8 @@ public static class OpenerScreen
         opener.dropPointer = pointer.AddComponent(new Image { RaycastTarget = false });
 
         var skip = MakeButton(strip, "Skip", "skip", Theme.PanelLight, Theme.Text);
-        skip.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -400f), new Vector2(300f, 84f));
+        // Over the open control, which cannot be pressed while the strip runs.
+        skip.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -400f), new Vector2(440f, 96f));
         skip.OnClick.Add(opener.Skip);
         opener.skipButton = skip.GameObject;
         skip.GameObject.Hide();

@@ -1,0 +1,61 @@
+using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Ui;
+using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Tests.Support;
+
+namespace CaseRoll.Game.Tests.Opening;
+
+public sealed class OpeningRoadTests
+{
+    // Case 4 costs 250 in the shipped table.
+    private const int Case250 = 4;
+
+    [Fact]
+    public void One_opening_runs_from_the_purchase_to_the_award_and_leaves_the_opener_idle()
+    {
+        using var f = new MainSceneFixture(MainSceneFixture.NamedPlayer(gold: 1000f));
+        var record = MainSceneFixture.Record;
+        var caseItem = f.CaseItem(Case250);
+        f.OpenPurchase(Case250);
+        f.Click(MainSceneFixture.BuyPath);
+        f.Frames();
+        Assert.Equal(750f, record.gold);
+        Assert.Equal([caseItem.ID], record.WeaponsHave.Select(w => w.ID));
+
+        f.Host.Click(f.InventoryCard(0));
+        f.Frames();
+        Assert.True(f.Opener.CasePreviwePanel.ActiveInHierarchy);
+        Assert.Single(record.WeaponsHave);
+
+        f.Click(MainSceneFixture.OpenerOpenPath);
+        Assert.Empty(record.WeaponsHave);
+        f.Host.RunUntil(() => !f.Opener.IsRolling, 10f);
+
+        var card = f.Opener.finalDrop!;
+        var owned = Assert.Single(record.WeaponsHave);
+        Assert.Equal((card.ID, card.StatTrack), (owned.ID, owned.IsStatTrack));
+        Assert.Equal(GameManager.WeaponsDictionary[card.ID].xpGaine, record.levelHave);
+        Assert.Equal(0, record.AdsCount);
+        Assert.Equal(750f, record.gold);
+        Assert.False(f.Opener.GameObject.ActiveSelf);
+        Assert.Empty(f.Opener.sp.GameObject.Children);
+        Assert.Equal(0, f.Opener.buttonOpen.Require<Button>().OnClick.Count);
+        Assert.Equal(card.ID, f.InventoryCard(0).Require<WeaponButton>().ID);
+        Assert.Equal(card.WeaponClass != Tipe.Case, f.Opener.PreviewePanel.ActiveInHierarchy);
+        Assert.DoesNotContain(f.Lines.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void Tapping_buy_after_previewing_two_cases_leaves_the_purchase_panel_on_the_last_one()
+    {
+        using var f = new MainSceneFixture();
+        f.Opener.GameObject.Show();
+        f.Opener.SkinPreviewe(2);
+        f.Opener.SkinPreviewe(5);
+
+        f.Click(MainSceneFixture.OpenerBuyPath);
+
+        Assert.Same(f.Main.Content.Cases[5], f.Shop.cases1);
+        Assert.Equal(5, f.Shop.caseId);
+    }
+}
