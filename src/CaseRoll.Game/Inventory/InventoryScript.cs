@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Rendering;
@@ -185,6 +186,6 @@ public sealed class InventoryScript : Component
     // Before the first language load the table is empty; the count then shows alone and gets its caption on load.
     private void ShowCount() =>
         weaponCount.Text = Localization.Translate.TryGetValue(CountKey, out var caption)
-            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}: {1}", caption, _shownCount)
-            : _shownCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            ? string.Format(CultureInfo.InvariantCulture, "{0}: {1}", caption, _shownCount)
+            : _shownCount.ToString(CultureInfo.InvariantCulture);
 }

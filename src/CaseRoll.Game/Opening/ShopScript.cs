@@ -77,6 +77,7 @@ public sealed class ShopScript : Component
     {
         var button = BuyButton;
         button.OnClick.RemoveAll();
+        // The slider reports changes before the first case is chosen, too.
         if (cases1 is null) return;
         var cost = (double)cases1.cost;
         var v = slider.Value;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;

@@ -120,7 +120,7 @@ public sealed class MainSceneFixture : IDisposable
     public const string SellPath = "Panels/InventoryPreview/Card/Buttons/Sell";
     public const string PreviewClosePath = "Panels/InventoryPreview/Card/Buttons/Close";
 
-    /// <summary>The path of the inventory's card at the index (in grid order).</summary>
+    /// <summary>The inventory's card at the index, in grid order.</summary>
     public GameObject InventoryCard(int index) => Inventory.parent.Children[index];
 
     public void Dispose()
