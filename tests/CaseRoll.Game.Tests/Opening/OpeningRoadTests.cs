@@ -40,7 +40,7 @@ public sealed class OpeningRoadTests
         Assert.False(f.Opener.GameObject.ActiveSelf);
         Assert.Empty(f.Opener.sp.GameObject.Children);
         Assert.Equal(0, f.Opener.buttonOpen.Require<Button>().OnClick.Count);
-        Assert.Equal(card.ID, f.InventoryCard(0).Require<WeaponButton>().ID);
+        Assert.Equal([card.ID], f.Inventory.ids);
         Assert.Equal(card.WeaponClass != Tipe.Case, f.Opener.PreviewePanel.ActiveInHierarchy);
         Assert.DoesNotContain(f.Lines.Lines, l => l.Level >= LogLevel.Warning);
     }
