@@ -48,6 +48,8 @@ public static class TopBar
         player.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-336, 0), new Vector2(420, 60));
         var name = Widgets.Text(player, "Name", 32, Theme.Text, HorizontalAlign.Right);
         name.GameObject.Rect.Stretch();
+        // A nickname is typed by the player: tags in it are shown as typed, never drawn as colours.
+        name.RichText = false;
         player.AddComponent(new PlayerNameLabel { Text = name });
         return root;
     }
