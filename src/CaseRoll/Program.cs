@@ -1,3 +1,4 @@
+using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Scenes;
 using CaseRoll.Engine.Core;
 using CaseRoll.Hosting;
@@ -22,6 +23,11 @@ public static class Program
         return GameLauncher.Run(options, StartScene);
     }
 
-    /// <summary>The scene the game opens with.</summary>
-    private static Scene StartScene(SceneServices services) => MainScene.Build(new Scene(services)).Scene;
+    /// <summary>The scene the game opens with; pictures come from the cache in the data folder and are made ready after the first frame.</summary>
+    private static Scene StartScene(SceneServices services)
+    {
+        var main = MainScene.Build(new Scene(services), new GameArt(services.Platform.PersistentDataPath));
+        main.WarmUpAfterFirstFrame();
+        return main.Scene;
+    }
 }

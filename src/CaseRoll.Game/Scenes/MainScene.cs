@@ -76,6 +76,9 @@ public sealed class MainScene
         return main;
     }
 
+    /// <summary>Makes the rest of the pictures and the sounds on the thread pool once the first frame is drawn (the game does; tests need not).</summary>
+    public ContentWarmUp WarmUpAfterFirstFrame() => GameRoot.AddComponent(new ContentWarmUp(Art, Sounds));
+
     private void BuildAll()
     {
         var root = Scene.Root;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using CaseRoll.Engine.Core;
 using CaseRoll.Scripting;
 
@@ -62,6 +63,7 @@ public sealed class FrameLoop(Scene scene, IGameSurface surface, LaunchOptions o
             var last = quit || frames >= options.Frames;
             if (last && options.ScreenshotPath is { } shot) _screenshots.Add(shot);
             surface.Present(drawList, _screenshots);
+            if (frames == 1) LogStartupTime();
             if (!last) continue;
             drawnLast = true;
             break;
@@ -73,6 +75,14 @@ public sealed class FrameLoop(Scene scene, IGameSurface surface, LaunchOptions o
         scene.Log.Debug($"Quitting after {frames} frames.");
         scene.NotifyQuit();
         return exitCode;
+    }
+
+    // The budget for start-up is counted from the process start to the first frame on screen.
+    private void LogStartupTime()
+    {
+        using var process = Process.GetCurrentProcess();
+        var elapsed = DateTime.Now - process.StartTime;
+        scene.Log.Debug($"First frame drawn {elapsed.TotalMilliseconds:F0} ms after the process started.");
     }
 
     private void OnCancel(object? sender, ConsoleCancelEventArgs e)

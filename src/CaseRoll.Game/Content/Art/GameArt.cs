@@ -6,7 +6,9 @@ namespace CaseRoll.Game.Content.Art;
 
 /// <summary>
 /// Paints the game's pictures from their names, the same pixels every time, and keeps each one:
-/// the same arguments return the same <see cref="Picture"/> object. Safe to call from several threads.
+/// the same arguments return the same <see cref="Picture"/> object. Pictures are handed out at once and painted (or
+/// read from the cache file) on their first use, so start-up only pays for what the first screen shows;
+/// <see cref="PaintAll"/> paints the rest ahead of need. Safe to call from several threads.
 /// </summary>
 public sealed class GameArt
 {
@@ -30,7 +32,7 @@ public sealed class GameArt
     /// <summary>The looks of the drop pointer and the glows.</summary>
     public static readonly IReadOnlyList<string> Looks = ["gold", "blue"];
 
-    private readonly ConcurrentDictionary<string, Lazy<Picture>> _cache = new();
+    private readonly ConcurrentDictionary<string, Picture> _pictures = new();
     private readonly PictureStore? _store;
 
     /// <summary>Paints in memory only.</summary>
@@ -45,102 +47,125 @@ public sealed class GameArt
     public Picture ItemSkin(string shape, string name, Rarity rarity)
     {
         Require(Shapes, shape, nameof(shape));
-        return Cached($"item/{shape}/{name}/{(int)rarity}", key => ItemPainter.Paint(key, shape, name, rarity));
+        return Cached($"item/{shape}/{name}/{(int)rarity}", ItemWidth, ItemHeight, key => ItemPainter.Paint(key, shape, name, rarity));
     }
 
     /// <summary>A case's picture in the look of its type ("Case", "Gift" or "Box"), coloured from its name.</summary>
     public Picture CasePicture(string caseName, string type)
     {
         Require(CaseTypes, type, nameof(type));
-        return Cached($"case/{type}/{caseName}", key => CasePainter.Paint(key, caseName, type));
+        return Cached($"case/{type}/{caseName}", CaseWidth, CaseHeight, key => CasePainter.Paint(key, caseName, type));
     }
 
     /// <summary>The card background and frame in a rarity colour, by frame name (see <see cref="RarityPalette.FrameNames"/>).</summary>
     public Picture RarityFrame(string frame)
     {
         Require(RarityPalette.FrameNames, frame, nameof(frame));
-        return Cached($"frame/{frame}", key => FramePainter.Paint(key, frame));
+        return Cached($"frame/{frame}", FrameWidth, FrameHeight, key => FramePainter.Paint(key, frame));
     }
 
     /// <summary>A collection's round logo.</summary>
     public Picture CollectionLogo(string collection)
     {
         Require(Collections, collection, nameof(collection));
-        return Cached($"logo/{collection}", key => CollectionPainter.Logo(key, collection));
+        return Cached($"logo/{collection}", CollectionPainter.LogoSize, CollectionPainter.LogoSize, key => CollectionPainter.Logo(key, collection));
     }
 
     /// <summary>A collection's wide background, shown behind the item in the preview panel.</summary>
     public Picture CollectionBackground(string collection)
     {
         Require(Collections, collection, nameof(collection));
-        return Cached($"background/{collection}", key => CollectionPainter.Background(key, collection));
+        return Cached($"background/{collection}", CollectionPainter.BackgroundWidth, CollectionPainter.BackgroundHeight, key => CollectionPainter.Background(key, collection));
     }
 
     /// <summary>The strip's drop pointer in the gold or the blue look.</summary>
     public Picture Pointer(string look)
     {
         Require(Looks, look, nameof(look));
-        return Cached($"pointer/{look}", key => UiPainter.Pointer(key, look));
+        return Cached($"pointer/{look}", UiPainter.PointerWidth, UiPainter.PointerHeight, key => UiPainter.Pointer(key, look));
     }
 
     /// <summary>The soft glow behind previews and buttons in the gold or the blue look.</summary>
     public Picture Glow(string look)
     {
         Require(Looks, look, nameof(look));
-        return Cached($"glow/{look}", key => UiPainter.Glow(key, look));
+        return Cached($"glow/{look}", UiPainter.GlowSize, UiPainter.GlowSize, key => UiPainter.Glow(key, look));
     }
 
     /// <summary>The mark on cards of StatTrack copies.</summary>
-    public Picture StatTrackMark() => Cached("ui/stattrack", UiPainter.StatTrackMark);
+    public Picture StatTrackMark() => Cached("ui/stattrack", UiPainter.MarkWidth, UiPainter.MarkHeight, UiPainter.StatTrackMark);
 
     /// <summary>A padlock for locked rewards.</summary>
-    public Picture Lock() => Cached("ui/lock", UiPainter.Lock);
+    public Picture Lock() => Cached("ui/lock", UiPainter.IconSize, UiPainter.IconSize, UiPainter.Lock);
 
     /// <summary>A five-pointed star (battle pass stars, levels).</summary>
-    public Picture Star() => Cached("ui/star", UiPainter.Star);
+    public Picture Star() => Cached("ui/star", UiPainter.IconSize, UiPainter.IconSize, UiPainter.Star);
 
     /// <summary>The gold coin shown next to prices and balances.</summary>
-    public Picture Coin() => Cached("ui/coin", UiPainter.Coin);
+    public Picture Coin() => Cached("ui/coin", UiPainter.IconSize, UiPainter.IconSize, UiPainter.Coin);
 
     /// <summary>A rounded, softly lit panel surface.</summary>
-    public Picture PanelBackdrop() => Cached("ui/panel", UiPainter.PanelBackdrop);
+    public Picture PanelBackdrop() => Cached("ui/panel", UiPainter.PanelSize, UiPainter.PanelSize, UiPainter.PanelBackdrop);
 
     /// <summary>
-    /// Paints the given items and cases and every frame, collection and screen picture at once, spread over the
-    /// processor's cores, so that start-up pays for the painting once and in parallel. Later calls find them cached.
+    /// Hands out the pictures of the given items and cases and every frame, collection and screen picture, without
+    /// painting them, so that <see cref="PaintAll"/> later paints the whole set in one parallel pass.
     /// </summary>
     public void Prepare(IEnumerable<(string Shape, string Name, Rarity Rarity)> items, IEnumerable<(string CaseName, string Type)> cases)
     {
-        var work = new List<Action>();
-        work.AddRange(items.Select(i => (Action)(() => ItemSkin(i.Shape, i.Name, i.Rarity))));
-        work.AddRange(cases.Select(c => (Action)(() => CasePicture(c.CaseName, c.Type))));
-        work.AddRange(RarityPalette.FrameNames.Select(f => (Action)(() => RarityFrame(f))));
+        foreach (var (shape, name, rarity) in items) ItemSkin(shape, name, rarity);
+        foreach (var (caseName, type) in cases) CasePicture(caseName, type);
+        foreach (var frame in RarityPalette.FrameNames) RarityFrame(frame);
         foreach (var collection in Collections)
         {
-            work.Add(() => CollectionLogo(collection));
-            work.Add(() => CollectionBackground(collection));
+            CollectionLogo(collection);
+            CollectionBackground(collection);
         }
         foreach (var look in Looks)
         {
-            work.Add(() => Pointer(look));
-            work.Add(() => Glow(look));
+            Pointer(look);
+            Glow(look);
         }
-        work.AddRange([() => StatTrackMark(), () => Lock(), () => Star(), () => Coin(), () => PanelBackdrop()]);
-        Parallel.ForEach(work, paint => paint());
+        StatTrackMark();
+        Lock();
+        Star();
+        Coin();
+        PanelBackdrop();
     }
 
-    /// <summary>Writes newly painted pictures to the cache file, if there is one; call after start-up, off the frame if possible.</summary>
-    public void SaveCache() => _store?.Save();
+    /// <summary>
+    /// Paints every picture handed out so far that is not painted yet, spread over all cores but one, which is left to
+    /// the game; a picture the game asks for meanwhile is painted once, by whichever thread comes first.
+    /// </summary>
+    public void PaintAll()
+    {
+        var waiting = _pictures.Values.Where(p => !p.IsPainted).ToArray();
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+        Parallel.ForEach(waiting, options, picture => _ = picture.Pixels);
+    }
 
-    private Picture Cached(string key, Func<string, Picture> paint) =>
-        _cache.GetOrAdd(key, k => new Lazy<Picture>(() =>
-        {
-            if (_store?.Find(k) is { } stored) return stored;
-            Picture painted;
-            using (PaintBuffers.Begin()) painted = paint(k);
-            _store?.Keep(painted);
-            return painted;
-        })).Value;
+    /// <summary>Paints what is still unpainted (see <see cref="PaintAll"/>) and writes the cache file, if there is one; call off the frame.</summary>
+    public void SaveCache()
+    {
+        PaintAll();
+        _store?.Save();
+    }
+
+    private Picture Cached(string key, int width, int height, Func<string, Picture> paint) =>
+        _pictures.TryGetValue(key, out var known)
+            ? known
+            : _pictures.GetOrAdd(key, k => new Picture(k, width, height, () => PaintOrUnpack(k, width, height, paint)));
+
+    private byte[] PaintOrUnpack(string key, int width, int height, Func<string, Picture> paint)
+    {
+        if (_store?.Find(key, width, height) is { } stored) return stored;
+        Picture painted;
+        using (PaintBuffers.Begin()) painted = paint(key);
+        if (painted.Width != width || painted.Height != height)
+            throw new InvalidOperationException($"'{key}' was painted {painted.Width} × {painted.Height}, not {width} × {height}.");
+        _store?.Keep(key, width, height, painted.Pixels);
+        return painted.Pixels;
+    }
 
     private static void Require(IReadOnlyList<string> known, string value, string parameter)
     {

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.IO.Compression;
-using CaseRoll.Engine.Rendering;
 
 namespace CaseRoll.Game.Content.Art;
 
@@ -31,16 +30,16 @@ internal sealed class PictureStore
         }
     }
 
-    /// <summary>The stored picture under the key, or null when there is none or it cannot be unpacked.</summary>
-    public Picture? Find(string key)
+    /// <summary>The pixels stored under the key, or null when there are none of that size or they cannot be unpacked.</summary>
+    public byte[]? Find(string key, int width, int height)
     {
-        if (!_entries.TryGetValue(key, out var entry)) return null;
-        var picture = new Picture(key, entry.Width, entry.Height);
+        if (!_entries.TryGetValue(key, out var entry) || entry.Width != width || entry.Height != height) return null;
+        var pixels = new byte[width * height * 4];
         try
         {
             using var inflate = new DeflateStream(new MemoryStream(entry.Packed), CompressionMode.Decompress);
-            inflate.ReadExactly(picture.Pixels);
-            return inflate.ReadByte() < 0 ? picture : null;
+            inflate.ReadExactly(pixels);
+            return inflate.ReadByte() < 0 ? pixels : null;
         }
         catch (Exception e) when (e is InvalidDataException or EndOfStreamException)
         {
@@ -48,11 +47,11 @@ internal sealed class PictureStore
         }
     }
 
-    public void Keep(Picture picture)
+    public void Keep(string key, int width, int height, byte[] pixels)
     {
         using var packed = new MemoryStream();
-        using (var deflate = new DeflateStream(packed, CompressionLevel.Fastest, leaveOpen: true)) deflate.Write(picture.Pixels);
-        _entries[picture.Name] = (picture.Width, picture.Height, packed.ToArray());
+        using (var deflate = new DeflateStream(packed, CompressionLevel.Fastest, leaveOpen: true)) deflate.Write(pixels);
+        _entries[key] = (width, height, packed.ToArray());
         _changed = true;
     }
 
@@ -60,6 +59,8 @@ internal sealed class PictureStore
     public void Save()
     {
         if (!_changed) return;
+        // Cleared before the entries are taken, so that a picture kept meanwhile marks the file as changed again.
+        _changed = false;
         var temp = _path + ".tmp";
         try
         {
@@ -80,10 +81,10 @@ internal sealed class PictureStore
                 }
             }
             File.Move(temp, _path, overwrite: true);
-            _changed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            _changed = true;
             File.Delete(temp);
         }
     }

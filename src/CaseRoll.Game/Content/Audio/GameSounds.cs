@@ -44,5 +44,11 @@ public sealed class GameSounds
     public AudioClip Drop(Rarity rarity) =>
         (uint)rarity <= (uint)Rarity.Arcane ? _drops[(int)rarity].Value : _drops[(int)Rarity.Uncommon].Value;
 
+    /// <summary>Makes every clip now, off the frame, so that none is synthesized when it is first played.</summary>
+    public void MakeAll()
+    {
+        foreach (var clip in (Lazy<AudioClip>[])[_music, _tick, _caseShown, _tabSwitch, _levelUp, .. _drops]) _ = clip.Value;
+    }
+
     private static Lazy<AudioClip> Clip(string name, Func<float[]> make) => new(() => new AudioClip(name, make(), SampleRate));
 }
