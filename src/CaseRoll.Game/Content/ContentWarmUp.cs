@@ -19,8 +19,8 @@ public sealed class ContentWarmUp(GameArt art, GameSounds sounds) : Component
 
     private IEnumerator StartAfterFirstFrame()
     {
-        // The start step runs in the first frame, before it is drawn; the routine resumes in the next one.
-        yield return null;
+        // The start step runs in the first frame, before it is drawn; the work waits for the frame after it.
+        yield return new WaitUntil(() => Scene.Time.FrameCount > 1);
         var log = Scene.Log;
         Work = Task.Run(() => Run(log));
     }
