@@ -22,7 +22,7 @@ public static class NicknamePanels
     {
         var root = Backdrop(parent, NickPanelName);
         var dialog = Dialog(root, "nickTitle");
-        var welcome = Caption(dialog, "Welcome", "nickWelcome", 30, Theme.Gold);
+        var welcome = Widgets.Caption(dialog, "Welcome", "nickWelcome", 30, Theme.Gold).GameObject;
         welcome.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(720, 40));
 
         var field = Field(dialog);
@@ -88,7 +88,7 @@ public static class NicknamePanels
         var dialog = root.AddChild("Dialog");
         dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 480));
         dialog.AddComponent(new Image { Color = Theme.Panel, CornerRadius = 24 });
-        var title = Caption(dialog, "Title", titleKey, 48, Theme.Text);
+        var title = Widgets.Caption(dialog, "Title", titleKey, 48, Theme.Text).GameObject;
         title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -72), new Vector2(640, 64));
         return dialog;
     }
@@ -99,7 +99,7 @@ public static class NicknamePanels
         obj.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -168), new Vector2(640, 88));
         obj.AddComponent(new Image { Color = Theme.BackgroundDeep, CornerRadius = 12 });
 
-        var placeholder = Caption(obj, "Placeholder", "nickPlaceholder", 36, Theme.TextDim).Require<Label>();
+        var placeholder = Widgets.Caption(obj, "Placeholder", "nickPlaceholder", 36, Theme.TextDim);
         placeholder.Align = HorizontalAlign.Left;
         placeholder.GameObject.Rect.Stretch(24, 0, 24, 0);
         var text = obj.AddChild("Text");
@@ -108,7 +108,7 @@ public static class NicknamePanels
 
         var field = obj.AddComponent(new InputField { TextLabel = label, Placeholder = placeholder });
 
-        var hint = Caption(dialog, "Hint", "nickHint", 26, Theme.TextDim);
+        var hint = Widgets.Caption(dialog, "Hint", "nickHint", 26, Theme.TextDim).GameObject;
         hint.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -268), new Vector2(640, 36));
         var hintLabel = hint.Require<Label>();
         var hintText = hint.Require<Translator>();
@@ -128,7 +128,7 @@ public static class NicknamePanels
         var picture = obj.AddComponent(new Image { Color = Theme.Gold, CornerRadius = 16 });
         // The dimmed alpha set by the nickname check is the disabled look, so the button adds none of its own.
         var button = obj.AddComponent(new Button { DisabledTint = Color.White });
-        Caption(obj, "Label", key, 36, Theme.BackgroundDeep).Rect.Stretch(16, 0, 16, 0);
+        Widgets.Caption(obj, "Label", key, 36, Theme.BackgroundDeep).GameObject.Rect.Stretch(16, 0, 16, 0);
         return (button, picture);
     }
 
@@ -138,7 +138,7 @@ public static class NicknamePanels
         cover.Rect.Stretch(24, 24, 24, 152);
         cover.AddComponent(new Image { Color = Theme.Panel });
 
-        var hint = Caption(cover, "Hint", "nickChangeHint", 32, Theme.TextDim);
+        var hint = Widgets.Caption(cover, "Hint", "nickChangeHint", 32, Theme.TextDim).GameObject;
         hint.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(680, 96));
         hint.Require<Label>().Wrap = true;
 
@@ -146,18 +146,7 @@ public static class NicknamePanels
         watch.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(400, 96));
         watch.AddComponent(new Image { Color = Theme.Gold, CornerRadius = 16 });
         watch.AddComponent<Button>();
-        Caption(watch, "Label", "watchAd", 36, Theme.BackgroundDeep).Rect.Stretch(16, 0, 16, 0);
+        Widgets.Caption(watch, "Label", "watchAd", 36, Theme.BackgroundDeep).GameObject.Rect.Stretch(16, 0, 16, 0);
         return cover;
-    }
-
-    private static GameObject Caption(GameObject parent, string name, string key, float size, Color color)
-    {
-        var obj = parent.AddChild(name);
-        var label = Translator.Attach(obj, key);
-        label.FontSize = size;
-        label.Color = color;
-        label.Align = HorizontalAlign.Center;
-        label.ShrinkToFit = true;
-        return obj;
     }
 }

@@ -25,18 +25,18 @@ public static class ResetConfirmPanel
         dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840, 440));
         dialog.AddComponent(new Image { Color = Theme.Panel, CornerRadius = 24 });
 
-        var title = Caption(dialog, "Title", "resetTitle", 48, Theme.Text);
+        var title = Widgets.Caption(dialog, "Title", "resetTitle", 48, Theme.Text).GameObject;
         title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(760, 72));
 
-        var warning = Caption(dialog, "Warning", "resetWarning", 30, Theme.TextDim);
+        var warning = Widgets.Caption(dialog, "Warning", "resetWarning", 30, Theme.TextDim).GameObject;
         warning.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -136), new Vector2(720, 128));
         warning.Require<Label>().Wrap = true;
 
-        var no = MakeButton(dialog, "No", "no", Theme.PanelLight);
+        var no = Widgets.Button(dialog, "No", "no", Theme.PanelLight, Theme.Text, 36);
         no.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(-200, 40), new Vector2(360, 96));
         no.OnClick.Add(root.Hide);
 
-        var yes = MakeButton(dialog, "Yes", "yes", Theme.Negative);
+        var yes = Widgets.Button(dialog, "Yes", "yes", Theme.Negative, Theme.Text, 36);
         yes.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(200, 40), new Vector2(360, 96));
         yes.OnClick.Add(playerData.DeleteKey);
         yes.OnClick.Add(root.Hide);
@@ -44,25 +44,5 @@ public static class ResetConfirmPanel
         root.AddComponent<CloseOnEscape>();
         root.Hide();
         return root;
-    }
-
-    private static GameObject Caption(GameObject parent, string name, string key, float size, Color color)
-    {
-        var obj = parent.AddChild(name);
-        var label = Translator.Attach(obj, key);
-        label.FontSize = size;
-        label.Color = color;
-        label.Align = HorizontalAlign.Center;
-        label.ShrinkToFit = true;
-        return obj;
-    }
-
-    private static Button MakeButton(GameObject parent, string name, string key, Color color)
-    {
-        var obj = parent.AddChild(name);
-        obj.AddComponent(new Image { Color = color, CornerRadius = 16 });
-        var button = obj.AddComponent<Button>();
-        Caption(obj, "Label", key, 36, Theme.Text).Rect.Stretch(16, 0, 16, 0);
-        return button;
     }
 }

@@ -22,12 +22,12 @@ public static class SettingsScreen
         root.Rect.Stretch(32, 32, 32, 32);
         root.AddComponent(new Image { Color = Theme.Panel, CornerRadius = 16, RaycastTarget = false });
 
-        var title = Caption(root, "Title", "settingsTitle", 48, Theme.Text);
+        var title = Widgets.Caption(root, "Title", "settingsTitle", 48, Theme.Text).GameObject;
         title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(800, 64));
 
         BuildLanguageSection(root, localization);
 
-        var reset = MakeButton(root, "ResetProgress", "settingsResetProgress", Theme.Negative);
+        var reset = Widgets.Button(root, "ResetProgress", "settingsResetProgress", Theme.Negative, Theme.Text, 32);
         reset.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(480, 88));
         reset.OnClick.Add(resetConfirm.Show);
         return root;
@@ -38,37 +38,16 @@ public static class SettingsScreen
         var section = root.AddChild("Language");
         section.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -128), new Vector2(720, 160));
 
-        var caption = Caption(section, "Caption", "settingsLanguage", 32, Theme.TextDim);
+        var caption = Widgets.Caption(section, "Caption", "settingsLanguage", 32, Theme.TextDim).GameObject;
         caption.Rect.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(720, 48));
 
-        var russian = MakeButton(section, "Russian", "languageRussian", Theme.PanelLight);
+        var russian = Widgets.Button(section, "Russian", "languageRussian", Theme.PanelLight, Theme.Text, 32);
         russian.GameObject.Rect.Place(Vector2.Zero, Vector2.Zero, new Vector2(352, 88));
-        var english = MakeButton(section, "English", "languageEnglish", Theme.PanelLight);
+        var english = Widgets.Button(section, "English", "languageEnglish", Theme.PanelLight, Theme.Text, 32);
         english.GameObject.Rect.Place(new Vector2(1f, 0f), Vector2.Zero, new Vector2(352, 88));
 
         var languageSwitch = section.AddComponent(new LanguageSwitch { Loader = localization });
         languageSwitch.Bind(Languages.RU, russian);
         languageSwitch.Bind(Languages.EN, english);
-    }
-
-    private static GameObject Caption(GameObject parent, string name, string key, float size, Color color)
-    {
-        var obj = parent.AddChild(name);
-        var label = Translator.Attach(obj, key);
-        label.FontSize = size;
-        label.Color = color;
-        label.Align = HorizontalAlign.Center;
-        label.ShrinkToFit = true;
-        return obj;
-    }
-
-    private static Button MakeButton(GameObject parent, string name, string key, Color color)
-    {
-        var obj = parent.AddChild(name);
-        obj.AddComponent(new Image { Color = color, CornerRadius = 12 });
-        var button = obj.AddComponent<Button>();
-        var label = Caption(obj, "Label", key, 32, Theme.Text);
-        label.Rect.Stretch(16, 0, 16, 0);
-        return button;
     }
 }
