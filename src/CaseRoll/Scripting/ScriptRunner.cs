@@ -18,6 +18,8 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, string fileNam
     /// <summary>Runs what is due before this frame; the frame's time step counts toward a running wait.</summary>
     public ScriptOutcome BeforeFrame(Scene scene, float deltaTime)
     {
+        // Clicks find their target in what was last drawn, so nothing runs before the first frame is on screen.
+        if (scene.Time.FrameCount == 0) return ScriptOutcome.Continue;
         if (_waitFrames > 0)
         {
             _waitFrames--;

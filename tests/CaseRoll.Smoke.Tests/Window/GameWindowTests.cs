@@ -51,6 +51,25 @@ public sealed class GameWindowTests
     }
 
     [WindowFact]
+    public void A_script_whose_first_step_is_a_click_waits_for_the_first_drawn_frame()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File("at-once.txt"), $"""
+            click {NicknameField}
+            type Lead
+            key Enter
+            quit
+            """);
+
+        var run = GameProcess.Run(window: true, "--data-dir", temp.File("data"), "--size", "1280x720", "--script", temp.File("at-once.txt"));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("lands on", run.Output);
+        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(temp.Path, "data", "Save.json")));
+        Assert.Equal("Lead", save.RootElement.GetProperty("name").GetString());
+    }
+
+    [WindowFact]
     public void A_script_step_naming_a_missing_object_stops_the_game_with_status_3_and_names_the_line()
     {
         using var temp = new TempFolder();
