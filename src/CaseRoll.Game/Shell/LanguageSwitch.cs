@@ -36,6 +36,8 @@ public sealed class LanguageSwitch : Component
     protected override void OnCreate()
     {
         Localization.OnLanguageChanged += OnLanguageChanged;
+        // The settings window may first be shown long after the language loaded.
+        Mark(Localization.LoadedLanguage);
     }
 
     private void OnLanguageChanged()

@@ -5,6 +5,7 @@ using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Scenes;
 using CaseRoll.Game.Shell;
+using CaseRoll.Game.Tests.Support;
 
 namespace CaseRoll.Game.Tests.Shell;
 
@@ -46,5 +47,18 @@ public sealed class SettingsScreenTests
         fixture.Scene.Find("Settings/ResetProgress")!.Require<Button>().Click();
 
         Assert.True(question.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Settings_opened_after_the_language_has_loaded_mark_the_language_in_force()
+    {
+        using var game = new MainSceneFixture();
+        game.Frames(5);
+
+        game.Click("Navigation/Settings");
+        game.Frames(2);
+
+        Assert.Equal(Theme.Gold, game.Find<Image>("Windows/Settings/Language/English").Color);
+        Assert.Equal(Theme.PanelLight, game.Find<Image>("Windows/Settings/Language/Russian").Color);
     }
 }
