@@ -122,7 +122,7 @@ internal sealed class CatalogueAssembler(string file, GameArt art)
         }
     }
 
-    // Painting is the slow part of loading: it waits until the table is known to be good, and then runs in parallel.
+    // Pictures are handed out only once the table is known to be good; they paint themselves on first use.
     private void PaintPictures(Case[] cases)
     {
         art.Prepare(

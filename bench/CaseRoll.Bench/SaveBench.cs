@@ -1,0 +1,64 @@
+using BenchmarkDotNet.Attributes;
+using CaseRoll.Engine.Core;
+using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Content;
+using CaseRoll.Game.Content.Art;
+using CaseRoll.Game.Saving;
+
+namespace CaseRoll.Bench;
+
+/// <summary>
+/// A save of a player who owns 100,000 items (budget 100 ms each way): written and read through the save file in a
+/// temporary folder (durable write, backup and all), and turned to and from JSON in memory.
+/// </summary>
+[MemoryDiagnoser]
+public class SaveBench
+{
+    public const int OwnedRecords = 100_000;
+
+    private IReadOnlyList<string> _promoCodes = [];
+    private Save _record = null!;
+    private byte[] _json = [];
+    private string _folder = "";
+    private SaveFile _file = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var data = Path.Combine(AppContext.BaseDirectory, "data");
+        _promoCodes = BuildSettings.FromShippedData(data).PromoCodes;
+        var content = CatalogueLoader.Load(data, new GameArt());
+        var lookup = new Dictionary<string, Weapon>(StringComparer.Ordinal);
+        CatalogueBuild.Run(content.Cases, content.Weapons, new SystemRandom(1), lookup);
+        var ids = lookup.Keys.ToArray();
+
+        _record = new Save(_promoCodes) { name = "Bench", gold = 123_456.5f, level = 17 };
+        for (var i = 0; i < OwnedRecords; i++)
+            _record.WeaponsHave.Add(new WeaponSave(i % 7 == 0, ids[i % ids.Length]));
+        _json = SaveJson.ToBytes(_record);
+
+        _folder = Path.Combine(Path.GetTempPath(), "caseroll-bench-save-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(_folder);
+        _file = new SaveFile(_folder, new Log());
+        if (!_file.Write(_record)) throw new InvalidOperationException($"The bench save could not be written to {_folder}.");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        try { Directory.Delete(_folder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    [Benchmark]
+    public bool WriteSaveFile() => _file.Write(_record);
+
+    [Benchmark]
+    public int ReadSaveFile() => _file.Load(_promoCodes).Record.WeaponsHave.Count;
+
+    [Benchmark]
+    public int ToJson() => SaveJson.ToBytes(_record).Length;
+
+    [Benchmark]
+    public int FromJson() => SaveJson.Read(_json, _promoCodes).WeaponsHave.Count;
+}
