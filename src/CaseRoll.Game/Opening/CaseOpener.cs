@@ -302,9 +302,15 @@ public sealed class CaseOpener : Component
             card.WeaponRarity = item.weaponRarity;
             card.PreviweName.Text = CardTitle.Of(item);
             card.RareSprite.Picture = item.rareSprite;
-            if (item.weaponClass == Tipe.Case) continue;
+            var button = card.GameObject.Require<Button>();
+            if (item.weaponClass == Tipe.Case)
+            {
+                // A tap on a case does nothing, so the card does not light up under the pointer as if it could be pressed.
+                button.HoverTint = button.PressedTint = button.NormalTint;
+                continue;
+            }
             var index = i;
-            card.GameObject.Require<Button>().OnClick.Add(() => SkinPreview(chest.weapons[index], false));
+            button.OnClick.Add(() => SkinPreview(chest.weapons[index], false));
         }
     }
 

@@ -10,11 +10,18 @@ using CaseRoll.Game.Shell;
 namespace CaseRoll.Game.Opening;
 
 /// <summary>
-/// Shows the true chance of each rarity dropping from a case: a bar split in the rarity colours, and a legend of
-/// rarity names with their percentages.
+/// Shows the true chance of each rarity dropping from a case: a bar split in the rarity colours, and a legend with
+/// an entry per rarity, its percentage above its name. The entries share the legend's width, so even a case with
+/// every rarity fits.
 /// </summary>
 public sealed class OddsView : Component
 {
+    /// <summary>The widest an entry gets when only a few rarities share the legend.</summary>
+    public const float MaxEntryWidth = 236f;
+
+    // The swatch and the space after it, in front of both lines of an entry.
+    private const float Indent = 20f;
+
     public RectTransform bar = null!;
     public GameObject legend = null!;
 
@@ -27,11 +34,12 @@ public sealed class OddsView : Component
         Shown = DropOdds.ByRarity(chest.weapons);
         bar.GameObject.DestroyChildren();
         legend.DestroyChildren();
+        var entryWidth = EntryWidth(Shown.Count);
         var start = 0f;
         foreach (var odds in Shown)
         {
             AddSegment(start, (float)odds.Chance, RarityPalette.Of(odds.Rarity));
-            AddLegendEntry(odds);
+            AddLegendEntry(odds, entryWidth);
             start += (float)odds.Chance;
         }
     }
@@ -45,6 +53,13 @@ public sealed class OddsView : Component
             : percent.ToString("0.##", CultureInfo.InvariantCulture) + "%";
     }
 
+    private float EntryWidth(int count)
+    {
+        if (count == 0) return MaxEntryWidth;
+        var spacing = legend.GetComponent<HorizontalLayout>()?.Spacing ?? 0f;
+        return MathF.Min(MaxEntryWidth, (legend.Rect.Width - spacing * (count - 1)) / count);
+    }
+
     private void AddSegment(float start, float share, Color color)
     {
         var segment = bar.GameObject.AddChild("Segment");
@@ -56,25 +71,35 @@ public sealed class OddsView : Component
         segment.AddComponent(new Image { Color = color, RaycastTarget = false });
     }
 
-    private void AddLegendEntry(RarityOdds odds)
+    private void AddLegendEntry(RarityOdds odds, float width)
     {
         var entry = legend.AddChild(odds.Rarity.ToString());
-        entry.AddComponent(new LayoutElement { PreferredWidth = 226f });
+        entry.AddComponent(new LayoutElement { PreferredWidth = width });
 
         var swatch = entry.AddChild("Swatch");
-        swatch.Rect.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(14f, 14f));
-        swatch.AddComponent(new Image { Color = RarityPalette.Of(odds.Rarity), CornerRadius = 4f, RaycastTarget = false });
+        swatch.Rect.Place(new Vector2(0f, 1f), new Vector2(0f, -7f), new Vector2(12f, 12f));
+        swatch.AddComponent(new Image { Color = RarityPalette.Of(odds.Rarity), CornerRadius = 3f, RaycastTarget = false });
 
-        // The percentage comes first and has a fixed width, so the entries line up whatever the length of a name.
         var value = entry.AddChild("Chance");
-        value.Rect.Place(new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(76f, 28f));
-        value.AddComponent(new Label { Text = Percent(odds.Chance), FontSize = 20f, Color = Theme.Text, Align = HorizontalAlign.Right });
+        Line(value.Rect, top: true, 26f);
+        value.AddComponent(new Label { Text = Percent(odds.Chance), FontSize = 22f, Color = Theme.Text, ShrinkToFit = true });
 
         var name = entry.AddChild("Name");
-        name.Rect.Stretch(left: 106f);
+        Line(name.Rect, top: false, 26f);
         var nameLabel = Translator.Attach(name, "rarity" + odds.Rarity);
-        nameLabel.FontSize = 20f;
+        nameLabel.FontSize = 18f;
         nameLabel.Color = Theme.TextDim;
         nameLabel.ShrinkToFit = true;
+    }
+
+    // One line of an entry, right of the swatch, along its top or its bottom edge.
+    private static void Line(RectTransform rect, bool top, float height)
+    {
+        var y = top ? 1f : 0f;
+        rect.AnchorMin = new Vector2(0f, y);
+        rect.AnchorMax = new Vector2(1f, y);
+        rect.Pivot = new Vector2(0.5f, y);
+        rect.SizeDelta = new Vector2(-Indent, height);
+        rect.AnchoredPosition = new Vector2(Indent / 2f, 0f);
     }
 }

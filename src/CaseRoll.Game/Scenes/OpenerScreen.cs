@@ -85,6 +85,11 @@ public static class OpenerScreen
         BuildStrip(root, opener);
         BuildPreview(parent, opener);
 
+        // A case type without a look of its own keeps the previous case's; before any case that is the gold look.
+        opener.dropPointer.Picture = opener.dropPointerGold;
+        opener.buttnLight.Picture = opener.buttnLight1.Picture = opener.goldLight;
+        foreach (var face in opener.gradientsButton) face.CopyFrom(opener.gradients[0]);
+
         root.AddComponent(opener);
         return opener;
     }
@@ -139,7 +144,7 @@ public static class OpenerScreen
     private static void BuildContents(GameObject panel, CaseOpener opener)
     {
         var view = panel.AddChild("Contents");
-        view.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(PanelWidth - 64f, 500f));
+        view.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -180f), new Vector2(PanelWidth - 64f, 470f));
         view.AddComponent(new Image { Color = Theme.BackgroundDeep.WithAlpha(0.5f), CornerRadius = 16f });
         var scroll = view.AddComponent<ScrollView>();
         view.AddComponent<Mask>();
@@ -162,7 +167,7 @@ public static class OpenerScreen
     private static void BuildOdds(GameObject panel, CaseOpener opener)
     {
         var odds = panel.AddChild("Odds");
-        odds.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(PanelWidth - 64f, 72f));
+        odds.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 144f), new Vector2(PanelWidth - 64f, 96f));
 
         var caption = Caption(odds, "Caption", "dropChance", 20f, Theme.TextDim, HorizontalAlign.Left);
         caption.GameObject.Rect.Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(240f, 28f));
@@ -172,7 +177,7 @@ public static class OpenerScreen
         bar.AddComponent(new Image { Color = Theme.PanelLight, CornerRadius = 6f, RaycastTarget = false });
 
         var legend = odds.AddChild("Legend");
-        legend.Rect.Place(new Vector2(0f, 0f), new Vector2(240f, 0f), new Vector2(PanelWidth - 64f - 240f, 36f));
+        legend.Rect.Place(new Vector2(0f, 0f), new Vector2(240f, 0f), new Vector2(PanelWidth - 64f - 240f, 56f));
         legend.AddComponent(new HorizontalLayout { Spacing = 8f });
 
         opener.oddsView = odds.AddComponent(new OddsView { bar = bar.Rect, legend = legend });

@@ -67,6 +67,42 @@ public sealed class CaseContentsTests
         Assert.Equal("KESTREL A2 \"FLARE\"", game.Opener.weaponName.Text);
     }
 
+    [Fact]
+    public void Only_the_contents_cards_that_can_be_tapped_light_up_under_the_pointer()
+    {
+        var chest = Case("Ember", "Case", Item("Flare", Rarity.Rare, 10), Item("Spare", Rarity.Case, 5, Tipe.Case));
+        using var game = new OpenerScene(new SystemRandom(1), chest);
+        game.Opener.GameObject.Show();
+        game.Opener.SkinPreviewe(0);
+        game.Host.RunFrames(1);
+        var cards = game.Opener.parent.GameObject.Children;
+
+        var tints = cards.Select(card =>
+        {
+            game.Scene.Events.PointerMove(card.Rect.WorldRect.Center);
+            return card.Require<CaseRoll.Engine.Rendering.Image>().StateTint;
+        }).ToArray();
+
+        Assert.NotEqual(Color.White, tints[0]);
+        Assert.Equal(Color.White, tints[1]);
+    }
+
+    [Fact]
+    public void A_tap_on_a_contents_card_previews_the_item_standing_at_its_place_in_the_list_at_the_time_of_the_tap()
+    {
+        var chest = Case("Ember", "Case", Item("Flare", Rarity.Rare, 10), Item("Blaze", Rarity.Arcane, 10));
+        using var game = new OpenerScene(new SystemRandom(1), chest);
+        game.Opener.GameObject.Show();
+        game.Opener.SkinPreviewe(0);
+        game.Host.RunFrames(1);
+
+        chest.weapons[0] = Item("Ember", Rarity.Epic, 10);
+        game.Host.Click(game.Opener.parent.GameObject.Children[0]);
+
+        Assert.Equal("KESTREL A2 \"EMBER\"", game.Opener.weaponName.Text);
+        Assert.Equal("EPIC", game.Opener.rare.Text);
+    }
+
     [Theory]
     [InlineData("Case", false, "gold", 1)]
     [InlineData("Case", true, "gold", 0)]
@@ -88,6 +124,22 @@ public sealed class CaseContentsTests
         Assert.Same(game.Art.Glow(look), o.buttnLight.Picture);
         Assert.Same(game.Art.Glow(look), o.buttnLight1.Picture);
         Assert.Equal((source.First, source.Second), (o.gradientsButton[gradientEntry].First, o.gradientsButton[gradientEntry].Second));
+    }
+
+    [Fact]
+    public void A_gift_shown_for_buying_before_any_other_case_has_the_gold_look_the_screen_starts_with()
+    {
+        var gift = Case("Present", "Gift", Item("Bow", Rarity.Rare, 10));
+        using var game = new OpenerScene(new SystemRandom(1), gift);
+        var o = game.Opener;
+        o.GameObject.Show();
+
+        o.SkinPreviewe(0);
+
+        Assert.Same(game.Art.Pointer("gold"), o.dropPointer.Picture);
+        Assert.Same(game.Art.Glow("gold"), o.buttnLight.Picture);
+        Assert.Same(game.Art.Glow("gold"), o.buttnLight1.Picture);
+        Assert.Equal((o.gradients[0].First, o.gradients[0].Second), (o.gradientsButton[1].First, o.gradientsButton[1].Second));
     }
 
     [Fact]
@@ -130,6 +182,22 @@ public sealed class CaseContentsTests
         var legend = game.Scene.Find("Opener/CasePanel/Body/Odds/Legend")!;
         Assert.Equal(["Common", "Rare", "Arcane"], legend.Children.Select(c => c.Name));
         Assert.Equal(OddsView.Percent(expected[2].Item2), legend.Find("Arcane/Chance")!.Require<CaseRoll.Engine.Rendering.Label>().Text);
+    }
+
+    [Fact]
+    public void The_odds_legend_of_a_case_with_every_rarity_stays_inside_the_contents_panel()
+    {
+        var items = Enum.GetValues<Rarity>().Select(r => Item(r.ToString(), r, 10, r == Rarity.Case ? Tipe.Case : Tipe.Sticker)).ToArray();
+        using var game = new OpenerScene(new SystemRandom(1), Case("Every", "Gift", items));
+        game.Opener.GameObject.Show();
+
+        game.Opener.SkinPreviewe(0);
+        game.Host.RunFrames(1);
+
+        var panel = game.Scene.Find("Opener/CasePanel/Body")!.Rect.WorldRect;
+        var entries = game.Scene.Find("Opener/CasePanel/Body/Odds/Legend")!.Children;
+        Assert.Equal(Enum.GetValues<Rarity>().Length, entries.Count);
+        Assert.All(entries, e => Assert.True(e.Rect.WorldRect.X >= panel.X && e.Rect.WorldRect.XMax <= panel.XMax, e.Name));
     }
 
     [Theory]

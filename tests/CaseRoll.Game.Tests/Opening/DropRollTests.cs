@@ -70,6 +70,23 @@ public sealed class DropRollTests
         Assert.All(random.Calls.Take(random.Calls.Count - 2), c => Assert.Equal("int [0, 100)", c));
     }
 
+    [Fact]
+    public void The_strip_eases_out_to_the_drawn_end_over_the_drawn_duration()
+    {
+        var chest = Case("Ember", "Case", Item("Flare", Rarity.Epic, 100));
+        using var game = new OpenerScene(new ScriptedRandom(_ => 0, -16000f, 5f), chest);
+        game.ShowOwnedCase(0);
+        game.Host.Click("Opener/CasePanel/Body/Open");
+
+        game.Host.RunSeconds(2.5f);
+        // The default quadratic ease-out is three quarters of the way at half the time (linear would be at half).
+        Assert.InRange(game.Opener.sp.AnchoredPosition.X, -12000f - 60f, -12000f + 60f);
+        game.Host.RunSeconds(2.4f);
+        Assert.True(game.Opener.IsRolling);
+        game.Host.RunSeconds(0.2f);
+        Assert.False(game.Opener.IsRolling);
+    }
+
     [Theory]
     [InlineData(-20000f)]
     [InlineData(-15000f)]
