@@ -17,7 +17,7 @@ public sealed class FilePlatform(string persistentDataPath, string shippedDataPa
     public InternetReachability Reachability =>
         NetworkInterface.GetIsNetworkAvailable() ? InternetReachability.LocalNetwork : InternetReachability.NotReachable;
 
-    /// <summary>The default per-user data folder of the game: ~/.local/share/CaseRoll on Linux, %APPDATA%\CaseRoll on Windows.</summary>
+    /// <summary>The default per-user data folder of the game: ~/.local/share/CaseRoll on Linux, %LOCALAPPDATA%\CaseRoll on Windows.</summary>
     public static string DefaultDataPath() =>
         System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "CaseRoll");
 
@@ -29,22 +29,22 @@ public sealed class FilePlatform(string persistentDataPath, string shippedDataPa
 
     public bool OpenUrl(string url)
     {
-        if (!UrlPolicy.IsWebAddress(url))
+        if (!UrlPolicy.TryGetWebAddress(url, out var address))
         {
-            log.Warning($"Refused to open '{url}': only http and https addresses are opened.");
+            log.Warning($"Refused to open '{url}': only http and https addresses without a user part are opened.");
             return false;
         }
         try
         {
             var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
             var start = new ProcessStartInfo(opener) { UseShellExecute = false };
-            start.ArgumentList.Add(url);
+            start.ArgumentList.Add(address);
             Process.Start(start)?.Dispose();
             return true;
         }
         catch (Exception e)
         {
-            log.Warning($"Could not open '{url}': {e.Message}");
+            log.Warning($"Could not open '{address}': {e.Message}");
             return false;
         }
     }

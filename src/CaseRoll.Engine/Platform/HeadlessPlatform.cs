@@ -17,7 +17,7 @@ public sealed class HeadlessPlatform(
 
     public InternetReachability Reachability { get; set; } = reachability;
 
-    /// <summary>Addresses the game asked to open and that passed the web-address check.</summary>
+    /// <summary>Addresses the game asked to open that passed the web-address check, as the browser would have got them.</summary>
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
 
     public FileRequest ReadShippedFile(string relativePath)
@@ -35,8 +35,8 @@ public sealed class HeadlessPlatform(
 
     public bool OpenUrl(string url)
     {
-        if (!UrlPolicy.IsWebAddress(url)) return false;
-        _openedUrls.Add(url);
+        if (!UrlPolicy.TryGetWebAddress(url, out var address)) return false;
+        _openedUrls.Add(address);
         return true;
     }
 }

@@ -29,7 +29,7 @@ public sealed class InputField : Component, IPointerHandler, IKeyboardHandler
         set
         {
             _characterLimit = Math.Max(0, value);
-            if (_characterLimit > 0 && _text.Length > _characterLimit) Replace(_text[.._characterLimit], _caret, setCaretToEnd: false);
+            if (_characterLimit > 0 && _text.Length > _characterLimit) Replace(Cut(_text, _characterLimit), _caret, setCaretToEnd: false);
         }
     }
 
@@ -87,7 +87,7 @@ public sealed class InputField : Component, IPointerHandler, IKeyboardHandler
     {
         if (!Interactable) return;
         var typed = Clean(text);
-        if (_characterLimit > 0) typed = typed[..Math.Min(typed.Length, Math.Max(0, _characterLimit - _text.Length))];
+        if (_characterLimit > 0) typed = Cut(typed, Math.Max(0, _characterLimit - _text.Length));
         if (typed.Length == 0) return;
         Replace(_text.Insert(_caret, typed), _caret + typed.Length, setCaretToEnd: false);
     }
@@ -132,7 +132,7 @@ public sealed class InputField : Component, IPointerHandler, IKeyboardHandler
 
     private void Replace(string text, int caret, bool setCaretToEnd)
     {
-        if (_characterLimit > 0 && text.Length > _characterLimit) text = text[.._characterLimit];
+        if (_characterLimit > 0) text = Cut(text, _characterLimit);
         var changed = text != _text;
         _text = text;
         _caret = setCaretToEnd ? text.Length : Math.Clamp(caret, 0, text.Length);
@@ -156,6 +156,14 @@ public sealed class InputField : Component, IPointerHandler, IKeyboardHandler
 
     private int CharLengthAt(int index) =>
         index + 1 < _text.Length && char.IsHighSurrogate(_text[index]) && char.IsLowSurrogate(_text[index + 1]) ? 2 : 1;
+
+    /// <summary>The text cut to at most the given length, never between the two halves of a character beyond the basic plane (an emoji).</summary>
+    private static string Cut(string text, int length)
+    {
+        if (text.Length <= length) return text;
+        if (length > 0 && char.IsHighSurrogate(text[length - 1]) && char.IsLowSurrogate(text[length])) length--;
+        return text[..length];
+    }
 
     /// <summary>Removes control characters (line breaks, tabs, escapes), which a one-line field never holds.</summary>
     private static string Clean(string text)

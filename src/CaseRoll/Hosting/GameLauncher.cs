@@ -85,6 +85,8 @@ public static class GameLauncher
             try
             {
                 scene = startScene(services);
+                // The creation steps read the shipped settings and content too, so they run inside this guard.
+                scene.Load();
             }
             catch (Exception e) when (e is ContentException or InvalidDataException)
             {

@@ -21,7 +21,8 @@ public static class OptionsParser
           --script FILE        perform the steps of a script on the game's interface
           --help               show this text
 
-        Exit status: 0 normal quit, 1 bad options or start-up failure, 2 no usable font, 3 script failure.
+        Exit status: 0 normal quit, 1 bad options or start-up failure, 2 no usable font, 3 script failure,
+        4 a broken file under data/ (the message names the file and the entry).
         """;
 
     private const int MinSize = 320;

@@ -74,6 +74,28 @@ public sealed class InputFieldTests
     }
 
     [Fact]
+    public void Cyrillic_and_emoji_are_edited_by_whole_characters_and_the_limit_never_splits_one()
+    {
+        var (test, field) = Setup(limit: 7);
+        test.Host.Click("Nickname");
+        test.Host.Type("Ёж😀к");
+        test.Host.Press(Key.Left);
+        test.Host.Press(Key.Left);
+        test.Host.Press(Key.Backspace);
+        Assert.Equal("Ё😀к", field.Text);
+
+        test.Host.Press(Key.Delete);
+        Assert.Equal("Ёк", field.Text);
+        test.Host.Press(Key.End);
+        test.Host.Type("ий🎲🎲");
+
+        Assert.Equal("Ёкий🎲", field.Text);
+        Assert.Equal(6, field.CaretPosition);
+        field.CharacterLimit = 5;
+        Assert.Equal("Ёкий", field.Text);
+    }
+
+    [Fact]
     public void Enter_submits_the_text_and_clicking_elsewhere_takes_the_focus_away()
     {
         var (test, field) = Setup();

@@ -19,6 +19,23 @@ public sealed class StartupFailureTests
     }
 
     [Theory]
+    [InlineData("config/build.json")]
+    [InlineData("content/cases.json")]
+    public void A_broken_shipped_file_stops_the_game_with_status_4_naming_the_file_and_writes_no_save(string file)
+    {
+        using var temp = new TempFolder();
+        var game = CopyOfTheGame(temp.File("game"));
+        File.WriteAllText(Path.Combine(game, "data", file), "{ broken");
+
+        var run = GameProcess.Run(Path.Combine(game, "CaseRoll.dll"), window: false, "--headless", "--data-dir", temp.File("data"), "--frames", "2");
+
+        Assert.True(run.ExitCode == 4, run.ToString());
+        Assert.Contains(Path.GetFileName(file), run.Errors);
+        Assert.DoesNotContain("   at ", run.Errors);
+        Assert.False(File.Exists(Path.Combine(temp.Path, "data", "Save.json")));
+    }
+
+    [Theory]
     [InlineData("--size", "12x9")]
     [InlineData("--lang", "de")]
     [InlineData("--frames", "-1")]
@@ -29,5 +46,23 @@ public sealed class StartupFailureTests
 
         Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Contains(option, run.Errors);
+    }
+
+    /// <summary>The built game beside the tests, copied with its shipped data so that a test can break that data.</summary>
+    private static string CopyOfTheGame(string folder)
+    {
+        var from = AppContext.BaseDirectory;
+        foreach (var path in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(from, path);
+            var name = Path.GetFileName(relative);
+            var needed = relative.StartsWith("data", StringComparison.Ordinal) || relative.StartsWith("runtimes", StringComparison.Ordinal)
+                || (name.StartsWith("CaseRoll", StringComparison.Ordinal) && !name.StartsWith("CaseRoll.Smoke", StringComparison.Ordinal)) || name == "Raylib-cs.dll";
+            if (!needed) continue;
+            var to = Path.Combine(folder, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(path, to);
+        }
+        return folder;
     }
 }

@@ -20,13 +20,16 @@ internal static class GameProcess
         .Select(folder => Path.Combine(folder, "xvfb-run"))
         .FirstOrDefault(File.Exists);
 
-    public static GameRun Run(bool window, params string[] args)
+    public static GameRun Run(bool window, params string[] args) => Run(GamePath, window, args);
+
+    /// <summary>Runs the game at the given path (a copy with its own shipped data, say).</summary>
+    public static GameRun Run(string gamePath, bool window, params string[] args)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var command = new List<string>();
         // A virtual display when there is one to be had: the same screen every run, and no window on a developer's desktop.
         if (window && XvfbRun is { } xvfb) command.AddRange([xvfb, "-a", "-s", "-screen 0 1920x1080x24"]);
-        command.AddRange([dotnet, GamePath]);
+        command.AddRange([dotnet, gamePath]);
         command.AddRange(args);
 
         var start = new ProcessStartInfo(command[0])
@@ -34,7 +37,7 @@ internal static class GameProcess
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = Path.GetDirectoryName(gamePath)!,
         };
         foreach (var arg in command.Skip(1)) start.ArgumentList.Add(arg);
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {command[0]}.");
