@@ -20,8 +20,11 @@ public static class InventoryScreen
     /// <summary>Space between cards, across and down.</summary>
     public const float Spacing = 20f;
 
-    /// <summary>Builds the inventory window under the parent; the scene still sets the opener (<see cref="InventoryScript.cs"/>).</summary>
-    public static InventoryScript Build(GameObject parent, GameArt art)
+    /// <summary>
+    /// Builds the inventory window under the parent; the scene still sets the opener (<see cref="InventoryScript.cs"/>).
+    /// The empty inventory's shop button calls <paramref name="openShop"/>.
+    /// </summary>
+    public static InventoryScript Build(GameObject parent, GameArt art, Action openShop)
     {
         var root = parent.AddChild(RootName);
         root.Rect.Stretch();
@@ -52,6 +55,7 @@ public static class InventoryScreen
             colors = Enum.GetValues<Rarity>().Select(RarityPalette.Of).ToArray(),
         };
         root.AddComponent(inventory);
+        root.AddComponent(new EmptyGridHint { Grid = grid, Hint = BuildEmptyHint(root, openShop) });
         return inventory;
     }
 
@@ -68,7 +72,7 @@ public static class InventoryScreen
         var background = card.AddChild("Background");
         background.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -84), new Vector2(1040, 480));
         inventory.caseBg = background.AddComponent(new Image { CornerRadius = 16f, RaycastTarget = false });
-        inventory.rareLight = Widgets.Picture(background, "Glow", art.Glow("gold"), preserveAspect: false);
+        inventory.rareLight = Widgets.Picture(background, "Glow", OpenerScreen.NeutralGlow.Value, preserveAspect: false);
         inventory.rareLight.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 460));
         inventory.skin = Widgets.Picture(background, "Skin");
         inventory.skin.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 360));
@@ -88,12 +92,13 @@ public static class InventoryScreen
         var label = sell.GameObject.Find("Label")!;
         label.Rect.Stretch(24, 0, 200, 0);
         label.Require<Label>().Align = HorizontalAlign.Left;
+        // The coin closes the button, so it sits right after the price however many digits that has.
         var price = sell.GameObject.AddChild("Price");
         price.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(220, 60));
         var coin = Widgets.Picture(price, "Coin", art.Coin());
-        coin.GameObject.Rect.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(40, 40));
+        coin.GameObject.Rect.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(40, 40));
         inventory.sellText = Widgets.Text(price, "Amount", 36, Widgets.OnGold, HorizontalAlign.Right);
-        inventory.sellText.GameObject.Rect.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(170, 56));
+        inventory.sellText.GameObject.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-52, 0), new Vector2(168, 56));
 
         var close = Widgets.PlainButton(buttons, "Close", "close");
         sell.GameObject.AddComponent(new LayoutElement { PreferredWidth = 496f });
@@ -114,6 +119,19 @@ public static class InventoryScreen
         sell.GameObject.Hide();
         root.Hide();
         return root;
+    }
+
+    private static GameObject BuildEmptyHint(GameObject root, Action openShop)
+    {
+        var hint = root.AddChild("Empty");
+        hint.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(900, 200));
+        var text = Widgets.Caption(hint, "Text", "inventoryEmpty", 36, Theme.TextDim);
+        text.GameObject.Rect.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(900, 56));
+        var shop = Widgets.GoldButton(hint, "Shop", "navShop");
+        shop.GameObject.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(320, 88));
+        shop.OnClick.Add(openShop);
+        hint.Hide();
+        return hint;
     }
 
     // One inventory card: the rarity frame, the picture, the title and the StatTrack mark.

@@ -100,6 +100,8 @@ public sealed class MainScene
         PlaceholderScreen.Build(windows, "BattlePass", "navBattlePass");
         PlaceholderScreen.Build(windows, "Profile", "navProfile");
         var resetConfirm = ResetConfirmPanel.Build(Dialogs, PlayerData);
+        // A reset replaces the owned items as a whole; the grid must not go on showing the old ones.
+        resetConfirm.Find("Dialog/Yes")!.Require<Button>().OnClick.Add(Inventory.UpdateInventory);
         SettingsScreen.Build(windows, Localization, resetConfirm).Rect.Stretch();
 
         NicknamePanels.BuildNickPanel(Dialogs, PlayerData);
@@ -128,7 +130,7 @@ public sealed class MainScene
     private void BuildShopAndInventory(GameObject windows)
     {
         Shop = ShopScreen.Build(windows, Content.Cases, Art, Sounds, ShowCaseForBuying);
-        Inventory = InventoryScreen.Build(windows, Art);
+        Inventory = InventoryScreen.Build(windows, Art, () => Windows.Open(ShopScreen.RootName));
 
         var inventoryPreview = InventoryScreen.BuildPreview(Panels, Inventory, Art);
         Opener = OpenerScreen.Build(Panels, Art, Sounds);

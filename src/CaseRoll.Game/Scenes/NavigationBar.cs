@@ -36,6 +36,8 @@ public static class NavigationBar
         {
             var button = Widgets.Button(root, window, key, Theme.Panel, Theme.Text, 30f);
             button.GameObject.AddComponent(new LayoutElement { PreferredHeight = 80f });
+            // A long caption ("Боевой пропуск") takes two lines rather than shrinking below its neighbours.
+            button.GameObject.Find("Label")!.Require<Label>().Wrap = true;
             button.OnClick.Add(() => windows.Open(window));
             buttons[window] = button;
         }

@@ -30,8 +30,9 @@ public static class OpenerScreen
 
     private static readonly Color ButtonText = Color.FromHex("#1A1408");
 
-    // The preview's light is tinted in the rarity colour, so it is painted white: a soft disc fading to its rim.
-    private static readonly Lazy<Picture> NeutralGlow = new(() =>
+    // A preview's light is tinted in the rarity colour, so it is painted white: a soft disc fading to its rim.
+    // The inventory's preview shares it.
+    internal static readonly Lazy<Picture> NeutralGlow = new(() =>
     {
         const int size = 256;
         var picture = new Picture("glow/neutral", size, size);

@@ -108,10 +108,11 @@ public static class ShopScreen
         totalRow.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 168), new Vector2(904, 72));
         var totalCaption = Widgets.Caption(totalRow, "Caption", "total", 30, Theme.TextDim, HorizontalAlign.Left);
         totalCaption.GameObject.Rect.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(300, 44));
+        // The coin closes the row, so it sits right after the total however many digits that has.
         var coin = Widgets.Picture(totalRow, "Coin", art.Coin());
-        coin.GameObject.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-216, 0), new Vector2(44, 44));
+        coin.GameObject.Rect.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(44, 44));
         shop.coast = Widgets.Text(totalRow, "Price", 44, Theme.Gold, HorizontalAlign.Right);
-        shop.coast.GameObject.Rect.Place(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(200, 60));
+        shop.coast.GameObject.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-56, 0), new Vector2(320, 60));
 
         var marker = Widgets.Caption(dialog, "NotEnoughGold", "notEnoughGold", 28, Theme.Negative);
         marker.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 136), new Vector2(600, 36));
@@ -234,17 +235,18 @@ public static class ShopScreen
         var picture = Widgets.Picture(frame, "Picture", item.skin);
         picture.GameObject.Rect.Stretch(20, 16, 20, 16);
 
-        var name = Widgets.Text(entry, "Name", 26, Theme.Text);
+        // Name and price start at the frame's left edge, so the coin lines up with the name whatever the price's length.
+        var name = Widgets.Text(entry, "Name", 26, Theme.Text, HorizontalAlign.Left);
         name.Text = chest.Name;
-        name.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 52), new Vector2(276, 36));
+        name.GameObject.Rect.Place(new Vector2(0f, 0f), new Vector2(16, 52), new Vector2(264, 36));
 
         var price = entry.AddChild("Price");
-        price.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 12), new Vector2(200, 36));
+        price.Rect.Place(new Vector2(0f, 0f), new Vector2(16, 12), new Vector2(264, 36));
         var coin = Widgets.Picture(price, "Coin", art.Coin());
         coin.GameObject.Rect.Place(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(32, 32));
         var cost = Widgets.Text(price, "Cost", 28, Theme.Gold, HorizontalAlign.Left);
         cost.Text = GoldText.Format(chest.cost);
-        cost.GameObject.Rect.Place(new Vector2(0f, 0.5f), new Vector2(44, 0), new Vector2(156, 36));
+        cost.GameObject.Rect.Place(new Vector2(0f, 0.5f), new Vector2(44, 0), new Vector2(220, 36));
         return button;
     }
 }

@@ -6,6 +6,7 @@ using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Inventory;
 using CaseRoll.Game.Opening;
 using CaseRoll.Game.Saving;
+using CaseRoll.Game.Shell;
 using CaseRoll.Game.Tests.Support;
 
 namespace CaseRoll.Game.Tests.Inventory;
@@ -44,6 +45,23 @@ public sealed class InventoryTests
         Assert.Empty(f.Inventory.parent.Children);
         Assert.Empty(f.Inventory.ids);
         Assert.Equal("Items: 0", f.Inventory.weaponCount.Text);
+    }
+
+    [Fact]
+    public void An_empty_inventory_leads_to_the_shop_and_its_hint_goes_with_the_first_case()
+    {
+        using var f = WithInventoryOpen();
+        const string hint = MainSceneFixture.InventoryPath + "/Empty";
+        Assert.True(f.Find(hint).ActiveInHierarchy);
+
+        f.Click(hint + "/Shop");
+        Assert.Equal(Scenes.ShopScreen.RootName, f.Main.Windows.Current);
+
+        f.OpenPurchase(0);
+        f.Click(MainSceneFixture.BuyPath);
+        f.Frames();
+        Assert.Equal(Scenes.InventoryScreen.RootName, f.Main.Windows.Current);
+        Assert.False(f.Find(hint).ActiveSelf);
     }
 
     [Fact]
@@ -94,6 +112,21 @@ public sealed class InventoryTests
         Assert.False(f.Inventory.previewePanel.ActiveSelf);
         Assert.False(f.Inventory.sell.ActiveSelf);
         Assert.Empty(f.Inventory.parent.Children);
+    }
+
+    [Fact]
+    public void The_preview_light_shows_the_rarity_colour_itself()
+    {
+        using var f = WithInventoryOpen(p => Owning((false, Item(0, 5, p).ID)));
+        var item = Item(0, 5, f);
+
+        f.Host.Click(f.InventoryCard(0));
+
+        var light = f.Inventory.rareLight;
+        Assert.Equal(f.Inventory.colors[(int)item.weaponRarity], light.Color);
+        // Tinting multiplies: only a white light comes out in the rarity colour.
+        var centre = light.Picture!.GetPixel(light.Picture.Width / 2, light.Picture.Height / 2);
+        Assert.Equal((1f, 1f, 1f), (centre.R, centre.G, centre.B));
     }
 
     [Fact]
@@ -169,6 +202,93 @@ public sealed class InventoryTests
         Assert.Same(f.Main.Content.Cases[3], CaseOpener.case1);
         Assert.False(f.Inventory.previewePanel.ActiveInHierarchy);
         Assert.False(f.Inventory.sell.ActiveSelf);
+    }
+
+    // A record list written as tokens: a and b are two StatTrack-capable items (upper case: the StatTrack copy),
+    // c is a case item and u an identifier the catalogue does not have.
+    private static List<WeaponSave> Records(string tokens, MainSceneFixture f) =>
+        tokens.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(t => t.ToLowerInvariant() switch
+        {
+            "a" => new WeaponSave(t == "A", Item(0, 5, f).ID),
+            "b" => new WeaponSave(t == "B", Item(1, 5, f).ID),
+            "c" => new WeaponSave(false, f.CaseItem(3).ID),
+            _ => new WeaponSave(false, "no such item"),
+        }).ToList();
+
+    [Theory]
+    [InlineData("a A b c", "a b c")]     // a sale from the middle
+    [InlineData("a", "A a b c")]         // purchases and drops at the end
+    [InlineData("A b a", "c a B")]       // every card changes: flags swap, a case takes an item's place
+    [InlineData("a A c", "")]            // everything sold
+    [InlineData("", "B c")]              // the first items
+    [InlineData("a b", "u B")]           // an unknown record among them
+    public void A_refilled_grid_shows_exactly_what_a_fresh_one_would(string before, string after)
+    {
+        using var f = WithInventoryOpen(p => Owning(Records(before, p).Select(r => (r.IsStatTrack, r.ID)).ToArray()));
+        var records = Records(after, f);
+        MainSceneFixture.Record.WeaponsHave.Clear();
+        MainSceneFixture.Record.WeaponsHave.AddRange(records);
+
+        f.Inventory.UpdateInventory();
+
+        var shown = records.Where(r => GameManager.WeaponsDictionary.ContainsKey(r.ID)).ToList();
+        Assert.Equal(shown.Select(r => r.ID), f.Inventory.ids);
+        Assert.Equal($"Items: {records.Count}", f.Inventory.weaponCount.Text);
+        var cards = f.Inventory.parent.Children.Select(c => c.Require<WeaponButton>()).ToList();
+        Assert.Equal(shown.Count, cards.Count);
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var item = GameManager.WeaponsDictionary[shown[i].ID];
+            var card = cards[i];
+            Assert.Equal(CardTitle.Of(item), card.PreviweName.Text);
+            Assert.Same(item.skin, card.PreviweSkin.Picture);
+            Assert.Same(item.rareSprite, card.RareSprite.Picture);
+            Assert.Equal((shown[i].IsStatTrack, shown[i].IsStatTrack), (card.StatTrack, card.StatTracker.ActiveSelf));
+            Assert.Equal(1, card.GameObject.Require<Button>().OnClick.Count);
+            if (item.weaponClass == Tipe.Case) continue;
+
+            f.Host.Click(card.GameObject);
+            Assert.Equal(ItemPreviewRule.Title(item, shown[i].IsStatTrack), f.Inventory.name.Text);
+            Assert.Equal(GoldText.Format(InventoryScript.SellPrice(shown[i].IsStatTrack, item)), f.Inventory.sellText.Text);
+            f.Click(MainSceneFixture.PreviewClosePath);
+        }
+        var caseAt = shown.FindIndex(r => GameManager.WeaponsDictionary[r.ID].weaponClass == Tipe.Case);
+        if (caseAt < 0) return;
+        f.Host.Click(cards[caseAt].GameObject);
+        Assert.Same(f.Main.Content.Cases[3], CaseOpener.case1);
+        Assert.True(f.Opener.CasePreviwePanel.ActiveInHierarchy);
+        Assert.False(f.Inventory.previewePanel.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Resetting_the_progress_empties_the_inventory_at_once()
+    {
+        using var f = WithInventoryOpen(p => Owning((false, Item(0, 0, p).ID), (true, Item(0, 9, p).ID)));
+
+        f.Click("Navigation/Settings");
+        f.Click("Windows/Settings/ResetProgress");
+        f.Click("Dialogs/ResetConfirm/Dialog/Yes");
+
+        Assert.Empty(f.Inventory.parent.Children);
+        Assert.Empty(f.Inventory.ids);
+        Assert.Equal("Items: 0", f.Inventory.weaponCount.Text);
+    }
+
+    [Fact]
+    public void The_count_shows_the_number_alone_until_the_texts_load_and_follows_a_language_switch()
+    {
+        using var f = new MainSceneFixture(waitForTexts: false);
+        f.Main.Windows.Open(Scenes.InventoryScreen.RootName);
+        f.Inventory.UpdateInventory();
+        Assert.Equal("0", f.Inventory.weaponCount.Text);
+
+        f.Host.RunUntil(() => Localization.LoadedLanguage is not null, 5f);
+        Assert.Equal("Items: 0", f.Inventory.weaponCount.Text);
+
+        f.Click("Navigation/Settings");
+        f.Click("Windows/Settings/Language/Russian");
+        f.Host.RunUntil(() => Localization.LoadedLanguage == Languages.RU, 5f);
+        Assert.Equal("Предметов: 0", f.Inventory.weaponCount.Text);
     }
 
     [Fact]

@@ -103,6 +103,36 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void The_Buy_button_takes_the_quantity_the_slider_shows_when_it_is_clicked()
+    {
+        using var f = new MainSceneFixture(MainSceneFixture.NamedPlayer(1000f));
+        f.OpenPurchase(Case250);
+        f.Shop.slider.SetValueWithoutNotify(3);
+
+        f.Click(MainSceneFixture.BuyPath);
+
+        Assert.Equal(3, MainSceneFixture.Record.WeaponsHave.Count);
+        Assert.Equal(250f, MainSceneFixture.Record.gold);
+    }
+
+    [Fact]
+    public void Gold_gained_after_the_price_check_does_not_unlock_the_purchase_until_the_next_check()
+    {
+        using var f = new MainSceneFixture(MainSceneFixture.NamedPlayer(200f));
+        f.OpenPurchase(Case250);
+        MainSceneFixture.Record.gold = 1000f;
+
+        f.Click(MainSceneFixture.BuyPath);
+        Assert.True(f.Shop.goldPanel.ActiveInHierarchy);
+        Assert.Empty(MainSceneFixture.Record.WeaponsHave);
+
+        f.Click("Panels/GoldPanel/Dialog/Ok");
+        f.Shop.CheckShop();
+        f.Click(MainSceneFixture.BuyPath);
+        Assert.Single(MainSceneFixture.Record.WeaponsHave);
+    }
+
+    [Fact]
     public void A_bound_purchase_does_nothing_while_its_panel_is_hidden_or_a_strip_runs()
     {
         using var f = new MainSceneFixture(MainSceneFixture.NamedPlayer(5000f));
