@@ -16,6 +16,9 @@ public sealed class PlayerData : Component
     /// <summary>Seconds of frame time a requested write waits, so a burst of changes costs one write.</summary>
     public const float SaveDelay = 0.5f;
 
+    /// <summary>Seconds of frame time after a failed write (disk full, folder gone) before it is tried again.</summary>
+    public const float RetryDelay = 5f;
+
     public const float DeveloperGold = 1000000f;
 
     private static BuildSettings? _settings;
@@ -185,7 +188,9 @@ public sealed class PlayerData : Component
     private void Save()
     {
         _saveDueAt = null;
-        _file?.Write(Data);
+        // A failed write leaves the record only in memory; it is not left waiting for the next change to be written.
+        if (_file is not null && !_file.Write(Data) && GameObject.Scene is { } scene)
+            _saveDueAt = scene.Time.Time + RetryDelay;
     }
 
     private void RefreshGold()

@@ -5,7 +5,7 @@ namespace CaseRoll.Game.Saving;
 /// <summary>
 /// "Save.json" in the data folder. A write goes to a temporary file that is flushed and then renamed over the
 /// save, the replaced save kept as "Save.json.bak", so a process killed at any moment leaves a whole save.
-/// A save that cannot be read is never overwritten: it is moved aside and the backup is read instead.
+/// A save or backup that cannot be read is never overwritten: it is moved aside, and the backup is read instead of the save.
 /// </summary>
 public sealed class SaveFile
 {
@@ -37,7 +37,7 @@ public sealed class SaveFile
             if (TryRead(FilePath, defaultPromoCodes, out var record, out var error))
                 return (record, SaveLoadOutcome.Loaded);
             _log.Error($"The save '{FilePath}' cannot be read ({error}).");
-            MoveAside();
+            MoveAside(FilePath);
         }
         else if (!_disk.Exists(BackupPath))
         {
@@ -53,6 +53,8 @@ public sealed class SaveFile
                 return (backup, SaveLoadOutcome.RestoredFromBackup);
             }
             _log.Error($"The backup '{BackupPath}' cannot be read either ({error}).");
+            // Left in place, it would be replaced by the second write of the new record.
+            MoveAside(BackupPath);
         }
         _log.Error("The save was reset to a new record.");
         return (new Save(defaultPromoCodes), SaveLoadOutcome.Reset);
@@ -93,19 +95,19 @@ public sealed class SaveFile
         }
     }
 
-    private void MoveAside()
+    private void MoveAside(string path)
     {
         var stamp = _clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = $"{FilePath}.broken-{stamp}";
-        for (var n = 2; _disk.Exists(aside); n++) aside = $"{FilePath}.broken-{stamp}-{n}";
+        var aside = $"{path}.broken-{stamp}";
+        for (var n = 2; _disk.Exists(aside); n++) aside = $"{path}.broken-{stamp}-{n}";
         try
         {
-            _disk.Move(FilePath, aside);
-            _log.Warning($"The unreadable save was moved to '{aside}'.");
+            _disk.Move(path, aside);
+            _log.Warning($"The unreadable file was moved to '{aside}'.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"The unreadable save could not be moved aside ({e.Message}).");
+            _log.Error($"The unreadable file '{path}' could not be moved aside ({e.Message}).");
         }
     }
 

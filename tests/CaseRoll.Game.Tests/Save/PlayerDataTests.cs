@@ -103,6 +103,25 @@ public sealed class PlayerDataTests
     }
 
     [Fact]
+    public void A_failed_write_is_tried_again_on_its_own_until_it_succeeds()
+    {
+        using var game = new PlayerDataScene(PlayerDataScene.WithSave(Saved("Kit")));
+        game.Disk.FailStep = "write";
+        PlayerData.Data.gold = 999f;
+        PlayerData.RequestSave();
+        game.Run(PlayerData.SaveDelay + PlayerData.RetryDelay + 0.1f);
+        Assert.Equal(2, game.Lines.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("could not be written")));
+
+        game.Disk.FailStep = null;
+        game.Run(PlayerData.RetryDelay);
+
+        Assert.Equal(999f, game.ReadSaved()!.gold);
+        Assert.Equal(1, game.Disk.CompletedWrites);
+        game.Run(PlayerData.RetryDelay * 2);
+        Assert.Equal(1, game.Disk.CompletedWrites);
+    }
+
+    [Fact]
     public void A_broken_save_shows_the_restored_notice_once_the_texts_are_loaded_and_then_hides_it()
     {
         using var game = new PlayerDataScene(folder =>
@@ -124,6 +143,21 @@ public sealed class PlayerDataTests
         Assert.Equal("Restored from the backup", panel.Find("Face/Text")!.Require<CaseRoll.Engine.Rendering.Label>().Text);
         game.Run(SaveNotice.ShownSeconds + 0.1f);
         Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_notice_reads_in_English_when_no_language_has_loaded_and_follows_a_later_load()
+    {
+        using var game = new PlayerDataScene(folder => File.WriteAllText(folder.File("Save.json"), "{\"gold\":"));
+        var text = game.Notice.panel!.Find("Face/Text")!.Require<CaseRoll.Engine.Rendering.Label>();
+
+        game.Run(SaveNotice.LanguageWaitSeconds + 0.1f);
+        Assert.True(game.Notice.panel!.ActiveSelf);
+        Assert.Equal(SaveNotice.ResetFallback, text.Text);
+
+        CaseRoll.Game.Shell.Localization.Translate = new() { [SaveNotice.ResetKey] = "Сохранение сброшено" };
+        text.GameObject.Require<CaseRoll.Game.Shell.Translator>().Refresh();
+        Assert.Equal("Сохранение сброшено", text.Text);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Text;
 using CaseRoll.Engine.Core;
+using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Saving;
 
 namespace CaseRoll.Game.Tests.Saving;
@@ -91,6 +92,40 @@ public sealed class SaveFileTests : IDisposable
         Assert.Equal(700f, record.gold);
         Assert.Equal(Codes, record.promos);
         Assert.Equal([0xEF, 0xBB, 0xBF, 0xFF, 0x00], File.ReadAllBytes(_file.FilePath + ".broken-20310405-060708"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_broken_backup_is_moved_aside_too_and_outlives_the_writes_of_the_new_record(bool brokenSaveBeside)
+    {
+        if (brokenSaveBeside) File.WriteAllText(_file.FilePath, "{\"gold\":");
+        File.WriteAllText(_file.BackupPath, "{\"gold\":9");
+
+        var (record, outcome) = _file.Load(Codes);
+        _file.Write(record);
+        _file.Write(record);
+        _file.Write(record);
+
+        Assert.Equal(SaveLoadOutcome.Reset, outcome);
+        Assert.Equal("{\"gold\":9", File.ReadAllText(_file.BackupPath + ".broken-20310405-060708"));
+        Assert.Equal(brokenSaveBeside, File.Exists(_file.FilePath + ".broken-20310405-060708"));
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_a_killed_write_is_ignored_and_replaced_whole_by_the_next_write()
+    {
+        _file.Write(new Save(Codes) { gold = 1 });
+        var longer = new Save(Codes) { gold = 2 };
+        for (var i = 0; i < 100; i++) longer.WeaponsHave.Add(new WeaponSave(true, new string('a', 64)));
+        File.WriteAllBytes(_file.TempPath, SaveJson.ToBytes(longer));
+
+        var (record, outcome) = _file.Load(Codes);
+        Assert.True(_file.Write(new Save(Codes) { gold = 3 }));
+
+        Assert.Equal((SaveLoadOutcome.Loaded, 1f), (outcome, record.gold));
+        Assert.Equal(SaveJson.ToBytes(new Save(Codes) { gold = 3 }), File.ReadAllBytes(_file.FilePath));
+        Assert.False(File.Exists(_file.TempPath));
     }
 
     [Fact]

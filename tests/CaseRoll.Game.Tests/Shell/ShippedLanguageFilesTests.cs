@@ -19,6 +19,18 @@ public sealed class ShippedLanguageFilesTests
         Assert.All(TranslationKeys.ReadByTheGame, key => Assert.True(table.ContainsKey(key), $"{language}: '{key}' is missing"));
     }
 
+    [Theory]
+    [InlineData(Languages.RU)]
+    [InlineData(Languages.EN)]
+    public void No_shipped_text_holds_a_colon_that_the_format_would_drop(Languages language)
+    {
+        var lines = File.ReadAllLines(TranslationKeys.ShippedFile(language));
+
+        var cut = lines.Where(line => line.Count(c => c == ':') != 1).ToList();
+
+        Assert.True(cut.Count == 0, $"{language}: {string.Join("; ", cut)}");
+    }
+
     [Fact]
     public void Both_shipped_files_have_the_same_keys()
     {
