@@ -11,6 +11,9 @@ public sealed class Button : Component, IPointerHandler
 {
     private bool _interactable = true;
 
+    // The press began on this button and has not ended: coming back over it shows the pressed look again.
+    private bool _held;
+
     public ClickActions OnClick { get; } = new();
 
     public bool Interactable
@@ -46,17 +49,19 @@ public sealed class Button : Component, IPointerHandler
         UpdateLook();
     }
 
-    void IPointerHandler.OnPointerHover(bool inside) => SetPointerState(inside, IsPressed && inside);
+    void IPointerHandler.OnPointerHover(bool inside) => SetPointerState(inside, _held && inside);
 
     bool IPointerHandler.OnPointerDown(PointerEvent e)
     {
         if (!_interactable) return false;
+        _held = true;
         SetPointerState(true, true);
         return true;
     }
 
     void IPointerHandler.OnPointerUp(PointerEvent e, bool over)
     {
+        _held = false;
         SetPointerState(over, false);
         if (over) Click();
     }

@@ -34,7 +34,12 @@ public sealed class EventSystem(SceneRenderer renderer)
         _lastPosition = position;
         if (_pressed is not null)
         {
-            if (!IsAlive(_pressed)) _pressed = null;
+            if (!IsAlive(_pressed))
+            {
+                // Hidden or destroyed while held: the press ends here, never over it, so the handler drops its pressed look.
+                _pressed.OnPointerUp(new PointerEvent(position, Vector2.Zero), over: false);
+                _pressed = null;
+            }
             else if (_pressed is not IDragHandler && Vector2.Distance(position, _pressPosition) > DragThreshold && DragTakerAbove(_pressed) is { } taker)
             {
                 // The movement so far goes to the taker at once, so the content does not lag behind the pointer.
@@ -43,9 +48,10 @@ public sealed class EventSystem(SceneRenderer renderer)
             }
             else _pressed.OnPointerDrag(new PointerEvent(position, delta));
         }
-        var over = Chain(position).FirstOrDefault();
+        var over = TopHandler(position);
         if (over == _hovered) return;
-        if (_hovered is not null && IsAlive(_hovered)) _hovered.OnPointerHover(false);
+        // Also a hidden or destroyed one, so that it does not keep its hover look for when it is shown again.
+        _hovered?.OnPointerHover(false);
         _hovered = over;
         _hovered?.OnPointerHover(true);
     }
@@ -105,7 +111,7 @@ public sealed class EventSystem(SceneRenderer renderer)
     /// <summary>Hands the current press to another handler (a scroll view taking over a drag that began on a button).</summary>
     public void TransferPress(IPointerHandler to)
     {
-        if (_pressed is not null && _pressed != to && IsAlive(_pressed))
+        if (_pressed is not null && _pressed != to)
             _pressed.OnPointerUp(new PointerEvent(_lastPosition, Vector2.Zero), over: false);
         _pressed = to;
     }
@@ -129,6 +135,18 @@ public sealed class EventSystem(SceneRenderer renderer)
             if (t.Rect.Contains(position) && t.Clip.Contains(position) && t.Graphic.RaycastTarget
                 && !t.Graphic.GameObject.IsDestroyed && t.Graphic.GameObject.ActiveInHierarchy)
                 return t.Graphic;
+        }
+        return null;
+    }
+
+    /// <summary>The nearest handler on the topmost graphic's object or its ancestors; without the iterator, as the pointer moves every frame.</summary>
+    private IPointerHandler? TopHandler(Vector2 position)
+    {
+        for (var o = GraphicAt(position)?.GameObject; o is not null; o = o.Parent)
+        {
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is IPointerHandler h) return h;
         }
         return null;
     }

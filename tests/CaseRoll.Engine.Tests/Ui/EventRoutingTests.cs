@@ -43,6 +43,56 @@ public sealed class EventRoutingTests
         Assert.Equal(0, clicks);
     }
 
+    [Theory]
+    [InlineData("release on the other button", "")]
+    [InlineData("leave and come back", "a")]
+    [InlineData("destroy the pressed button", "")]
+    [InlineData("hide the pressed button", "")]
+    [InlineData("disable the pressed button", "")]
+    public void A_click_is_a_press_and_a_release_on_the_same_live_button(string between, string clicked)
+    {
+        var test = new TestScene();
+        var clicks = new List<string>();
+        var a = TestScene.ButtonAt(test.Root, "A", new Vector2(-200f, 0f), new Vector2(100f, 100f));
+        var b = TestScene.ButtonAt(test.Root, "B", new Vector2(200f, 0f), new Vector2(100f, 100f));
+        a.OnClick.Add(() => clicks.Add("a"));
+        b.OnClick.Add(() => clicks.Add("b"));
+        test.Host.RunFrames(1);
+        var onA = new Vector2(-200f, 0f);
+        var onB = new Vector2(200f, 0f);
+        var events = test.Scene.Events;
+
+        events.PointerDown(onA);
+        var releaseAt = onA;
+        switch (between)
+        {
+            case "release on the other button":
+                events.PointerMove(onB);
+                releaseAt = onB;
+                break;
+            case "leave and come back":
+                events.PointerMove(onB);
+                Assert.False(a.IsPressed);
+                events.PointerMove(onA);
+                Assert.True(a.IsPressed);
+                break;
+            case "destroy the pressed button":
+                a.GameObject.Destroy();
+                break;
+            case "hide the pressed button":
+                a.GameObject.Hide();
+                break;
+            case "disable the pressed button":
+                a.Interactable = false;
+                break;
+        }
+        events.PointerUp(releaseAt);
+
+        Assert.Equal(clicked, string.Concat(clicks));
+        Assert.False(a.IsPressed);
+        Assert.Equal(releaseAt == onA && a.GameObject.ActiveInHierarchy, a.IsHovered);
+    }
+
     [Fact]
     public void A_covering_panel_blocks_the_click_and_the_host_names_what_covers_the_button()
     {

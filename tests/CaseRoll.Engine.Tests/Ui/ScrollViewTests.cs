@@ -63,6 +63,24 @@ public sealed class ScrollViewTests
     }
 
     [Fact]
+    public void A_drag_that_leaves_the_viewport_keeps_scrolling_and_its_release_clicks_nothing_outside()
+    {
+        var (test, view, content) = Setup(cards: 40);
+        var clicks = new List<string>();
+        var close = TestScene.ButtonAt(test.Root, "Close", new Vector2(0f, 400f), new Vector2(100f, 100f));
+        close.OnClick.Add(() => clicks.Add("close"));
+        content.Children[0].Require<Button>().OnClick.Add(() => clicks.Add("card"));
+        test.Host.RunFrames(1);
+
+        // From the first card's centre (-250, 150) up and right to the middle of Close, outside the viewport.
+        test.Host.Drag(content.Children[0], new Vector2(250f, 250f));
+
+        Assert.Empty(clicks);
+        Assert.Equal(250f, view.ScrollPosition.Y, 2);
+        Assert.False(close.IsPressed);
+    }
+
+    [Fact]
     public void Thousands_of_cards_outside_the_viewport_add_no_draw_commands_and_cannot_be_pressed()
     {
         var (small, _, _) = Setup(cards: 20);
