@@ -78,7 +78,7 @@ public sealed class InventoryScript : Component
                 Scene.Log.Error($"An owned item is not in the catalogue and is not shown: {record.ID}");
                 continue;
             }
-            var card = shown < grid.Count ? grid[shown].Require<WeaponButton>() : NewCard();
+            var card = shown < grid.Count ? grid[shown].Require<WeaponButton>() : NewCard(shown);
             Fill(card, record, item);
             shown++;
         }
@@ -135,9 +135,12 @@ public sealed class InventoryScript : Component
     /// <summary>What a copy sells for: its price, plus the StatTrack extra for a StatTrack copy, in 32-bit floats.</summary>
     public static float SellPrice(bool stattrack, Weapon weapon) => stattrack ? weapon.coast + weapon.statTrackAdd : weapon.coast;
 
-    private WeaponButton NewCard()
+    // Cards come and go only at the end of the grid, so a card named after its place keeps a true name (Card0, Card1, …)
+    // by which scripts and tests can reach it.
+    private WeaponButton NewCard(int place)
     {
         var card = cardTemplate.Instantiate<WeaponButton>(parent);
+        card.GameObject.Name = "Card" + place.ToString(CultureInfo.InvariantCulture);
         cards.Add(card);
         return card;
     }

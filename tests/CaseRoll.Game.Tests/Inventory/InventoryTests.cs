@@ -236,6 +236,7 @@ public sealed class InventoryTests
         Assert.Equal($"Items: {records.Count}", f.Inventory.weaponCount.Text);
         var cards = f.Inventory.parent.Children.Select(c => c.Require<WeaponButton>()).ToList();
         Assert.Equal(shown.Count, cards.Count);
+        Assert.Equal(Enumerable.Range(0, shown.Count).Select(i => $"Card{i}"), cards.Select(c => c.GameObject.Name));
         for (var i = 0; i < shown.Count; i++)
         {
             var item = GameManager.WeaponsDictionary[shown[i].ID];
