@@ -139,7 +139,7 @@ public static class InventoryScreen
     {
         var root = new GameObject();
         var frame = root.AddComponent(new Image { CornerRadius = 12f });
-        root.AddComponent<Button>();
+        root.AddComponent(new Button { HoverTint = Widgets.TileHover });
         var card = root.AddComponent(new WeaponButton { myRect = root.Rect, RareSprite = frame, Button = root });
 
         var skin = root.AddChild("Skin");

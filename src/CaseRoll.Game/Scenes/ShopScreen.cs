@@ -227,7 +227,7 @@ public static class ShopScreen
     {
         var item = chest.Case1;
         var entry = Widgets.Panel(grid, "Case" + item.caseID, Theme.Panel, 20f);
-        var button = entry.AddComponent<Button>();
+        var button = entry.AddComponent(new Button { HoverTint = Widgets.TileHover });
 
         var frame = entry.AddChild("Frame");
         frame.Rect.Stretch(12, 96, 12, 12);

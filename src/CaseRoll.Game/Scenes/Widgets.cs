@@ -13,6 +13,9 @@ public static class Widgets
     /// <summary>Dark text on gold buttons.</summary>
     public static readonly Color OnGold = Color.FromHex("#1A1408");
 
+    /// <summary>The hover look of a tile (a shop entry, an inventory card): the usual lift is lost on dark panels and framed pictures.</summary>
+    public static readonly Color TileHover = new(1.35f, 1.35f, 1.35f);
+
     /// <summary>A rounded panel placed in the parent.</summary>
     public static GameObject Panel(GameObject parent, string name, Color color, float radius = 24f)
     {
