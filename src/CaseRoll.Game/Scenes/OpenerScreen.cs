@@ -28,8 +28,6 @@ public static class OpenerScreen
     private const float StripViewWidth = 1640f;
     private const float StripViewHeight = 300f;
 
-    private static readonly Color ButtonText = Color.FromHex("#1A1408");
-
     // A preview's light is tinted in the rarity colour, so it is painted white: a soft disc fading to its rim.
     // The inventory's preview shares it.
     internal static readonly Lazy<Picture> NeutralGlow = new(() =>
@@ -115,14 +113,14 @@ public static class OpenerScreen
         icon.Rect.Place(new Vector2(0f, 1f), new Vector2(32f, -24f), new Vector2(176f, 132f));
         opener.caseIcon2 = icon.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
 
-        var caption = Caption(panel, "Caption", "caseContents", 24f, Theme.TextDim, HorizontalAlign.Left);
+        var caption = Widgets.Caption(panel, "Caption", "caseContents", 24f, Theme.TextDim, HorizontalAlign.Left);
         caption.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(232f, -40f), new Vector2(900f, 36f));
 
         var title = panel.AddChild("Title");
         title.Rect.Place(new Vector2(0f, 1f), new Vector2(232f, -80f), new Vector2(1200f, 64f));
         opener.collectionName = title.AddComponent(new Label { FontSize = 48f, Color = Theme.Text, ShrinkToFit = true });
 
-        var close = MakeButton(panel, "Close", "close", Theme.PanelLight, Theme.Text);
+        var close = Widgets.PlainButton(panel, "Close", "close", 28f);
         close.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(-32f, -32f), new Vector2(200f, 64f));
         close.OnClick.Add(opener.Restart);
         opener.closeButton = close.GameObject;
@@ -170,7 +168,7 @@ public static class OpenerScreen
         var odds = panel.AddChild("Odds");
         odds.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 144f), new Vector2(PanelWidth - 64f, 96f));
 
-        var caption = Caption(odds, "Caption", "dropChance", 20f, Theme.TextDim, HorizontalAlign.Left);
+        var caption = Widgets.Caption(odds, "Caption", "dropChance", 20f, Theme.TextDim, HorizontalAlign.Left);
         caption.GameObject.Rect.Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(240f, 28f));
 
         var bar = odds.AddChild("Bar");
@@ -231,7 +229,7 @@ public static class OpenerScreen
         pointer.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, StripViewHeight + 40f));
         opener.dropPointer = pointer.AddComponent(new Image { RaycastTarget = false });
 
-        var skip = MakeButton(strip, "Skip", "skip", Theme.PanelLight, Theme.Text);
+        var skip = Widgets.PlainButton(strip, "Skip", "skip", 28f);
         // Over the open control, which cannot be pressed while the strip runs.
         skip.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -400f), new Vector2(440f, 96f));
         skip.OnClick.Add(opener.Skip);
@@ -283,9 +281,9 @@ public static class OpenerScreen
         buttons.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(1040f, 80f));
         buttons.AddComponent(new HorizontalLayout { Spacing = 24f, Alignment = LayoutAlign.Center });
 
-        var sell = MakeButton(buttons, "Sell", "sell", Theme.PanelLight, Theme.Text);
-        var keep = MakeButton(buttons, "Keep", "keep", Theme.Gold, ButtonText);
-        var close = MakeButton(buttons, "Close", "close", Theme.PanelLight, Theme.Text);
+        var sell = Widgets.PlainButton(buttons, "Sell", "sell", 28f);
+        var keep = Widgets.GoldButton(buttons, "Keep", "keep", 28f);
+        var close = Widgets.PlainButton(buttons, "Close", "close", 28f);
         foreach (var b in new[] { sell, keep, close })
             b.GameObject.AddComponent(new LayoutElement { PreferredWidth = 280f });
         keep.OnClick.Add(root.Hide);
@@ -378,28 +376,8 @@ public static class OpenerScreen
         var gradient = face.AddComponent(new GradientEffect { First = Theme.GoldLight, Second = Theme.Gold });
 
         control.AddComponent(new Button { TargetGraphic = faceImage });
-        var label = Caption(face, "Label", key, 34f, ButtonText, HorizontalAlign.Center);
+        var label = Widgets.Caption(face, "Label", key, 34f, Widgets.OnGold, HorizontalAlign.Center);
         label.GameObject.Rect.Stretch(16f, 0f, 16f, 0f);
         return (control, lightImage, gradient);
-    }
-
-    private static Button MakeButton(GameObject parent, string name, string key, Color color, Color text)
-    {
-        var obj = parent.AddChild(name);
-        obj.AddComponent(new Image { Color = color, CornerRadius = 14f });
-        var button = obj.AddComponent<Button>();
-        var label = Caption(obj, "Label", key, 28f, text, HorizontalAlign.Center);
-        label.GameObject.Rect.Stretch(12f, 0f, 12f, 0f);
-        return button;
-    }
-
-    private static Label Caption(GameObject parent, string name, string key, float size, Color color, HorizontalAlign align)
-    {
-        var label = Translator.Attach(parent.AddChild(name), key);
-        label.FontSize = size;
-        label.Color = color;
-        label.Align = align;
-        label.ShrinkToFit = true;
-        return label;
     }
 }
