@@ -188,7 +188,7 @@ public sealed class PlayerData : Component
     private void Save()
     {
         _saveDueAt = null;
-        // A failed write leaves the record only in memory; it is not left waiting for the next change to be written.
+        // A failed write is tried again on its own: the record must not wait in memory for the player's next change.
         if (_file is not null && !_file.Write(Data) && GameObject.Scene is { } scene)
             _saveDueAt = scene.Time.Time + RetryDelay;
     }

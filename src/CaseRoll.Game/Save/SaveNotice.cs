@@ -16,6 +16,7 @@ public sealed class SaveNotice : Component
     /// <summary>What the notices read when no language has loaded, instead of the missing-key text.</summary>
     public const string RestoredFallback = "Your save could not be read, so it was restored from the backup.";
     public const string ResetFallback = "Your save could not be read and was reset.";
+
     public const float ShownSeconds = 6f;
 
     /// <summary>How long the notice waits for the language table before it shows anyway.</summary>
