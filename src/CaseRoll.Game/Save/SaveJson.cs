@@ -89,10 +89,10 @@ public static class SaveJson
             case "levelHave": s.levelHave = r.GetInt32(); break;
             case "avatar": s.avatar = r.GetInt32(); break;
             case "rank": s.rank = r.GetInt32(); break;
-            case "gold": s.gold = r.GetSingle(); break;
+            case "gold": s.gold = ReadFinite(ref r, key); break;
             case "name": s.name = r.GetString()!; break;
-            case "masterVolume": s.masterVolume = r.GetSingle(); break;
-            case "soundVolume": s.soundVolume = r.GetSingle(); break;
+            case "masterVolume": s.masterVolume = ReadFinite(ref r, key); break;
+            case "soundVolume": s.soundVolume = ReadFinite(ref r, key); break;
             case "promos": s.promos = ReadTexts(ref r); break;
             case "weaponsHistorySells": s.weaponsHistorySells = ReadItems(ref r); break;
             case "WeaponsHistoryPurchase": s.WeaponsHistoryPurchase = ReadItems(ref r); break;
@@ -104,6 +104,13 @@ public static class SaveJson
             case "first": s.first = r.GetBoolean(); break;
             default: r.Skip(); break;
         }
+    }
+
+    // The reader turns a number beyond the float range into an infinity, which no write could store again.
+    private static float ReadFinite(ref Utf8JsonReader r, string key)
+    {
+        var value = r.GetSingle();
+        return float.IsFinite(value) ? value : throw new InvalidDataException($"\"{key}\" is beyond the range of a float.");
     }
 
     private static void WriteItems(Utf8JsonWriter w, string key, List<WeaponSave> items)

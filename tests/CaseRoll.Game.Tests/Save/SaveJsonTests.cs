@@ -143,6 +143,8 @@ public sealed class SaveJsonTests
     [InlineData("{\"gold\":1} {\"gold\":2}")]
     [InlineData("{\"gold\":1,}")]
     [InlineData("\0\0\0\0\0\0")]
+    [InlineData("{\"gold\":1e39}")]
+    [InlineData("{\"soundVolume\":-4e38}")]
     public void Text_that_is_not_a_save_is_refused_as_broken(string json)
     {
         Assert.Throws<InvalidDataException>(() => SaveJson.Read(Encoding.UTF8.GetBytes(json), Codes));
