@@ -67,6 +67,17 @@ public sealed class ShopTests
         Assert.Equal("250", f.Find<Label>("TopBar/Gold/Amount").Text);
     }
 
+    [Fact]
+    public void A_fractional_total_is_written_in_its_shortest_form()
+    {
+        using var f = new MainSceneFixture(MainSceneFixture.NamedPlayer(5000f));
+        f.Main.Content.Cases[Case250].cost = 5.5f;
+        f.OpenPurchase(Case250);
+        f.SetQuantity(3);
+
+        Assert.Equal(("16.5", "3"), (f.Shop.coast.Text, f.Shop.count.Text));
+    }
+
     [Theory]
     [InlineData(1000f, 2, 500f)]  // 2.7 cases (675) are affordable: two are bought
     [InlineData(600f, 0, 600f)]   // 675 > 600 although two cases (500) would be: the gold panel
@@ -209,10 +220,12 @@ public sealed class ShopTests
     {
         using var f = new MainSceneFixture();
         f.OpenPurchase(Case250);
+        f.SetQuantity(2);
 
         f.Host.Press(Key.Escape);
         Assert.False(f.Shop.buyPanel.ActiveInHierarchy);
         Assert.Equal(0, f.Shop.buyButtons!.OnClick.Count);
+        Assert.Equal(1f, f.Shop.slider.Value);
         Assert.True(f.Opener.CasePreviwePanel.ActiveInHierarchy);
 
         f.Host.Press(Key.Escape);
