@@ -1,5 +1,6 @@
 using CaseRoll.Engine.Audio;
 using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Raylib.Window;
 using static Raylib_cs.Raylib;
 
 namespace CaseRoll.Engine.Raylib.Audio;
@@ -15,7 +16,10 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the default output; without one the game runs silently, and the log says so once.</summary>
     public static IAudioDevice Open(Log log)
     {
-        InitAudioDevice();
+        // The search for a device is reported by the one line below, not by ALSA's and Raylib's own warnings on the way.
+        using (AlsaErrors.Quiet())
+        using (RaylibLog.ErrorsOnly())
+            InitAudioDevice();
         if (IsAudioDeviceReady()) return new RaylibAudioDevice();
         log.Warning("No audio output device was found: the game runs without sound.");
         return new SilentAudioDevice();

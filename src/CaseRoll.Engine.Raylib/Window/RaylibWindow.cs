@@ -1,3 +1,4 @@
+using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Ui;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -16,10 +17,10 @@ public sealed unsafe class RaylibWindow : IDisposable
 
     private RaylibWindow() { }
 
-    /// <summary>Opens the window; throws when no window can be made (no display, no GL driver).</summary>
-    public static RaylibWindow Open(int width, int height, string title)
+    /// <summary>Opens the window, with Raylib's warnings going to the log; throws when no window can be made (no display, no GL driver).</summary>
+    public static RaylibWindow Open(int width, int height, string title, Log log)
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Attach(log);
         // Always run: a minimised game still has to notice that it was minimised and tell the scene it paused.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
         InitWindow(width, height, title);

@@ -20,7 +20,7 @@ public sealed class WindowSurface : IGameSurface
     public WindowSurface(LaunchOptions options, FontFace font, Log log)
     {
         _log = log;
-        _window = RaylibWindow.Open(options.Width, options.Height, "CaseRoll");
+        _window = RaylibWindow.Open(options.Width, options.Height, "CaseRoll", log);
         _renderer = new RaylibRenderer(new TextDrawer(font));
         Fonts = font;
         Audio = RaylibAudioDevice.Open(log);

@@ -18,5 +18,4 @@ public sealed class RandomTests
         Assert.Equal(7, random.Range(7, 7));
         Assert.Equal(2.5f, random.Range(2.5f, 2.5f));
     }
-
 }

@@ -23,6 +23,10 @@ public sealed class GameWindowTests
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(image.DistinctColours() > 100, $"The screenshot has only {image.DistinctColours()} colours.");
         Assert.True(File.Exists(Path.Combine(temp.Path, "data", "CaseRoll.log")), "No log file in the data folder.");
+        // Without a sound card (a CI machine) the search for one is reported in a single line, not by ALSA or Raylib.
+        Assert.DoesNotContain("ALSA lib", run.Errors);
+        Assert.DoesNotContain("WARNING: AUDIO", run.Output);
+        Assert.True(run.Output.Split('\n').Count(l => l.Contains("audio", StringComparison.OrdinalIgnoreCase)) <= 1, run.ToString());
     }
 
     [WindowFact]
