@@ -15,7 +15,8 @@ public sealed class ShellSettingsFile(string folder, Log log)
     private static readonly JsonSerializerOptions Options = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        Converters = { new JsonStringEnumConverter() },
+        // Only the names the file is written with: a number would read as a language the game has no file for.
+        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
         WriteIndented = true,
     };
 

@@ -36,6 +36,7 @@ public sealed class ShellSettingsFileTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("{\"language\":\"FR\"}")]
+    [InlineData("{\"language\":7}")]
     [InlineData("[]")]
     public void A_broken_settings_file_gives_defaults_and_a_warning(string content)
     {
