@@ -301,7 +301,7 @@ public static class OpenerScreen
     {
         var root = new GameObject();
         var frame = root.AddComponent(new Image { Color = Color.White });
-        root.AddComponent<Button>();
+        root.AddComponent(new Button { HoverTint = Widgets.TileHover });
         var card = root.AddComponent(new WeaponButton { myRect = root.Rect, RareSprite = frame, Button = root });
 
         var skin = root.AddChild("Skin");

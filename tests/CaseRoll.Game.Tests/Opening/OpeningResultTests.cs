@@ -38,6 +38,27 @@ public sealed class OpeningResultTests
     }
 
     [Fact]
+    public void The_award_is_the_card_that_stops_under_the_pointer_not_the_last_card_drawn()
+    {
+        var chest = Case("Ember", "Case", Item("Ash", Rarity.Common, 34, xp: 1), Item("Flare", Rarity.Rare, 50, xp: 20), Item("Blaze", Rarity.Arcane, 100, xp: 300));
+        const float end = -18500f;
+        using var game = new OpenerScene(new ScriptedRandom(n => n * 37 % 100, end, 5f), chest);
+        game.ShowOwnedCase(0);
+        game.Host.Click("Opener/CasePanel/Body/Open");
+        var cards = game.Opener.sp.GameObject.Children.Select(c => c.Require<WeaponButton>()).ToArray();
+        var stop = cards[(int)((-end - StripLayout.StartOffset) / StripLayout.Pitch)];
+        Assert.NotSame(stop.Weapon, game.Opener.drop);
+
+        game.Host.Click("Opener/Strip/Skip");
+
+        Assert.Same(stop, game.Opener.finalDrop);
+        var owned = Assert.Single(PlayerData.Data.WeaponsHave);
+        Assert.Equal((stop.StatTrack, stop.ID), (owned.IsStatTrack, owned.ID));
+        Assert.Equal(stop.Weapon!.xpGaine, PlayerData.Data.levelHave);
+        Assert.Equal(ItemPreviewRule.Title(stop.Weapon, stop.StatTrack), game.Opener.weaponName.Text);
+    }
+
+    [Fact]
     public void A_dropped_case_shows_no_preview_closes_the_opening_panel_and_is_still_awarded()
     {
         var gift = Item("Spare Case", Rarity.Case, 100, Tipe.Case, xp: 1000);
