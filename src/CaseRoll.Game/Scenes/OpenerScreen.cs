@@ -360,7 +360,7 @@ public static class OpenerScreen
         return holder.AddComponent(new GradientEffect { First = Color.FromHex(top), Second = Color.FromHex(bottom) });
     }
 
-    // A call to action at the bottom of the contents panel: its glow, and its face in the case's gradient.
+    // A call to action at the bottom of the contents panel: its glow, and its face, which takes the gradient of the case's look.
     private static (GameObject Control, Image Light, GradientEffect Face) MakeCallToAction(GameObject panel, string name, string key)
     {
         var control = panel.AddChild(name);
@@ -373,7 +373,7 @@ public static class OpenerScreen
         var face = control.AddChild("Face");
         face.Rect.Stretch();
         var faceImage = face.AddComponent(new Image { CornerRadius = 18f });
-        var gradient = face.AddComponent(new GradientEffect { First = Theme.GoldLight, Second = Theme.Gold });
+        var gradient = face.AddComponent(new GradientEffect());
 
         control.AddComponent(new Button { TargetGraphic = faceImage });
         var label = Widgets.Caption(face, "Label", key, 34f, Widgets.OnGold, HorizontalAlign.Center);
