@@ -23,7 +23,8 @@ public sealed class RoutineRunner
             if (r.Owner == owner) r.Stop();
     }
 
-    internal void Step(float deltaTime)
+    /// <summary>Resumes every running routine; one that throws is stopped and logged, and the others go on.</summary>
+    internal void Step(float deltaTime, Log log)
     {
         // Routines started during this step run their first part at once and are resumed from the next frame on.
         var count = _routines.Count;
@@ -32,7 +33,15 @@ public sealed class RoutineRunner
             var r = _routines[i];
             if (!r.IsRunning) continue;
             if (!r.Owner.GameObject.ActiveInHierarchy) { r.Stop(); continue; }
-            r.Step(deltaTime, firstStep: false);
+            try
+            {
+                r.Step(deltaTime, firstStep: false);
+            }
+            catch (Exception e)
+            {
+                r.Stop();
+                log.Error($"A routine of {r.Owner.GetType().Name} on '{r.Owner.GameObject.Path}' failed and was stopped: {e}");
+            }
         }
         _routines.RemoveAll(r => !r.IsRunning);
     }

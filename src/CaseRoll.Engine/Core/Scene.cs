@@ -90,12 +90,12 @@ public sealed class Scene
         {
             var c = _frameComponents[i];
             if (c.Started && c.GameObject.Scene == this && c.GameObject.ActiveInHierarchy)
-                c.OnFrame();
+                Call(c, "per-frame step", static c => c.OnFrame());
         }
         _frameComponents.RemoveAll(c => c.GameObject.IsDestroyed);
 
-        Routines.Step(Time.DeltaTime);
-        Tweens.Step(Time.DeltaTime);
+        Routines.Step(Time.DeltaTime, Log);
+        Tweens.Step(Time.DeltaTime, Log);
     }
 
     /// <summary>Lays out the active hierarchy and builds this frame's draw list.</summary>
@@ -104,13 +104,14 @@ public sealed class Scene
     /// <summary>Tells every created component on an active object that the application lost (true) or regained (false) focus.</summary>
     public void NotifyPause(bool paused)
     {
-        foreach (var c in ActiveCreatedComponents()) c.OnPause(paused);
+        foreach (var c in ActiveCreatedComponents())
+            Call(c, "pause notification", paused ? static c => c.OnPause(true) : static c => c.OnPause(false));
     }
 
     /// <summary>Tells every created component on an active object that the application is quitting.</summary>
     public void NotifyQuit()
     {
-        foreach (var c in ActiveCreatedComponents()) c.OnQuit();
+        foreach (var c in ActiveCreatedComponents()) Call(c, "quit notification", static c => c.OnQuit());
     }
 
     /// <summary>The object at a slash-separated path below the root ("Shop/BuyPanel/Buy"), hidden ones included.</summary>
@@ -157,9 +158,25 @@ public sealed class Scene
                 }
                 c.Started = true;
                 startedAny = true;
-                c.OnStart();
+                Call(c, "start step", static c => c.OnStart());
             }
             _startBatch.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Runs one call point; a component that throws is logged and the frame goes on, so one fault neither stops the
+    /// other components nor keeps the quit notification from reaching the component that saves.
+    /// </summary>
+    private void Call(Component c, string step, Action<Component> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The {step} of {c.GetType().Name} on '{c.GameObject.Path}' failed: {e}");
         }
     }
 

@@ -1,3 +1,4 @@
+using CaseRoll.Engine.Core;
 using System.Numerics;
 using CaseRoll.Engine.Ui;
 
@@ -43,11 +44,22 @@ public sealed class TweenRunner
     public Tween To(Func<float> getter, Action<float> setter, float to, float duration, Func<bool>? targetAlive = null) =>
         Add(new Tween(getter, to, duration, setter, targetAlive ?? (() => true), Easing.Default));
 
-    internal void Step(float deltaTime)
+    /// <summary>Advances every tween; one whose update or completion throws is killed and logged, and the others go on.</summary>
+    internal void Step(float deltaTime, Log log)
     {
         var count = _tweens.Count;
         for (var i = 0; i < count; i++)
-            _tweens[i].Step(deltaTime);
+        {
+            try
+            {
+                _tweens[i].Step(deltaTime);
+            }
+            catch (Exception e)
+            {
+                _tweens[i].Kill();
+                log.Error($"A tween failed and was stopped: {e}");
+            }
+        }
         _tweens.RemoveAll(t => !t.IsActive);
     }
 

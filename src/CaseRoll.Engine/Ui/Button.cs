@@ -37,7 +37,16 @@ public sealed class Button : Component, IPointerHandler
     public bool Click()
     {
         if (!_interactable || !GameObject.ActiveInHierarchy) return false;
-        OnClick.Invoke();
+        try
+        {
+            OnClick.Invoke();
+        }
+        catch (Exception e)
+        {
+            // A faulty action is logged like any other call point; the game goes on.
+            if (GameObject.Scene is { } scene) scene.Log.Error($"A click action of '{GameObject.Path}' failed: {e}");
+            else throw;
+        }
         return true;
     }
 
