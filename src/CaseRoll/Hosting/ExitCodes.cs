@@ -16,4 +16,7 @@ public static class ExitCodes
 
     /// <summary>A shipped content or settings file is broken; the message names the file and the entry.</summary>
     public const int BadData = 4;
+
+    /// <summary>An unexpected error stopped the game; the quit notification still ran, so progress was saved.</summary>
+    public const int Crashed = 5;
 }

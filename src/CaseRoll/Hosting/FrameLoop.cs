@@ -20,6 +20,14 @@ public sealed class FrameLoop(Scene scene, IGameSurface surface, LaunchOptions o
         {
             return RunFrames();
         }
+        catch (Exception e)
+        {
+            // Whatever went wrong outside the components' own call points, the quit notification still runs, so the game saves.
+            scene.Log.Error($"The game stopped on an unexpected error: {e}");
+            Console.Error.WriteLine($"The game stopped on an unexpected error: {e.Message}. Progress was saved; see CaseRoll.log.");
+            scene.NotifyQuit();
+            return ExitCodes.Crashed;
+        }
         finally
         {
             Console.CancelKeyPress -= OnCancel;

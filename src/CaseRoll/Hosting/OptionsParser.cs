@@ -22,7 +22,8 @@ public static class OptionsParser
           --help               show this text
 
         Exit status: 0 normal quit, 1 bad options or start-up failure, 2 no usable font, 3 script failure,
-        4 a broken file under data/ (the message names the file and the entry).
+        4 a broken file under data/ (the message names the file and the entry),
+        5 an unexpected error (progress is saved first).
         """;
 
     private const int MinSize = 320;
