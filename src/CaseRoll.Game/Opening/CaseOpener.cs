@@ -110,6 +110,11 @@ public sealed class CaseOpener : Component
 
     private Tween? _strip;
 
+    // The owned case item the running strip opens. It stays in the owned items until the award, and leaves them in
+    // the same step as the drop arrives, so a save written at any moment holds either the case or its drop.
+    // Null for a case that was never owned (a claimed reward).
+    private Weapon? _openedCase;
+
     public CaseOpener()
     {
         cases = new Case[CaseTableSize];
@@ -170,50 +175,8 @@ public sealed class CaseOpener : Component
         }
     }
 
-    /// <summary>Builds the 60-card strip for the case and starts its scroll; refused while a strip runs or when nothing can drop.</summary>
-    public void SimulateChest(Case chest)
-    {
-        if (IsRolling)
-        {
-            Scene.Log.Debug("A strip is already running; the second start is ignored.");
-            return;
-        }
-        if (!DropOdds.CanRoll(chest))
-        {
-            Scene.Log.Error($"The case \"{chest.Case1.name}\" has no item with a chance of 1 or more; it cannot be opened.");
-            return;
-        }
-
-        buyButton.Interactable = false;
-        OpenControl.Interactable = false;
-        maskObject.Show();
-        PreviweScroll.Hide();
-        Scroll.Show();
-        skipButton?.Show();
-
-        var random = Scene.Random;
-        for (var n = 0; n < CardsPerStrip; n++)
-        {
-            var statTrackDraw = random.Range(0, 100);
-            drop = WeaponGenerate(chest);
-            var card = stripCardTemplate.Instantiate<WeaponButton>(sp.GameObject);
-            StripLayout.Place(card.Rect, n);
-            card.PreviweSkin.Picture = drop.skin;
-            card.RareSprite.Picture = drop.rareSprite;
-            if (statTrackDraw > StatTrackThreshold && CanBeStatTrack(drop)) card.StatTrack = true;
-            card.Coast = drop.coast;
-            card.StatTrackAdd = drop.statTrackAdd;
-            card.Weapon = drop;
-            card.GameObject.Name += n.ToString(CultureInfo.InvariantCulture);
-            card.WeaponClass = drop.weaponClass;
-            card.WeaponRarity = drop.weaponRarity;
-            card.ID = drop.ID;
-        }
-
-        var end = random.Range(MinEndPosition, MaxEndPosition);
-        var duration = random.Range(MinDuration, MaxDuration);
-        _strip = Scene.Tweens.MoveAnchoredX(sp, end, duration).OnComplete(OnScrollComplete);
-    }
+    /// <summary>Builds the 60-card strip for the case and starts its scroll; refused while a strip runs or when nothing can drop. Nothing owned is consumed.</summary>
+    public void SimulateChest(Case chest) => StartStrip(chest, null);
 
     /// <summary>Ends the running strip at once: the same card stops under the pointer and the same award is made.</summary>
     public void Skip() => _strip?.Complete();
@@ -271,7 +234,7 @@ public sealed class CaseOpener : Component
         oddsView?.Show(case1);
     }
 
-    /// <summary>Shows case k on the contents panel for opening; the owned case item is consumed when the open control is pressed.</summary>
+    /// <summary>Shows case k on the contents panel for opening; the owned case item is consumed when its drop is awarded.</summary>
     public void SkinOpenPreviewe(int k, Weapon weapon)
     {
         case1 = cases[k];
@@ -343,13 +306,58 @@ public sealed class CaseOpener : Component
             Scene.Log.Error($"The case \"{caseItem.name}\" is no longer owned; it is not opened.");
             return;
         }
-        PlayerData.RemoveWeapon(caseItem);
-        PlayerData.RequestSave();
-        SimulateChest(chest);
+        StartStrip(chest, caseItem);
+    }
+
+    private void StartStrip(Case chest, Weapon? ownedCase)
+    {
+        if (IsRolling)
+        {
+            Scene.Log.Debug("A strip is already running; the second start is ignored.");
+            return;
+        }
+        if (!DropOdds.CanRoll(chest))
+        {
+            Scene.Log.Error($"The case \"{chest.Case1.name}\" has no item with a chance of 1 or more; it cannot be opened.");
+            return;
+        }
+
+        buyButton.Interactable = false;
+        OpenControl.Interactable = false;
+        maskObject.Show();
+        PreviweScroll.Hide();
+        Scroll.Show();
+        skipButton?.Show();
+
+        var random = Scene.Random;
+        for (var n = 0; n < CardsPerStrip; n++)
+        {
+            var statTrackDraw = random.Range(0, 100);
+            drop = WeaponGenerate(chest);
+            var card = stripCardTemplate.Instantiate<WeaponButton>(sp.GameObject);
+            StripLayout.Place(card.Rect, n);
+            card.PreviweSkin.Picture = drop.skin;
+            card.RareSprite.Picture = drop.rareSprite;
+            if (statTrackDraw > StatTrackThreshold && CanBeStatTrack(drop)) card.StatTrack = true;
+            card.Coast = drop.coast;
+            card.StatTrackAdd = drop.statTrackAdd;
+            card.Weapon = drop;
+            card.GameObject.Name += n.ToString(CultureInfo.InvariantCulture);
+            card.WeaponClass = drop.weaponClass;
+            card.WeaponRarity = drop.weaponRarity;
+            card.ID = drop.ID;
+        }
+
+        var end = random.Range(MinEndPosition, MaxEndPosition);
+        var duration = random.Range(MinDuration, MaxDuration);
+        _openedCase = ownedCase;
+        _strip = Scene.Tweens.MoveAnchoredX(sp, end, duration).OnComplete(OnScrollComplete);
     }
 
     private void OnScrollComplete()
     {
+        var openedCase = _openedCase;
+        _openedCase = null;
         if (CardUnderPointer() is not { } card)
         {
             Scene.Log.Error($"No card stopped under the pointer at X = {sp.AnchoredPosition.X}.");
@@ -371,6 +379,7 @@ public sealed class CaseOpener : Component
         PlayDropSound(card.WeaponRarity);
 
         var data = PlayerData.Data;
+        if (openedCase is not null) PlayerData.RemoveWeapon(openedCase);
         data.WeaponsHave.Add(new WeaponSave(card.StatTrack, card.ID));
         data.levelHave += item.xpGaine;
         data.AdsCount += 1;

@@ -209,7 +209,7 @@ public sealed class CaseContentsTests
         Assert.Equal(text, OddsView.Percent(chance));
 
     [Fact]
-    public void Showing_an_owned_case_keeps_it_until_the_open_control_is_pressed_even_across_a_quit()
+    public void Showing_an_owned_case_keeps_it_through_a_quit_and_pressing_open_keeps_it_until_the_award()
     {
         var chest = Case("Ember", "Case", Item("Flare", Rarity.Rare, 100));
         using var game = new OpenerScene(new SystemRandom(1), chest);
@@ -220,6 +220,9 @@ public sealed class CaseContentsTests
 
         game.Host.Click("Opener/CasePanel/Body/Open");
         Assert.True(game.Opener.IsRolling);
+        Assert.Contains(PlayerData.Data.WeaponsHave, w => w.ID == own.ID);
+
+        game.Host.RunUntil(() => !game.Opener.IsRolling, 10f);
         Assert.DoesNotContain(PlayerData.Data.WeaponsHave, w => w.ID == own.ID);
     }
 

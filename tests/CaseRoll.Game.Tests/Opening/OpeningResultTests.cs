@@ -186,4 +186,59 @@ public sealed class OpeningResultTests
         Assert.Equal(40, saved.levelHave);
         Assert.False(game.Opener.IsRolling);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_written_while_the_strip_runs_holds_the_case_and_the_one_after_the_award_holds_only_the_drop(bool requestedJustBeforeThePress)
+    {
+        var chest = Case("Ember", "Case", Item("Flare", Rarity.Rare, 100));
+        using var game = new OpenerScene(EveryCard(0), chest);
+        var own = game.ShowOwnedCase(0);
+        File.Delete(game.SavePath);
+
+        // A change made just before the press (the purchase of the case) has its write still waiting, and the write falls inside the strip.
+        if (requestedJustBeforeThePress) PlayerData.RequestSave();
+        game.Host.Click("Opener/CasePanel/Body/Open");
+        game.Host.RunSeconds(PlayerData.SaveDelay + 0.1f);
+        if (!requestedJustBeforeThePress) PlayerData.SaveNow();
+
+        Assert.True(game.Opener.IsRolling);
+        Assert.Equal([own.ID], game.ReadSaved()!.WeaponsHave.Select(w => w.ID));
+
+        game.Host.RunUntil(() => !game.Opener.IsRolling, 10f);
+        game.Host.RunSeconds(PlayerData.SaveDelay + 0.1f);
+
+        Assert.Equal(["id-Flare"], game.ReadSaved()!.WeaponsHave.Select(w => w.ID));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_strip_for_a_case_that_was_never_owned_awards_without_taking_any_owned_item(bool aCopyIsOwned)
+    {
+        var chest = Case("Ember", "Case", Item("Flare", Rarity.Rare, 100));
+        using var game = new OpenerScene(EveryCard(0), chest);
+        if (aCopyIsOwned) PlayerData.Data.WeaponsHave.Add(new WeaponSave(false, chest.Case1.ID));
+        game.Opener.GameObject.Show();
+
+        game.Opener.SimulateChest(chest);
+        game.Host.RunUntil(() => !game.Opener.IsRolling, 10f);
+
+        string[] expected = aCopyIsOwned ? [chest.Case1.ID, "id-Flare"] : ["id-Flare"];
+        Assert.Equal(expected, game.ReadSavedOrLive().WeaponsHave.Select(w => w.ID));
+    }
+
+    [Fact]
+    public void A_strip_that_stops_on_no_card_leaves_the_case_owned()
+    {
+        var chest = Case("Ember", "Case", Item("Flare", Rarity.Rare, 100));
+        using var game = new OpenerScene(EveryCard(0, end: 5000f), chest);
+        var own = game.ShowOwnedCase(0);
+
+        game.OpenAndWait();
+
+        Assert.Equal([own.ID], game.ReadSavedOrLive().WeaponsHave.Select(w => w.ID));
+        Assert.Contains(game.Lines.Messages, m => m.Contains("No card stopped under the pointer", StringComparison.Ordinal));
+    }
 }

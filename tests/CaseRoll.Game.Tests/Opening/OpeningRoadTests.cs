@@ -28,7 +28,7 @@ public sealed class OpeningRoadTests
         Assert.Single(record.WeaponsHave);
 
         f.Click(MainSceneFixture.OpenerOpenPath);
-        Assert.Empty(record.WeaponsHave);
+        Assert.Equal([caseItem.ID], record.WeaponsHave.Select(w => w.ID));
         f.Host.RunUntil(() => !f.Opener.IsRolling, 10f);
 
         var card = f.Opener.finalDrop!;

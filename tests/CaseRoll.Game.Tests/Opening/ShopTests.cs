@@ -163,7 +163,7 @@ public sealed class ShopTests
         buy.OnClick.Invoke();
 
         Assert.True(f.Opener.IsRolling);
-        Assert.Empty(MainSceneFixture.Record.WeaponsHave);
+        Assert.Equal([f.CaseItem(0).ID], MainSceneFixture.Record.WeaponsHave.Select(w => w.ID));
         Assert.Equal(5000f, MainSceneFixture.Record.gold);
     }
 
