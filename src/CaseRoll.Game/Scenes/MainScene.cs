@@ -150,6 +150,8 @@ public sealed class MainScene
 
         Escape.Add(inventoryPreview, Inventory.closeButton2.Require<Button>());
         Escape.Add(Opener.CasePreviwePanel, () => Opener.closeButton.GetComponent<Button>());
+        // A running strip cannot be closed; Escape ends it as its skip control does.
+        Escape.Add(Opener.Scroll, () => Opener.skipButton?.GetComponent<Button>());
         Escape.Add(Opener.PreviewePanel, () => (Opener.closButton.ActiveSelf ? Opener.closButton : Opener.button).GetComponent<Button>());
         Escape.Add(buyPanel, buyPanel.Find("Dialog/Cross")!.Require<Button>());
         Escape.Add(goldPanel, goldPanel.Find("Dialog/Ok")!.Require<Button>());

@@ -58,4 +58,30 @@ public sealed class OpeningRoadTests
         Assert.Same(f.Main.Content.Cases[5], f.Shop.cases1);
         Assert.Equal(5, f.Shop.caseId);
     }
+
+    [Fact]
+    public void Escape_leaves_an_owned_case_waiting_to_be_opened_and_skips_a_running_strip_to_its_award()
+    {
+        using var f = new MainSceneFixture(MainSceneFixture.NamedPlayer(gold: 1000f));
+        var record = MainSceneFixture.Record;
+        f.OpenPurchase(Case250);
+        f.Click(MainSceneFixture.BuyPath);
+        f.Frames();
+        f.Host.Click(f.InventoryCard(0));
+        f.Frames();
+
+        f.Host.Press(Key.Escape);
+        Assert.True(f.Opener.CasePreviwePanel.ActiveInHierarchy);
+        Assert.False(f.Opener.IsRolling);
+
+        f.Click(MainSceneFixture.OpenerOpenPath);
+        f.Seconds(0.5f);
+        Assert.True(f.Opener.IsRolling);
+        f.Host.Press(Key.Escape);
+
+        Assert.False(f.Opener.IsRolling);
+        var card = f.Opener.finalDrop!;
+        Assert.Equal([card.ID], record.WeaponsHave.Select(w => w.ID));
+        Assert.Equal(card.WeaponClass != Tipe.Case, f.Opener.PreviewePanel.ActiveInHierarchy);
+    }
 }
