@@ -2,19 +2,18 @@ using CaseRoll.Engine.Core;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Content;
 using CaseRoll.Game.Content.Art;
+using CaseRoll.Game.Tests.Support;
 
 namespace CaseRoll.Game.Tests.Content;
 
 public class ShippedCatalogueTests
 {
-    private static readonly string DataPath = Path.Combine(AppContext.BaseDirectory, "data");
-
     public ShippedCatalogueTests() => GameManager.ResetCatalogue();
 
     [Fact]
     public void The_shipped_case_table_loads_and_has_everything_the_game_shows()
     {
-        var content = CatalogueLoader.Load(DataPath, SharedArt.Instance);
+        var content = CatalogueLoader.Load(MainSceneFixture.ShippedData, SharedArt.Instance);
         var cases = content.Cases;
         var items = content.Weapons;
 
@@ -41,7 +40,7 @@ public class ShippedCatalogueTests
     [Fact]
     public void After_the_build_every_case_item_of_the_shipped_table_opens_another_case_of_the_table()
     {
-        var content = CatalogueLoader.Load(DataPath, SharedArt.Instance);
+        var content = CatalogueLoader.Load(MainSceneFixture.ShippedData, SharedArt.Instance);
         CatalogueBuild.Run(content.Cases, content.Weapons, new SystemRandom(3), GameManager.WeaponsDictionary);
 
         for (var i = 0; i < content.Cases.Length; i++)
@@ -76,7 +75,7 @@ public class ShippedCatalogueTests
     [Fact]
     public void Over_many_seeded_builds_every_shipped_item_stays_within_its_rarity_ranges()
     {
-        var content = CatalogueLoader.Load(DataPath, SharedArt.Instance);
+        var content = CatalogueLoader.Load(MainSceneFixture.ShippedData, SharedArt.Instance);
         for (var seed = 0; seed < 300; seed++)
         {
             CatalogueBuild.Run(content.Cases, content.Weapons, new SystemRandom(seed), GameManager.WeaponsDictionary);

@@ -5,20 +5,19 @@ using CaseRoll.Game.Content;
 using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Tests.Content;
 using CaseRoll.Game.Opening;
+using CaseRoll.Game.Tests.Support;
 
 namespace CaseRoll.Game.Tests.Opening;
 
 public class CaseScriptTests
 {
-    private static readonly string DataPath = Path.Combine(AppContext.BaseDirectory, "data");
-
     public CaseScriptTests() => GameManager.ResetCatalogue();
 
     [Fact]
     public void Starting_stamps_the_collection_look_and_the_rarity_frames_on_every_listed_item()
     {
         var art = SharedArt.Instance;
-        var content = CatalogueLoader.Load(DataPath, art);
+        var content = CatalogueLoader.Load(MainSceneFixture.ShippedData, art);
         var authored = content.Cases.SelectMany(c => c.weapons).ToDictionary(w => w, w => w.rareSprite);
         var ownBefore = content.Cases.Select(c => (c.Case1.caseName, c.Case1.caseType, c.Case1.rareSprite)).ToArray();
         var script = Start(content, art);
@@ -47,9 +46,9 @@ public class CaseScriptTests
     public void Identifiers_are_the_same_with_and_without_the_stamping()
     {
         var art = SharedArt.Instance;
-        var plain = CatalogueLoader.Load(DataPath, art);
+        var plain = CatalogueLoader.Load(MainSceneFixture.ShippedData, art);
         CatalogueBuild.Run(plain.Cases, plain.Weapons, new SystemRandom(1), new Dictionary<string, Weapon>(StringComparer.Ordinal));
-        var stamped = CatalogueLoader.Load(DataPath, art);
+        var stamped = CatalogueLoader.Load(MainSceneFixture.ShippedData, art);
 
         Start(stamped, art);
 

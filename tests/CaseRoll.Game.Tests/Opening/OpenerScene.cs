@@ -9,6 +9,7 @@ using CaseRoll.Game.Saving;
 using CaseRoll.Game.Scenes;
 using CaseRoll.Game.Shell;
 using CaseRoll.Game.Tests.Saving;
+using CaseRoll.Game.Tests.Support;
 
 namespace CaseRoll.Game.Tests.Opening;
 
@@ -17,14 +18,11 @@ internal sealed class OpenerScene : IDisposable
 {
     public OpenerScene(IRandom random, params Case[] cases)
     {
-        PlayerData.ResetStatics();
-        Localization.ResetStatics();
-        GameManager.ResetCatalogue();
-        CaseOpener.case1 = null;
+        MainSceneFixture.ResetStatics();
 
         var log = new Log();
         log.AddSink(Lines);
-        var platform = new HeadlessPlatform(Folder.Path, Path.Combine(AppContext.BaseDirectory, "data"));
+        var platform = new HeadlessPlatform(Folder.Path, MainSceneFixture.ShippedData);
         Services = SceneServices.Headless(random, platform, log);
         Scene = new Scene(Services);
         Player = Scene.Root.AddChild("PlayerData").AddComponent(new PlayerData { Disk = Disk });

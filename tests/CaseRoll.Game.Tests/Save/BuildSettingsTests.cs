@@ -1,15 +1,14 @@
 using CaseRoll.Game.Saving;
+using CaseRoll.Game.Tests.Support;
 
 namespace CaseRoll.Game.Tests.Saving;
 
 public sealed class BuildSettingsTests
 {
-    private static readonly string ShippedData = Path.Combine(AppContext.BaseDirectory, "data");
-
     [Fact]
     public void The_shipped_settings_hold_32_distinct_promo_codes_and_the_developer_nickname()
     {
-        var settings = BuildSettings.FromShippedData(ShippedData);
+        var settings = BuildSettings.FromShippedData(MainSceneFixture.ShippedData);
 
         Assert.Equal(32, settings.PromoCodes.Count);
         Assert.Equal(6, settings.PromoCodes[0].Length);
@@ -52,7 +51,7 @@ public sealed class BuildSettingsTests
 
     private static string Codes(int replaceAt, string with)
     {
-        var codes = BuildSettings.FromShippedData(ShippedData).PromoCodes.ToArray();
+        var codes = BuildSettings.FromShippedData(MainSceneFixture.ShippedData).PromoCodes.ToArray();
         if (replaceAt >= 0) codes[replaceAt] = with;
         return "[" + string.Join(",", codes.Select(c => $"\"{c}\"")) + "]";
     }

@@ -4,6 +4,7 @@ using CaseRoll.Engine.Rendering;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Scenes;
 using CaseRoll.Game.Shell;
+using CaseRoll.Game.Tests.Support;
 
 namespace CaseRoll.Game.Tests.Saving;
 
@@ -20,7 +21,7 @@ public sealed class PlayerDataScene : IDisposable
 
         var log = new Log();
         log.AddSink(Lines);
-        var platform = new HeadlessPlatform(Folder.Path, Path.Combine(AppContext.BaseDirectory, "data"));
+        var platform = new HeadlessPlatform(Folder.Path, MainSceneFixture.ShippedData);
         Scene = new Scene(SceneServices.Headless(new SystemRandom(7), platform, log));
 
         var holder = Scene.Root.AddChild("PlayerData");

@@ -1,5 +1,6 @@
 using CaseRoll.Engine.Core;
 using CaseRoll.Game.Shell;
+using CaseRoll.Game.Tests.Support;
 
 namespace CaseRoll.Game.Tests.Shell;
 
@@ -9,7 +10,7 @@ internal static class TranslationKeys
     public static readonly string[] ReadByTheGame = ["inventoryItems", "marketPcs", "marketOffers", "sucsesspromo", "promonotfound"];
 
     public static string ShippedFile(Languages language) =>
-        Path.Combine(AppContext.BaseDirectory, "data", LanguageFile.RelativePath(language));
+        Path.Combine(MainSceneFixture.ShippedData, LanguageFile.RelativePath(language));
 
     public static Dictionary<string, string> Shipped(Languages language) => Localization.Parse(File.ReadAllText(ShippedFile(language)));
 
