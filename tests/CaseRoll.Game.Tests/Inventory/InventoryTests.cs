@@ -6,6 +6,7 @@ using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Inventory;
 using CaseRoll.Game.Opening;
 using CaseRoll.Game.Saving;
+using CaseRoll.Game.Scenes;
 using CaseRoll.Game.Shell;
 using CaseRoll.Game.Tests.Support;
 
@@ -55,12 +56,12 @@ public sealed class InventoryTests
         Assert.True(f.Find(hint).ActiveInHierarchy);
 
         f.Click(hint + "/Shop");
-        Assert.Equal(Scenes.ShopScreen.RootName, f.Main.Windows.Current);
+        Assert.Equal(ShopScreen.RootName, f.Main.Windows.Current);
 
         f.OpenPurchase(0);
         f.Click(MainSceneFixture.BuyPath);
         f.Frames();
-        Assert.Equal(Scenes.InventoryScreen.RootName, f.Main.Windows.Current);
+        Assert.Equal(InventoryScreen.RootName, f.Main.Windows.Current);
         Assert.False(f.Find(hint).ActiveSelf);
     }
 
@@ -279,7 +280,7 @@ public sealed class InventoryTests
     public void The_count_shows_the_number_alone_until_the_texts_load_and_follows_a_language_switch()
     {
         using var f = new MainSceneFixture(waitForTexts: false);
-        f.Main.Windows.Open(Scenes.InventoryScreen.RootName);
+        f.Main.Windows.Open(InventoryScreen.RootName);
         f.Inventory.UpdateInventory();
         Assert.Equal("0", f.Inventory.weaponCount.Text);
 
@@ -296,7 +297,7 @@ public sealed class InventoryTests
     public void The_grid_gets_five_cells_across_its_width()
     {
         using var f = WithInventoryOpen();
-        var inner = Scenes.MainScene.WindowWidth - 4 * Scenes.InventoryScreen.Spacing;
+        var inner = MainScene.WindowWidth - 4 * InventoryScreen.Spacing;
         Assert.Equal(new System.Numerics.Vector2(inner / 5, 2 * inner / 15), f.Inventory.content.CellSize);
     }
 

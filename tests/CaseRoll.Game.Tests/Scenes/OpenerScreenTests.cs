@@ -8,10 +8,12 @@ using CaseRoll.Game.Content.Audio;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Scenes;
 using CaseRoll.Game.Shell;
+using CaseRoll.Game.Tests.Opening;
 using CaseRoll.Game.Tests.Shell;
+using CaseRoll.Game.Tests.Support;
 using static CaseRoll.Game.Tests.Opening.OpeningFixtures;
 
-namespace CaseRoll.Game.Tests.Opening;
+namespace CaseRoll.Game.Tests.Scenes;
 
 public sealed class OpenerScreenTests
 {
@@ -46,7 +48,7 @@ public sealed class OpenerScreenTests
     public void Set_up_sizes_the_five_column_grids_from_their_width_and_spacing_alone_ignoring_padding()
     {
         PlayerData.ResetStatics();
-        var scene = new Scene(SceneServices.Headless(new SystemRandom(1), new HeadlessPlatform(Path.GetTempPath(), Path.Combine(AppContext.BaseDirectory, "data"))));
+        var scene = new Scene(SceneServices.Headless(new SystemRandom(1), new HeadlessPlatform(Path.GetTempPath(), MainSceneFixture.ShippedData)));
         var grids = scene.Root.AddChild("Grids");
         grids.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1040f, 600f));
         var first = grids.AddChild("First").AddComponent(new GridLayout { Padding = new Padding(30), Spacing = new Vector2(10f, 10f) });

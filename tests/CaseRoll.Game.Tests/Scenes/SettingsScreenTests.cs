@@ -5,9 +5,10 @@ using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Scenes;
 using CaseRoll.Game.Shell;
+using CaseRoll.Game.Tests.Shell;
 using CaseRoll.Game.Tests.Support;
 
-namespace CaseRoll.Game.Tests.Shell;
+namespace CaseRoll.Game.Tests.Scenes;
 
 public sealed class SettingsScreenTests
 {
