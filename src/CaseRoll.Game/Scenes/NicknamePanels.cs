@@ -20,7 +20,7 @@ public static class NicknamePanels
     /// <summary>Builds the hidden first-start panel; the player data shows it for a player without a nickname. It closes only by confirming.</summary>
     public static GameObject BuildNickPanel(GameObject parent, PlayerData playerData)
     {
-        var root = Backdrop(parent, NickPanelName);
+        var root = Widgets.Overlay(parent, NickPanelName);
         var dialog = Dialog(root, "nickTitle");
         var welcome = Widgets.Caption(dialog, "Welcome", "nickWelcome", 30, Theme.Gold).GameObject;
         welcome.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(720, 40));
@@ -45,16 +45,10 @@ public static class NicknamePanels
     /// </summary>
     public static GameObject BuildChangePanel(GameObject parent, PlayerData playerData)
     {
-        var root = Backdrop(parent, ChangePanelName);
+        var root = Widgets.Overlay(parent, ChangePanelName);
         var dialog = Dialog(root, "nickChangeTitle");
 
-        var close = dialog.AddChild("Close");
-        close.Rect.Place(new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(64, 64));
-        close.AddComponent(new Image { Color = Theme.PanelLight, CornerRadius = 32 });
-        close.AddComponent<Button>().OnClick.Add(root.Hide);
-        var cross = close.AddChild("Label");
-        cross.Rect.Stretch();
-        cross.AddComponent(new Label { Text = "×", FontSize = 40, Color = Theme.Text, Align = HorizontalAlign.Center });
+        Widgets.CloseCross(dialog, "Close").OnClick.Add(root.Hide);
 
         var field = Field(dialog);
         var (confirm, picture) = ConfirmButton(dialog, "confirm");
@@ -71,15 +65,6 @@ public static class NicknamePanels
         playerData.button1 = confirm;
         playerData.buttonImage1 = picture;
         root.Hide();
-        return root;
-    }
-
-    private static GameObject Backdrop(GameObject parent, string name)
-    {
-        var root = parent.AddChild(name);
-        root.Rect.Stretch();
-        // The backdrop takes every click so nothing behind the panel can be pressed.
-        root.AddComponent(new Image { Color = Theme.BackgroundDeep.WithAlpha(0.8f) });
         return root;
     }
 

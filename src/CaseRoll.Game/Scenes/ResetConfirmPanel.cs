@@ -16,10 +16,7 @@ public static class ResetConfirmPanel
     /// <summary>Builds the hidden panel under the parent; show the returned object to ask.</summary>
     public static GameObject Build(GameObject parent, PlayerData playerData)
     {
-        var root = parent.AddChild(RootName);
-        root.Rect.Stretch();
-        // The backdrop takes every click so nothing behind the question can be pressed.
-        root.AddComponent(new Image { Color = Theme.BackgroundDeep.WithAlpha(0.72f) });
+        var root = Widgets.Overlay(parent, RootName, 0.72f);
 
         var dialog = root.AddChild("Dialog");
         dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840, 440));

@@ -81,9 +81,9 @@ public static class Widgets
         Button(parent, name, key, Theme.PanelLight, Theme.Text, textSize);
 
     /// <summary>A round "×" control in the corner of a dialog.</summary>
-    public static Button CloseCross(GameObject dialog)
+    public static Button CloseCross(GameObject dialog, string name = "Cross")
     {
-        var close = Panel(dialog, "Cross", Theme.PanelLight, 32f);
+        var close = Panel(dialog, name, Theme.PanelLight, 32f);
         close.Rect.Place(new Vector2(1f, 1f), new Vector2(-20, -20), new Vector2(64, 64));
         var button = close.AddComponent<Button>();
         var label = Text(close, "Label", 40, Theme.Text);
