@@ -1,7 +1,7 @@
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Ui;
 
-namespace CaseRoll.Game.Saving;
+namespace CaseRoll.Game.Shell;
 
 /// <summary>Hides its object when Escape is pressed while it is shown, as a dismissible panel should.</summary>
 public sealed class CloseOnEscape : Component
