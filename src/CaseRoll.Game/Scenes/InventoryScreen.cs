@@ -72,7 +72,7 @@ public static class InventoryScreen
         var background = card.AddChild("Background");
         background.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -84), new Vector2(1040, 480));
         inventory.caseBg = background.AddComponent(new Image { CornerRadius = 16f, RaycastTarget = false });
-        inventory.rareLight = Widgets.Picture(background, "Glow", OpenerScreen.NeutralGlow.Value, preserveAspect: false);
+        inventory.rareLight = Widgets.Picture(background, "Glow", art.NeutralGlow(), preserveAspect: false);
         inventory.rareLight.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 460));
         inventory.skin = Widgets.Picture(background, "Skin");
         inventory.skin.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 360));

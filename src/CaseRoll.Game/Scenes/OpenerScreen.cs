@@ -28,25 +28,6 @@ public static class OpenerScreen
     private const float StripViewWidth = 1640f;
     private const float StripViewHeight = 300f;
 
-    // A preview's light is tinted in the rarity colour, so it is painted white: a soft disc fading to its rim.
-    // The inventory's preview shares it.
-    internal static readonly Lazy<Picture> NeutralGlow = new(() =>
-    {
-        const int size = 256;
-        var picture = new Picture("glow/neutral", size, size);
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                var dx = (x + 0.5f) / size * 2f - 1f;
-                var dy = (y + 0.5f) / size * 2f - 1f;
-                var fade = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-                picture.SetPixel(x, y, Color.White.WithAlpha(MathF.Min(1f, fade * 1.4f) * fade));
-            }
-        }
-        return picture;
-    });
-
     /// <summary>
     /// Builds the opener and its preview panel as the last children of the parent. The main scene still sets the
     /// case table (<see cref="CaseOpener.cases"/>), the shop and inventory references, and the inventory grids that
@@ -82,7 +63,7 @@ public static class OpenerScreen
         BuildCasePanel(root, opener);
         BuildMask(root, opener);
         BuildStrip(root, opener);
-        BuildPreview(parent, opener);
+        BuildPreview(parent, opener, art);
 
         // A case type without a look of its own keeps the previous case's; before any case that is the gold look.
         opener.dropPointer.Picture = opener.dropPointerGold;
@@ -238,7 +219,7 @@ public static class OpenerScreen
         strip.Hide();
     }
 
-    private static void BuildPreview(GameObject parent, CaseOpener opener)
+    private static void BuildPreview(GameObject parent, CaseOpener opener, GameArt art)
     {
         var root = parent.AddChild(PreviewName);
         root.Rect.Stretch();
@@ -259,7 +240,7 @@ public static class OpenerScreen
 
         var glow = background.AddChild("Glow");
         glow.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 480f));
-        opener.rareLight = glow.AddComponent(new Image { Picture = NeutralGlow.Value, RaycastTarget = false });
+        opener.rareLight = glow.AddComponent(new Image { Picture = art.NeutralGlow(), RaycastTarget = false });
 
         var skin = background.AddChild("Skin");
         skin.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720f, 360f));

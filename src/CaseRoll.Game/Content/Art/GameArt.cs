@@ -92,6 +92,9 @@ public sealed class GameArt
         return Cached($"glow/{look}", UiPainter.GlowSize, UiPainter.GlowSize, key => UiPainter.Glow(key, look));
     }
 
+    /// <summary>The white glow behind item previews, tinted in the item's rarity colour.</summary>
+    public Picture NeutralGlow() => Cached("glow/neutral", UiPainter.GlowSize, UiPainter.GlowSize, UiPainter.NeutralGlow);
+
     /// <summary>The mark on cards of StatTrack copies.</summary>
     public Picture StatTrackMark() => Cached("ui/stattrack", UiPainter.MarkWidth, UiPainter.MarkHeight, UiPainter.StatTrackMark);
 
@@ -126,6 +129,7 @@ public sealed class GameArt
             Pointer(look);
             Glow(look);
         }
+        NeutralGlow();
         StatTrackMark();
         Lock();
         Star();

@@ -4,7 +4,7 @@ using static CaseRoll.Game.Content.Art.Poly;
 
 namespace CaseRoll.Game.Content.Art;
 
-/// <summary>The small pictures of the screens: the strip pointer, glows, the StatTrack mark, lock, star, coin and panel.</summary>
+/// <summary>The small pictures of the screens: the strip pointer, glows (the neutral one included), the StatTrack mark, lock, star, coin and panel.</summary>
 internal static class UiPainter
 {
     public const int PointerWidth = 48;
@@ -46,6 +46,23 @@ internal static class UiPainter
             return color.Lerp(Color.White, a * 0.3f).WithAlpha(a * 0.9f);
         });
         return canvas.ToPicture(key);
+    }
+
+    /// <summary>A white disc fading to its rim, for lights tinted in a rarity colour; 256 × 256.</summary>
+    public static Picture NeutralGlow(string key)
+    {
+        var picture = new Picture(key, GlowSize, GlowSize);
+        for (var y = 0; y < GlowSize; y++)
+        {
+            for (var x = 0; x < GlowSize; x++)
+            {
+                var dx = (x + 0.5f) / GlowSize * 2f - 1f;
+                var dy = (y + 0.5f) / GlowSize * 2f - 1f;
+                var fade = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                picture.SetPixel(x, y, Color.White.WithAlpha(MathF.Min(1f, fade * 1.4f) * fade));
+            }
+        }
+        return picture;
     }
 
     /// <summary>An orange tag with the letters ST in block strokes; 64 × 32.</summary>
