@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using CaseRoll.Demo;
+using CaseRoll.Bench.Demo;
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Platform;
 using CaseRoll.Engine.Rendering;

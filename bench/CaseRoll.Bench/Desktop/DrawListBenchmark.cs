@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using CaseRoll.Demo;
+using CaseRoll.Bench.Demo;
 using CaseRoll.Engine.Audio;
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Platform;

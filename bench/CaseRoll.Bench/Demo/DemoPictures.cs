@@ -1,7 +1,7 @@
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Rendering;
 
-namespace CaseRoll.Demo;
+namespace CaseRoll.Bench.Demo;
 
 /// <summary>Pictures painted for the demo scene: cut gems in any hue and a gold coin, with soft edges.</summary>
 public static class DemoPictures

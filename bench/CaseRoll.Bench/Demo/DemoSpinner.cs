@@ -3,7 +3,7 @@ using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Motion;
 using CaseRoll.Engine.Ui;
 
-namespace CaseRoll.Demo;
+namespace CaseRoll.Bench.Demo;
 
 /// <summary>Spins the demo strip: a tween moves the track to a random card under the pointer, rests, and spins again.</summary>
 public sealed class DemoSpinner : Component

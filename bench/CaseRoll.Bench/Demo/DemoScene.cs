@@ -4,12 +4,11 @@ using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
 
-namespace CaseRoll.Demo;
+namespace CaseRoll.Bench.Demo;
 
 /// <summary>
-/// A scene to judge the window by eye until the game's own screens exist: pictures, gradients, text in Latin and
-/// Cyrillic, a button, a slider, an input field, a scrolling grid of cards and a strip moved by a tween.
-/// Objects have stable names (Demo/Controls/Open) so that scripts can click them.
+/// A scene with every kind of thing the engine draws, for the frame and drawing benchmarks: pictures, gradients, text
+/// in Latin and Cyrillic, a button, a slider, an input field, a scrolling grid of cards and a strip moved by a tween.
 /// </summary>
 public static class DemoScene
 {
