@@ -1,5 +1,6 @@
 namespace CaseRoll.Engine.Rendering;
 
+/// <summary>What one draw command asks the backend to do.</summary>
 public enum DrawKind
 {
     /// <summary>A solid or two-colour gradient rectangle, optionally with rounded corners.</summary>

@@ -1,5 +1,6 @@
 namespace CaseRoll.Engine.Rendering;
 
+/// <summary>Where a label's block of lines sits down its rectangle.</summary>
 public enum VerticalAlign
 {
     Top,
