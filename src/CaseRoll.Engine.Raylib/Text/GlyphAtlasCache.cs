@@ -15,8 +15,6 @@ internal sealed class GlyphAtlasCache(FontFace face) : IDisposable
     private long _frame;
     private bool _rasterisedThisFrame;
 
-    public int Count => _atlases.Count;
-
     public void BeginFrame(long frame)
     {
         _frame = frame;

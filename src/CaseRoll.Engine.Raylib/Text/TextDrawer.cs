@@ -18,9 +18,6 @@ public sealed class TextDrawer(FontFace face) : IDisposable
 
     public FontFace Face { get; } = face;
 
-    /// <summary>Atlases currently held, one per pixel size in use.</summary>
-    public int AtlasCount => _atlases.Count;
-
     public void BeginFrame(long frame) => _atlases.BeginFrame(frame);
 
     /// <summary>Draws the text with its line box's top-left corner at the window pixel, at the size in pixels per em.</summary>

@@ -41,8 +41,6 @@ public sealed unsafe class RaylibWindow : IDisposable
     /// <summary>The window's close button or the system's close shortcut was used.</summary>
     public bool CloseRequested => WindowShouldClose();
 
-    public bool IsMinimised => IsWindowMinimized();
-
     /// <summary>Seconds since the previous frame, capped so that a stall does not jump animations.</summary>
     public float FrameTime => Math.Clamp(GetFrameTime(), 0f, MaxFrameTime);
 

@@ -13,8 +13,6 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, string fileNam
     private float _waitSeconds;
     private int _waitFrames;
 
-    public bool IsFinished => _next >= steps.Count && _waitSeconds <= 0f && _waitFrames <= 0;
-
     /// <summary>Runs what is due before this frame; the frame's time step counts toward a running wait.</summary>
     public ScriptOutcome BeforeFrame(Scene scene, float deltaTime)
     {
