@@ -6,8 +6,8 @@ using static Raylib_cs.Raylib;
 namespace CaseRoll.Engine.Raylib.Audio;
 
 /// <summary>
-/// One clip loaded as a sound, with aliases that share its samples so that several copies can overlap (ticks of
-/// the strip). When all are busy the oldest start is cut off.
+/// One clip loaded as a sound, with aliases that share its samples so that several copies can overlap (a fast run
+/// of clicks). When all are busy the oldest start is cut off.
 /// </summary>
 internal sealed unsafe class ClipSounds : IDisposable
 {

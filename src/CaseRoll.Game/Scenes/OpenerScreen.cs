@@ -30,8 +30,9 @@ public static class OpenerScreen
 
     /// <summary>
     /// Builds the opener and its preview panel as the last children of the parent. The main scene still sets the
-    /// case table (<see cref="CaseOpener.cases"/>), the shop and inventory references, and the inventory grids that
-    /// the opener sizes (<see cref="CaseOpener.rect1"/>, <see cref="CaseOpener.content1"/>, <see cref="CaseOpener.content2"/>).
+    /// case table (<see cref="CaseOpener.cases"/>), the shop and inventory references, and the five-column grids that
+    /// the opener sizes (<see cref="CaseOpener.rect1"/>, <see cref="CaseOpener.content1"/> and, once a screen has a
+    /// second such grid, <see cref="CaseOpener.content2"/>).
     /// </summary>
     public static CaseOpener Build(GameObject parent, GameArt art, GameSounds sounds)
     {
