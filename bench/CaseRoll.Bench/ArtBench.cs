@@ -20,7 +20,7 @@ public class ArtBench
     [GlobalSetup]
     public void Setup()
     {
-        _table = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "data", CatalogueLoader.RelativePath));
+        _table = File.ReadAllText(Path.Combine(FreshGame.ShippedData, CatalogueLoader.RelativePath));
         _cacheFolder = Path.Combine(Path.GetTempPath(), "caseroll-bench-art-" + Guid.NewGuid().ToString("N"));
         var art = new GameArt(_cacheFolder);
         CatalogueLoader.Parse(_table, CatalogueLoader.RelativePath, art);

@@ -18,7 +18,7 @@ public class CatalogueBench
     [GlobalSetup]
     public void Setup()
     {
-        _dataPath = Path.Combine(AppContext.BaseDirectory, "data");
+        _dataPath = FreshGame.ShippedData;
         _content = CatalogueLoader.Load(_dataPath, _art);
     }
 

@@ -24,15 +24,12 @@ public class InventoryBench
     [GlobalSetup]
     public void Setup()
     {
-        PlayerData.ResetStatics();
-        Localization.ResetStatics();
-        GameManager.ResetCatalogue();
-        CaseOpener.case1 = null;
+        FreshGame.ResetStatics();
         Localization.ForcedLanguage = Languages.EN;
 
         _folder = Path.Combine(Path.GetTempPath(), "caseroll-bench-inventory-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
-        var platform = new HeadlessPlatform(_folder, Path.Combine(AppContext.BaseDirectory, "data"));
+        var platform = new HeadlessPlatform(_folder, FreshGame.ShippedData);
         var main = MainScene.Build(new Scene(SceneServices.Headless(new SystemRandom(7), platform)));
         _scene = main.Scene;
         _inventory = main.Inventory;

@@ -25,7 +25,7 @@ public class SaveBench
     [GlobalSetup]
     public void Setup()
     {
-        var data = Path.Combine(AppContext.BaseDirectory, "data");
+        var data = FreshGame.ShippedData;
         _promoCodes = BuildSettings.FromShippedData(data).PromoCodes;
         var content = CatalogueLoader.Load(data, new GameArt());
         var lookup = new Dictionary<string, Weapon>(StringComparer.Ordinal);

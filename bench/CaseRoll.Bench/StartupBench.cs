@@ -75,12 +75,9 @@ public class StartupBench
     private static (Scene Scene, GameArt Art) Build(string dataFolder)
     {
         // A new process starts with none of the game's process-wide state.
-        PlayerData.ResetStatics();
-        Localization.ResetStatics();
-        GameManager.ResetCatalogue();
-        CaseOpener.case1 = null;
+        FreshGame.ResetStatics();
         Directory.CreateDirectory(dataFolder);
-        var platform = new HeadlessPlatform(dataFolder, Path.Combine(AppContext.BaseDirectory, "data"));
+        var platform = new HeadlessPlatform(dataFolder, FreshGame.ShippedData);
         var art = new GameArt(dataFolder);
         var main = MainScene.Build(new Scene(SceneServices.Headless(new SystemRandom(7), platform)), art);
         return (main.Scene, art);

@@ -16,7 +16,7 @@ public class DemoFrameBenchmark
     public void Setup()
     {
         var folder = Path.Combine(Path.GetTempPath(), "caseroll-bench");
-        var platform = new HeadlessPlatform(folder, Path.Combine(AppContext.BaseDirectory, "data"));
+        var platform = new HeadlessPlatform(folder, FreshGame.ShippedData);
         _scene = DemoScene.Build(SceneServices.Headless(new SystemRandom(7), platform));
         _scene.Load();
         for (var i = 0; i < 10; i++) Frame();

@@ -42,7 +42,7 @@ public class DrawListBenchmark
         {
             Random = new SystemRandom(7),
             Log = new Log(),
-            Platform = new HeadlessPlatform(Path.GetTempPath(), Path.Combine(AppContext.BaseDirectory, "data")),
+            Platform = new HeadlessPlatform(Path.GetTempPath(), FreshGame.ShippedData),
             Audio = new RecordingAudioDevice(),
             Fonts = face,
         };
