@@ -19,7 +19,7 @@ internal sealed class Coverage
 
     public int Width { get; }
     public int Height { get; }
-    /// <summary>Coverage by pixel, rows from the top; the buffer may be longer than <see cref="Width"/> × <see cref="Height"/>.</summary>
+    /// <summary>Coverage by pixel, rows from the top, <see cref="Width"/> × <see cref="Height"/> values.</summary>
     public float[] Values { get; }
 
     private int Count => Width * Height;
