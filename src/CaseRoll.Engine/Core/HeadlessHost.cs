@@ -11,8 +11,10 @@ namespace CaseRoll.Engine.Core;
 /// </summary>
 public sealed class HeadlessHost
 {
+    /// <summary>The step of a 60-frames-a-second run.</summary>
     public const float DefaultStep = 1f / 60f;
 
+    /// <summary>Loads the scene (its creation steps run now) to run it at the given step.</summary>
     public HeadlessHost(Scene scene, float step = DefaultStep)
     {
         if (step <= 0f) throw new ArgumentOutOfRangeException(nameof(step), "The time step must be positive.");
@@ -29,6 +31,7 @@ public sealed class HeadlessHost
     /// <summary>The draw list of the last frame run.</summary>
     public DrawList? LastDrawList { get; private set; }
 
+    /// <summary>Runs the given number of frames, each followed by its draw list.</summary>
     public void RunFrames(int frames)
     {
         for (var i = 0; i < frames; i++) RunFrame();
@@ -76,6 +79,7 @@ public sealed class HeadlessHost
     /// <summary>Sends text as typed or pasted to the focused field.</summary>
     public void Type(string text) => Scene.Events.TypeText(text);
 
+    /// <summary>Presses a key, for the focused field or the scene's key listeners.</summary>
     public void Press(Key key) => Scene.Events.PressKey(key);
 
     private Vector2 PointAtCentre(GameObject target, string action)

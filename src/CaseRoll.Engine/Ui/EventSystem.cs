@@ -28,6 +28,7 @@ public sealed class EventSystem(SceneRenderer renderer)
     /// <summary>A key that no focused field used (Escape to close a panel, say).</summary>
     public event Action<Key>? KeyPressed;
 
+    /// <summary>The pointer moved to a canvas point: drags the press, hands it to a scroll view past the threshold, updates the hover.</summary>
     public void PointerMove(Vector2 position)
     {
         var delta = position - _lastPosition;
@@ -56,6 +57,7 @@ public sealed class EventSystem(SceneRenderer renderer)
         _hovered?.OnPointerHover(true);
     }
 
+    /// <summary>A press at a canvas point: the nearest handler that takes it holds it, and a pressed field gets the focus.</summary>
     public void PointerDown(Vector2 position)
     {
         PointerMove(position);
@@ -72,6 +74,7 @@ public sealed class EventSystem(SceneRenderer renderer)
         if (field != Focused) Focus(field);
     }
 
+    /// <summary>A release at a canvas point: ends the press, a click when it ends over the handler that took it.</summary>
     public void PointerUp(Vector2 position)
     {
         PointerMove(position);
@@ -81,6 +84,7 @@ public sealed class EventSystem(SceneRenderer renderer)
         pressed.OnPointerUp(new PointerEvent(position, Vector2.Zero), Chain(position).Contains(pressed));
     }
 
+    /// <summary>A wheel turn over a canvas point, for the nearest handler that uses it.</summary>
     public void Wheel(Vector2 position, float amount)
     {
         var e = new PointerEvent(position, Vector2.Zero, amount);
@@ -88,11 +92,13 @@ public sealed class EventSystem(SceneRenderer renderer)
             if (handler.OnWheel(e)) return;
     }
 
+    /// <summary>Typed text, for the focused field.</summary>
     public void TypeText(string text)
     {
         if (Focused is not null && IsAlive(Focused)) Focused.OnText(text);
     }
 
+    /// <summary>A key press, for the focused field first and then as <see cref="KeyPressed"/>.</summary>
     public void PressKey(Key key)
     {
         if (Focused is not null && IsAlive(Focused) && Focused.OnKey(key)) return;
