@@ -57,7 +57,7 @@ public sealed unsafe class TextureCache : IDisposable
         var pixels = AlphaBleed.Apply(picture.Pixels, picture.Width, picture.Height);
         fixed (byte* data = pixels)
         {
-            var image = new Image
+            var pinned = new Image
             {
                 Data = data,
                 Width = picture.Width,
@@ -65,9 +65,13 @@ public sealed unsafe class TextureCache : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            var texture = LoadTextureFromImage(image);
             // Pictures are often drawn well below their size (cards in a grid); mipmaps keep them from shimmering.
-            GenTextureMipmaps(ref texture);
+            // They are made on the CPU: a software GL driver takes over 0.1 s for each of its first GPU-made ones.
+            // Making them grows the pixel block in place, hence the copy in Raylib's own memory.
+            var image = ImageCopy(pinned);
+            ImageMipmaps(&image);
+            var texture = LoadTextureFromImage(image);
+            UnloadImage(image);
             SetTextureFilter(texture, TextureFilter.Trilinear);
             SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
