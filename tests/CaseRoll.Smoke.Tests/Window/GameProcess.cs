@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace CaseRoll.Smoke.Tests.Window;
 
@@ -28,7 +29,11 @@ internal static class GameProcess
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var command = new List<string>();
         // A virtual display when there is one to be had: the same screen every run, and no window on a developer's desktop.
-        if (window && XvfbRun is { } xvfb) command.AddRange([xvfb, "-a", "-s", "-screen 0 1920x1080x24"]);
+        // The search for a free display starts at a random number, so that test runs side by side seldom race for one.
+        if (window && XvfbRun is { } xvfb)
+        {
+            command.AddRange([xvfb, "-a", "-n", Random.Shared.Next(100, 30000).ToString(CultureInfo.InvariantCulture), "-s", "-screen 0 1920x1080x24"]);
+        }
         command.AddRange([dotnet, gamePath]);
         command.AddRange(args);
 

@@ -1,0 +1,45 @@
+using System.Text.Json;
+using CaseRoll.Smoke.Tests.Window;
+
+namespace CaseRoll.Smoke.Tests.E2e;
+
+/// <summary>
+/// One play-through script of tests/e2e run in the real window on a data folder of its own, with the save it left.
+/// Scripts name objects by path and end with <c>quit</c>, so the game writes its save on the way out.
+/// </summary>
+internal sealed class PlayThrough : IDisposable
+{
+    private readonly TempFolder _temp = new();
+
+    private PlayThrough() { }
+
+    public GameRun Run { get; private set; } = null!;
+
+    /// <summary>The persistent data folder the game ran with.</summary>
+    public string DataFolder => _temp.File("data");
+
+    /// <summary>The path of a file the game wrote into its data folder.</summary>
+    public string DataFile(string name) => Path.Combine(DataFolder, name);
+
+    /// <summary>Plays tests/e2e/<paramref name="script"/> at the given window size, starting from <paramref name="save"/> when one is given.</summary>
+    public static PlayThrough Play(string script, string size = "1280x720", string? save = null, params string[] options)
+    {
+        var play = new PlayThrough();
+        Directory.CreateDirectory(play.DataFolder);
+        if (save is not null) File.WriteAllText(play.DataFile("Save.json"), save);
+        var path = Path.Combine(AppContext.BaseDirectory, "e2e", script);
+        Assert.True(File.Exists(path), $"No play-through script {path}.");
+        play.Run = GameProcess.Run(window: true, ["--data-dir", play.DataFolder, "--size", size, "--script", path, .. options]);
+        return play;
+    }
+
+    /// <summary>The save the game left, after checking that the script ran to its quit.</summary>
+    public JsonElement Save()
+    {
+        Assert.True(Run.ExitCode == 0, Run.ToString());
+        using var document = JsonDocument.Parse(File.ReadAllText(DataFile("Save.json")));
+        return document.RootElement.Clone();
+    }
+
+    public void Dispose() => _temp.Dispose();
+}
