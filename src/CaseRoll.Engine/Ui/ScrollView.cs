@@ -7,12 +7,16 @@ namespace CaseRoll.Engine.Ui;
 /// A viewport that clips its content and scrolls it by wheel and drag, clamped so the content never leaves the
 /// viewport's edges. The content is anchored at the viewport's top-left corner; the scroll position is how far it
 /// has moved: y downward (0 at the top) and x rightward (0 at the left). Put an image on the viewport so that the
-/// pointer can land on its empty parts.
+/// pointer can land on its empty parts. Each scrolling axis has a <see cref="ScrollBar"/> along its edge, shown while
+/// the content is bigger than the viewport on that axis.
 /// </summary>
 public sealed class ScrollView : Component, IDragHandler, IClipper
 {
     private RectTransform? _content;
     private Vector2 _position;
+    private ScrollBar? _verticalBar;
+    private ScrollBar? _horizontalBar;
+    private bool _showScrollBars = true;
 
     /// <summary>The rectangle that moves; usually a child with a layout group and a content size fitter.</summary>
     public RectTransform? Content
@@ -26,8 +30,26 @@ public sealed class ScrollView : Component, IDragHandler, IClipper
             value.AnchorMax = new Vector2(0f, 1f);
             value.Pivot = new Vector2(0f, 1f);
             Apply();
+            if (GameObject is not null) UpdateBars();
         }
     }
+
+    /// <summary>Shows the scroll bars while there is something to scroll (on by default).</summary>
+    public bool ShowScrollBars
+    {
+        get => _showScrollBars;
+        set
+        {
+            _showScrollBars = value;
+            if (GameObject is not null) UpdateBars();
+        }
+    }
+
+    /// <summary>The bar along the right edge, made once the view has content and scrolls vertically; style it here.</summary>
+    public ScrollBar? VerticalBar => _verticalBar;
+
+    /// <summary>The bar along the bottom edge, made once the view has content and scrolls horizontally.</summary>
+    public ScrollBar? HorizontalBar => _horizontalBar;
 
     public bool Vertical { get; set; } = true;
     public bool Horizontal { get; set; }
@@ -83,10 +105,38 @@ public sealed class ScrollView : Component, IDragHandler, IClipper
         return true;
     }
 
+    protected internal override void OnCreate() => UpdateBars();
+
     protected internal override void OnFrame()
     {
         // Content that shrank (a rebuilt list) must not stay scrolled past its end.
         if (_content is not null) MoveTo(_position);
+        UpdateBars();
+    }
+
+    /// <summary>Makes the bars the axes need, keeps them drawn above the content and shows them only when there is something to scroll.</summary>
+    private void UpdateBars()
+    {
+        if (_content is null) return;
+        var max = MaxScroll;
+        Update(ref _verticalBar, Vertical, max.Y, vertical: true);
+        Update(ref _horizontalBar, Horizontal, max.X, vertical: false);
+
+        void Update(ref ScrollBar? bar, bool scrolls, float hidden, bool vertical)
+        {
+            if (bar is null)
+            {
+                if (!scrolls) return;
+                var obj = GameObject.AddChild(vertical ? "VerticalScrollBar" : "HorizontalScrollBar");
+                obj.AddComponent(new LayoutElement { IgnoreLayout = true });
+                bar = obj.AddComponent(new ScrollBar(this, vertical));
+            }
+            var barObject = bar.GameObject;
+            // Children added after the bar (the content itself, say) would otherwise cover it.
+            if (barObject.SiblingIndex < _content.GameObject.SiblingIndex) barObject.SetSiblingIndex(int.MaxValue);
+            bar.PlaceAlongEdge();
+            barObject.SetActive(_showScrollBars && scrolls && hidden > 0.5f);
+        }
     }
 
     private void MoveTo(Vector2 target)

@@ -105,7 +105,8 @@ public sealed class ScrollViewTests
 
         var viewport = view.Rect.WorldRect;
         var expected = content.Children.Count(c => c.Rect.WorldRect.Overlaps(viewport));
-        var drawn = test.Host.LastDrawList!.Commands.Count(c => c.Kind == DrawKind.Rect) - 1;
+        // Less the viewport's own rectangle and the scroll bar's track and handle.
+        var drawn = test.Host.LastDrawList!.Commands.Count(c => c.Kind == DrawKind.Rect) - 3;
 
         Assert.InRange(expected, 10, 25);
         Assert.Equal(expected, drawn);
@@ -118,5 +119,64 @@ public sealed class ScrollViewTests
         var commands = test.Host.LastDrawList!.Commands;
         Assert.Equal(new[] { DrawKind.Rect, DrawKind.PushClip, DrawKind.Rect, DrawKind.PopClip }, commands.Select(c => c.Kind));
         Assert.Equal(new RectF(-300f, -200f, 600f, 400f), commands[1].Rect);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(15, false)]
+    [InlineData(20, true)]
+    public void The_scroll_bar_shows_only_while_the_content_is_taller_than_the_viewport(int cards, bool shown)
+    {
+        // Three rows are 340 high and fit the 400 high viewport; four are 460.
+        var (test, view, content) = Setup(cards);
+        test.Host.RunFrames(1);
+
+        Assert.Equal(shown, view.VerticalBar!.GameObject.ActiveInHierarchy);
+        Assert.True(view.VerticalBar.GameObject.SiblingIndex > content.SiblingIndex);
+    }
+
+    [Fact]
+    public void Dragging_the_handle_scrolls_the_content_in_proportion_and_stops_at_the_end()
+    {
+        var (test, view, _) = Setup(cards: 100);
+        var bar = view.VerticalBar!;
+        var track = bar.Rect.WorldRect;
+        var handle = bar.HandleRect(track);
+        // 20 rows: 2380 high in 400, so the handle is a sixth of the 392 track.
+        Assert.Equal(track.Height * 400f / 2380f, handle.Height, 1);
+
+        var room = track.Height - handle.Height;
+        Drag(test, handle.Center, new Vector2(0f, -room / 2f));
+        Assert.Equal(view.MaxScroll.Y / 2f, view.ScrollPosition.Y, 1);
+
+        Drag(test, bar.HandleRect(track).Center, new Vector2(0f, -room * 3f));
+        Assert.Equal(view.MaxScroll.Y, view.ScrollPosition.Y, 1);
+        Assert.False(bar.IsDragging);
+    }
+
+    [Fact]
+    public void A_press_on_the_track_brings_the_handle_under_the_pointer_and_the_wheel_over_the_bar_scrolls()
+    {
+        var (test, view, _) = Setup(cards: 100);
+        var bar = view.VerticalBar!;
+        var track = bar.Rect.WorldRect;
+        var point = new Vector2(track.Center.X, track.Y + track.Height * 0.25f);
+
+        test.Scene.Events.PointerDown(point);
+        test.Scene.Events.PointerUp(point);
+        Assert.Equal(point.Y, bar.HandleRect(track).Center.Y, 1);
+
+        var before = view.ScrollPosition.Y;
+        test.Scene.Events.Wheel(point, 1f);
+        Assert.Equal(before - view.WheelStep, view.ScrollPosition.Y, 1);
+    }
+
+    private static void Drag(TestScene test, Vector2 from, Vector2 by)
+    {
+        test.Scene.Events.PointerDown(from);
+        test.Scene.Events.PointerMove(from + by / 2f);
+        test.Scene.Events.PointerMove(from + by);
+        test.Scene.Events.PointerUp(from + by);
+        test.Host.RunFrames(1);
     }
 }
