@@ -234,12 +234,13 @@ public sealed class CaseOpener : Component
         oddsView?.Show(case1);
     }
 
-    /// <summary>Shows case k on the contents panel for opening; the owned case item is consumed when its drop is awarded.</summary>
+    /// <summary>Shows case k on the contents panel for opening, with its close control; the owned case item is consumed when its drop is awarded.</summary>
     public void SkinOpenPreviewe(int k, Weapon weapon)
     {
         case1 = cases[k];
         OpenControl.OnClick.Add(() => OpenOwnedCase(weapon));
-        closeButton.Hide();
+        // Leaving without opening is always possible: the case stays owned until its drop is awarded.
+        closeButton.Show();
         buttonOpen.Show();
         PlayCaseShown();
         ShowHeader(case1);

@@ -5,8 +5,7 @@ namespace CaseRoll.Game.Shell;
 
 /// <summary>
 /// Closes the topmost shown panel when Escape is pressed, by pressing that panel's own close control, so Escape does
-/// exactly what the control does. A panel whose close control is hidden or disabled (an owned case waiting to be
-/// opened) stays, and so does everything below it.
+/// exactly what the control does. A panel whose close control is hidden or disabled stays, and so does everything below it.
 /// </summary>
 public sealed class TopPanelCloser : Component
 {

@@ -59,8 +59,42 @@ public sealed class OpeningRoadTests
         Assert.Equal(5, f.Shop.caseId);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_owned_case_shown_for_opening_can_be_left_unopened_by_its_close_control_or_Escape(bool escape)
+    {
+        using var f = new MainSceneFixture(MainSceneFixture.NamedPlayer(gold: 1000f));
+        var record = MainSceneFixture.Record;
+        var caseId = f.CaseItem(Case250).ID;
+        f.OpenPurchase(Case250);
+        f.Click(MainSceneFixture.BuyPath);
+        f.Frames();
+        f.Host.Click(f.InventoryCard(0));
+        f.Frames();
+        Assert.True(f.Find(MainSceneFixture.OpenerClosePath).ActiveInHierarchy);
+
+        if (escape) f.Host.Press(Key.Escape);
+        else f.Click(MainSceneFixture.OpenerClosePath);
+        f.Frames();
+
+        Assert.False(f.Opener.CasePreviwePanel.ActiveInHierarchy);
+        Assert.False(f.Opener.IsRolling);
+        Assert.Equal([caseId], record.WeaponsHave.Select(w => w.ID));
+        Assert.Equal(0, f.Opener.buttonOpen.Require<Button>().OnClick.Count);
+        Assert.True(f.Find(MainSceneFixture.InventoryPath).ActiveInHierarchy);
+
+        // The same card opens the case afterwards, once.
+        f.Host.Click(f.InventoryCard(0));
+        f.Frames();
+        f.Click(MainSceneFixture.OpenerOpenPath);
+        f.Host.RunUntil(() => !f.Opener.IsRolling, 10f);
+        var card = f.Opener.finalDrop!;
+        Assert.Equal([card.ID], record.WeaponsHave.Select(w => w.ID));
+    }
+
     [Fact]
-    public void Escape_leaves_an_owned_case_waiting_to_be_opened_and_skips_a_running_strip_to_its_award()
+    public void Escape_skips_a_running_strip_to_its_award()
     {
         using var f = new MainSceneFixture(MainSceneFixture.NamedPlayer(gold: 1000f));
         var record = MainSceneFixture.Record;
@@ -69,10 +103,6 @@ public sealed class OpeningRoadTests
         f.Frames();
         f.Host.Click(f.InventoryCard(0));
         f.Frames();
-
-        f.Host.Press(Key.Escape);
-        Assert.True(f.Opener.CasePreviwePanel.ActiveInHierarchy);
-        Assert.False(f.Opener.IsRolling);
 
         f.Click(MainSceneFixture.OpenerOpenPath);
         f.Seconds(0.5f);

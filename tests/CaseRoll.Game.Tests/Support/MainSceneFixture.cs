@@ -117,6 +117,7 @@ public sealed class MainSceneFixture : IDisposable
     public const string BuyClosePath = "Panels/BuyPanel/Dialog/Cross";
     public const string OpenerBuyPath = "Panels/Opener/CasePanel/Body/Buy";
     public const string OpenerOpenPath = "Panels/Opener/CasePanel/Body/Open";
+    public const string OpenerClosePath = "Panels/Opener/CasePanel/Body/Close";
     public const string SellPath = "Panels/InventoryPreview/Card/Buttons/Sell";
     public const string PreviewClosePath = "Panels/InventoryPreview/Card/Buttons/Close";
 
