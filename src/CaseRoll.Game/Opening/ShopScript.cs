@@ -45,6 +45,9 @@ public sealed class ShopScript : Component
     public int caseId;
     public WindowSwitcher windowSwitcher = null!;
 
+    /// <summary>Raised when a case is selected for the purchase panel, after its widgets are filled.</summary>
+    public event Action<Case>? CaseSelected;
+
     public ShopScript()
     {
         bttns = new Button?[SlotCount];
@@ -70,6 +73,7 @@ public sealed class ShopScript : Component
         caseName.Text = CardTitle.Of(item);
         caseId = i;
         CheckShop();
+        CaseSelected?.Invoke(cases1);
     }
 
     /// <summary>Shows the total for the chosen quantity, whether the gold covers it, and binds the Buy button to the purchase or to the gold panel.</summary>

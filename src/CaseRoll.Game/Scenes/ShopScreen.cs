@@ -8,6 +8,7 @@ using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Content.Audio;
 using CaseRoll.Game.Opening;
 using CaseRoll.Game.Saving;
+using CaseRoll.Game.Shell;
 
 namespace CaseRoll.Game.Scenes;
 
@@ -122,6 +123,16 @@ public static class ShopScreen
         buy.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(440, 96));
         shop.buyButton = buy.GameObject;
         shop.buyButtons = buy;
+        buy.GameObject.AddComponent(new BuyButtonLook { marker = marker.GameObject, group = buy.GameObject.AddComponent<CanvasGroup>() });
+
+        // The title and hint name what is bought: cases, boxes or gifts.
+        var titleText = title.GameObject.Require<Translator>();
+        var hintText = hint.GameObject.Require<Translator>();
+        shop.CaseSelected += chest =>
+        {
+            titleText.SetTranslateKey(PurchaseWording.TitleKey(chest.type));
+            hintText.SetTranslateKey(PurchaseWording.HintKey(chest.type));
+        };
 
         close.OnClick.Add(shop.RemoveComponent);
         close.OnClick.Add(root.Hide);

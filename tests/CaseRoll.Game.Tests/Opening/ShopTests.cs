@@ -231,4 +231,35 @@ public sealed class ShopTests
         f.Host.Press(Key.Escape);
         Assert.False(f.Opener.CasePreviwePanel.ActiveInHierarchy);
     }
+
+    [Theory]
+    [InlineData("Case", "Buy cases", "Bought cases go to your inventory.")]
+    [InlineData("Box", "Buy boxes", "Bought boxes go to your inventory.")]
+    [InlineData("Gift", "Buy gifts", "Bought gifts go to your inventory.")]
+    public void The_purchase_panel_names_what_it_buys(string type, string title, string hint)
+    {
+        using var f = new MainSceneFixture(MainSceneFixture.NamedPlayer(100000f));
+        f.OpenPurchase(Array.FindIndex(f.Main.Content.Cases, c => c.type == type));
+
+        Assert.Equal(title, f.Find<Label>("Panels/BuyPanel/Dialog/Title").Text);
+        Assert.Equal(hint, f.Find<Label>("Panels/BuyPanel/Dialog/Info/Hint").Text);
+        var keys = new[] { Game.Opening.PurchaseWording.TitleKey(type), Game.Opening.PurchaseWording.HintKey(type) };
+        foreach (var language in new[] { Game.Shell.Languages.RU, Game.Shell.Languages.EN })
+            Assert.All(keys, key => Assert.Contains(key, Shell.TranslationKeys.Shipped(language).Keys));
+    }
+
+    [Theory]
+    [InlineData(249f, true)]
+    [InlineData(250f, false)]
+    public void The_Buy_button_looks_disabled_without_enough_gold_and_still_shows_the_gold_panel(float gold, bool dimmed)
+    {
+        using var f = new MainSceneFixture(MainSceneFixture.NamedPlayer(gold));
+        f.OpenPurchase(Case250);
+        f.Frames();
+
+        var alpha = f.Find<CanvasGroup>(MainSceneFixture.BuyPath).Alpha;
+        Assert.Equal(dimmed, alpha < 1f);
+        f.Click(MainSceneFixture.BuyPath);
+        Assert.Equal(dimmed, f.Shop.goldPanel.ActiveInHierarchy);
+    }
 }
