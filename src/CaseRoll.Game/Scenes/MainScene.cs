@@ -106,7 +106,8 @@ public sealed class MainScene
 
         NicknamePanels.BuildNickPanel(Dialogs, PlayerData);
         NicknamePanels.BuildChangePanel(Dialogs, PlayerData);
-        SaveNoticePanel.Build(Dialogs, PlayerData);
+        var notice = SaveNoticePanel.Build(Dialogs, PlayerData);
+        Escape.Add(notice.panel!, notice.GameObject.Find(SaveNoticePanel.ClosePath)!.Require<Button>());
 
         Windows.OnOpened += name =>
         {

@@ -8,10 +8,14 @@ using CaseRoll.Game.Shell;
 
 namespace CaseRoll.Game.Scenes;
 
-/// <summary>The short notice at the top of the screen that an unreadable save was restored or reset; a click dismisses it.</summary>
+/// <summary>
+/// The short notice at the bottom of the screen, clear of every screen's title, that an unreadable save was restored
+/// or reset. It goes away on its own; its close control, a click on it, or Escape dismiss it sooner.
+/// </summary>
 public static class SaveNoticePanel
 {
     public const string RootName = "SaveNotice";
+    public const string ClosePath = "Panel/Close";
 
     /// <summary>Builds the notice under the parent (hidden until needed) and hands it to the player data.</summary>
     public static SaveNotice Build(GameObject parent, PlayerData playerData)
@@ -20,7 +24,7 @@ public static class SaveNoticePanel
         root.Rect.Stretch();
 
         var panel = root.AddChild("Panel");
-        panel.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(1040, 104));
+        panel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(NavigationBar.Width / 2, 40), new Vector2(1040, 104));
         panel.AddComponent(new Image { Color = Theme.PanelBorder, CornerRadius = 20 });
         var dismiss = panel.AddComponent(new Button { HoverTint = Color.White, PressedTint = new Color(0.9f, 0.9f, 0.9f) });
         dismiss.OnClick.Add(panel.Hide);
@@ -34,9 +38,13 @@ public static class SaveNoticePanel
         accent.AddComponent(new Image { Color = Theme.Gold, CornerRadius = 4, RaycastTarget = false });
 
         var textObject = face.AddChild("Text");
-        textObject.Rect.Stretch(56, 8, 32, 8);
+        textObject.Rect.Stretch(56, 8, 96, 8);
         var label = textObject.AddComponent(new Label { FontSize = 30, Color = Theme.Text, ShrinkToFit = true, Wrap = true });
         var text = textObject.AddComponent(new Translator { Text = label });
+
+        var close = Widgets.CloseCross(panel, "Close");
+        close.GameObject.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(64, 64));
+        close.OnClick.Add(panel.Hide);
 
         panel.Hide();
         var notice = root.AddComponent(new SaveNotice { panel = panel, text = text });
