@@ -19,6 +19,9 @@ public sealed class GameArt
     public const int FrameWidth = 256;
     public const int FrameHeight = 170;
 
+    /// <summary>How many portraits <see cref="Avatar"/> paints.</summary>
+    public const int AvatarCount = 33;
+
     /// <summary>The item shapes <see cref="ItemSkin"/> knows.</summary>
     public static readonly IReadOnlyList<string> Shapes =
         ["rifle", "pistol", "smg", "sniper", "shotgun", "knife", "gloves", "sticker", "charm", "medal", "figure", "case"];
@@ -110,8 +113,16 @@ public sealed class GameArt
     /// <summary>A rounded, softly lit panel surface.</summary>
     public Picture PanelBackdrop() => Cached("ui/panel", UiPainter.PanelSize, UiPainter.PanelSize, UiPainter.PanelBackdrop);
 
+    /// <summary>Portrait number <paramref name="index"/> (0 to <see cref="AvatarCount"/> − 1): the player's own and the market sellers'; 128 × 128.</summary>
+    public Picture Avatar(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, AvatarCount);
+        return Cached($"avatar/{index}", AvatarPainter.Size, AvatarPainter.Size, key => AvatarPainter.Paint(key, index));
+    }
+
     /// <summary>
-    /// Hands out the pictures of the given items and cases and every frame, collection and screen picture, without
+    /// Hands out the pictures of the given items and cases and every frame, collection, portrait and screen picture, without
     /// painting them, so that <see cref="PaintAll"/> later paints the whole set in one parallel pass.
     /// </summary>
     public void Prepare(IEnumerable<(string Shape, string Name, Rarity Rarity)> items, IEnumerable<(string CaseName, string Type)> cases)
@@ -135,6 +146,7 @@ public sealed class GameArt
         Star();
         Coin();
         PanelBackdrop();
+        for (var i = 0; i < AvatarCount; i++) Avatar(i);
     }
 
     /// <summary>

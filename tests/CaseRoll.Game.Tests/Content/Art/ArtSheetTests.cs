@@ -27,11 +27,13 @@ public class ArtSheetTests
         var art = new GameArt();
         var items = ArtSheets.Items(art);
         var ui = ArtSheets.Ui(art);
+        var avatars = ArtSheets.Avatars(art);
         var folder = Environment.GetEnvironmentVariable(SheetFolderVariable);
         if (string.IsNullOrEmpty(folder)) folder = Path.Combine(Path.GetTempPath(), "caseroll-art");
         Directory.CreateDirectory(folder);
         items.Save(Path.Combine(folder, "art-items.png"));
         ui.Save(Path.Combine(folder, "art-ui.png"));
+        avatars.Save(Path.Combine(folder, "art-avatars.png"));
         Assert.True(new FileInfo(Path.Combine(folder, "art-items.png")).Length > 10_000);
     }
 }

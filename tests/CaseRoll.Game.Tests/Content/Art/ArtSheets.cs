@@ -64,4 +64,16 @@ internal static class ArtSheets
             sheet.Draw(art.CollectionBackground(GameArt.Collections[i]), Gap + i % 2 * (512 + Gap), top + i / 2 * (256 + Gap));
         return sheet;
     }
+
+    /// <summary>Every portrait, eleven to a row.</summary>
+    public static Sheet Avatars(GameArt art)
+    {
+        const int perRow = 11;
+        var cell = 128 + Gap;
+        var rows = (GameArt.AvatarCount + perRow - 1) / perRow;
+        var sheet = new Sheet(Gap + perRow * cell, Gap + rows * cell, Theme.Background);
+        for (var i = 0; i < GameArt.AvatarCount; i++)
+            sheet.Draw(art.Avatar(i), Gap + i % perRow * cell, Gap + i / perRow * cell);
+        return sheet;
+    }
 }

@@ -13,6 +13,7 @@ public class GameArtTests
         "item/rifle", "item/knife", "item/gloves", "item/sticker", "item/charm", "item/medal", "item/figure", "item/case",
         "case/Case", "case/Gift", "case/Box", "frame/red", "frame/gray", "logo/revival", "background/halloween",
         "pointer/gold", "glow/blue", "ui/stattrack", "ui/lock", "ui/star", "ui/coin", "ui/panel",
+        "avatar/0", "avatar/32",
     ];
 
     [Theory]
@@ -103,6 +104,23 @@ public class GameArtTests
     }
 
     [Fact]
+    public void Every_avatar_is_its_own_picture_and_prepare_hands_them_all_out()
+    {
+        var art = new GameArt();
+        art.Prepare([], []);
+        art.PaintAll();
+        var avatars = Enumerable.Range(0, GameArt.AvatarCount).Select(art.Avatar).ToArray();
+        Assert.All(avatars, a => Assert.True(a.IsPainted));
+        Assert.All(avatars, a => Assert.Equal((128, 128), (a.Width, a.Height)));
+        for (var i = 0; i < avatars.Length; i++)
+            for (var j = i + 1; j < avatars.Length; j++)
+                Assert.True(ColourDifference(avatars[i], avatars[j]) > 0.03, $"avatars {i} and {j} look alike");
+        Assert.Same(avatars[5], art.Avatar(5));
+        Assert.Throws<ArgumentOutOfRangeException>(() => art.Avatar(-1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => art.Avatar(GameArt.AvatarCount));
+    }
+
+    [Fact]
     public void The_stable_hash_is_fnv1a_of_utf8()
     {
         Assert.Equal(2166136261u, StableHash.Of(""));
@@ -122,6 +140,7 @@ public class GameArtTests
             "background" => art.CollectionBackground(arg),
             "pointer" => art.Pointer(arg),
             "glow" => art.Glow(arg),
+            "avatar" => art.Avatar(int.Parse(arg, System.Globalization.CultureInfo.InvariantCulture)),
             _ => arg switch
             {
                 "stattrack" => art.StatTrackMark(),
