@@ -201,6 +201,28 @@ public sealed class CaseOpener : Component
         inventoryScript?.UpdateInventory();
     }
 
+    /// <summary>
+    /// Awards one drop of an opening, the same for a single case and for each case of a batch: the opened case (null
+    /// for one never owned) leaves the owned items in the same step as the drop arrives, so a save written at any
+    /// moment holds one or the other; then the drop's experience and one on the advert counter.
+    /// </summary>
+    public void AwardDrop(Weapon item, bool statTrack, Weapon? openedCase)
+    {
+        var data = PlayerData.Data;
+        if (openedCase is not null) PlayerData.RemoveWeapon(openedCase);
+        data.WeaponsHave.Add(new WeaponSave(statTrack, item.ID));
+        data.levelHave += item.xpGaine;
+        data.AdsCount += 1;
+    }
+
+    /// <summary>Runs once after the awards of a single opening or of a whole batch: the advert check and the save.</summary>
+    public void FinishOpenings()
+    {
+        var data = PlayerData.Data;
+        if (data.AdsCount > OpeningsPerAdvert) data.AdsCount = 0;
+        PlayerData.RequestSave();
+    }
+
     /// <summary>Shows an item in the preview panel, without the sell control.</summary>
     public void SkinPreview(Weapon weapon, bool stattrack)
     {
@@ -378,16 +400,10 @@ public sealed class CaseOpener : Component
             inventoryScript?.UpdateInventory();
         }
         PlayDropSound(card.WeaponRarity);
-
-        var data = PlayerData.Data;
-        if (openedCase is not null) PlayerData.RemoveWeapon(openedCase);
-        data.WeaponsHave.Add(new WeaponSave(card.StatTrack, card.ID));
-        data.levelHave += item.xpGaine;
-        data.AdsCount += 1;
+        AwardDrop(item, card.StatTrack, openedCase);
         button.Show();
         Restart();
-        if (data.AdsCount > OpeningsPerAdvert) data.AdsCount = 0;
-        PlayerData.RequestSave();
+        FinishOpenings();
     }
 
     private WeaponButton? CardUnderPointer() =>
