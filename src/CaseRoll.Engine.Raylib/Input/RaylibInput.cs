@@ -61,7 +61,7 @@ public sealed unsafe class RaylibInput
     {
         var target = events.GraphicAt(position)?.GameObject;
         var cursor = MouseCursor.Default;
-        if (target?.GetComponentInParent<IKeyboardHandler>() is not null) cursor = MouseCursor.IBeam;
+        if (target?.GetComponentInParent<InputField>() is not null) cursor = MouseCursor.IBeam;
         else if (target?.GetComponentInParent<Button>() is { Interactable: true }) cursor = MouseCursor.PointingHand;
         if (cursor == _cursor) return;
         _cursor = cursor;

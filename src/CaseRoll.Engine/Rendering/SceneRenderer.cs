@@ -6,12 +6,21 @@ namespace CaseRoll.Engine.Rendering;
 /// <summary>
 /// Builds a frame's draw list from the active hierarchy in child order. Inside a clipping object, a subtree whose
 /// rectangle lies wholly outside the clip is skipped, so off-screen cards cost nothing to draw.
-/// It also records, in draw order, the graphics that pointer input can land on.
+/// It also records, in draw order, the graphics that pointer input can land on, and rings the control that holds
+/// the keyboard focus last, above everything.
 /// </summary>
 public sealed class SceneRenderer
 {
     private readonly List<HitTarget> _hitTargets = new();
     private bool _blocksInput = true;
+    private GameObject? _focusObject;
+    private (RectF Rect, RectF Clip)? _focusRing;
+
+    /// <summary>The colour of the ring around the focused control.</summary>
+    public Color FocusColor { get; set; } = new(1f, 1f, 1f, 0.9f);
+
+    /// <summary>The ring's width, in canvas units; it lies just outside the control.</summary>
+    public float FocusWidth { get; set; } = 3f;
 
     public DrawList DrawList { get; } = new();
 
@@ -24,8 +33,23 @@ public sealed class SceneRenderer
         DrawList.Opacity = 1f;
         _blocksInput = true;
         _hitTargets.Clear();
+        _focusObject = (scene.Events.VisibleFocus as Component)?.GameObject;
+        _focusRing = null;
         Visit(scene.Root, Scene.CanvasRect, clipped: false);
+        if (_focusRing is { } ring) DrawFocusRing(ring.Rect, ring.Clip);
         return DrawList;
+    }
+
+    private void DrawFocusRing(RectF control, RectF clip)
+    {
+        var w = FocusWidth;
+        var r = new RectF(control.X - 2f * w, control.Y - 2f * w, control.Width + 4f * w, control.Height + 4f * w);
+        DrawList.PushClip(clip);
+        DrawList.FillRect(new RectF(r.X, r.YMax - w, r.Width, w), FocusColor);
+        DrawList.FillRect(new RectF(r.X, r.Y, r.Width, w), FocusColor);
+        DrawList.FillRect(new RectF(r.X, r.Y + w, w, r.Height - 2f * w), FocusColor);
+        DrawList.FillRect(new RectF(r.XMax - w, r.Y + w, w, r.Height - 2f * w), FocusColor);
+        DrawList.PopClip();
     }
 
     private void Visit(GameObject obj, RectF clip, bool clipped)
@@ -34,6 +58,7 @@ public sealed class SceneRenderer
         var rect = obj.Rect.WorldRect;
         if (clipped && !rect.Overlaps(clip)) return;
 
+        if (obj == _focusObject) _focusRing = (rect, clip);
         var components = obj.Components;
         var isClipper = false;
         CanvasGroup? group = null;

@@ -5,9 +5,10 @@ namespace CaseRoll.Engine.Ui;
 
 /// <summary>
 /// A clickable control: a click (press and release on it) runs its click actions in the order added, while it is
-/// interactable. Its target graphic shows normal, hover, pressed and disabled looks.
+/// interactable. Its target graphic shows normal, hover, pressed and disabled looks. Tab can give it the keyboard
+/// focus, which looks like the hover; Enter or Space then clicks it.
 /// </summary>
-public sealed class Button : Component, IPointerHandler
+public sealed class Button : Component, IPointerHandler, IKeyboardHandler
 {
     private bool _interactable = true;
 
@@ -26,12 +27,19 @@ public sealed class Button : Component, IPointerHandler
     public Graphic? TargetGraphic { get; set; }
 
     public Color NormalTint { get; set; } = Color.White;
-    public Color HoverTint { get; set; } = new(1.12f, 1.12f, 1.12f);
-    public Color PressedTint { get; set; } = new(0.8f, 0.8f, 0.8f);
+    public Color HoverTint { get; set; } = new(1.08f, 1.08f, 1.08f);
+    public Color PressedTint { get; set; } = new(0.72f, 0.72f, 0.72f);
     public Color DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 0.6f);
+
+    /// <summary>How far the hover look blends toward white, so that dark buttons brighten visibly too.</summary>
+    public float HoverLift { get; set; } = 0.16f;
+
+    /// <summary>How far the pressed look blends toward white; none by default, so a press shows darker than a hover.</summary>
+    public float PressedLift { get; set; }
 
     public bool IsHovered { get; private set; }
     public bool IsPressed { get; private set; }
+    public bool IsFocused { get; private set; }
 
     /// <summary>Runs the click actions as a click would; nothing happens while not interactable or not active.</summary>
     public bool Click()
@@ -75,6 +83,28 @@ public sealed class Button : Component, IPointerHandler
         if (over) Click();
     }
 
+    bool IKeyboardHandler.FocusOnPress => false;
+
+    bool IKeyboardHandler.CanFocus => _interactable;
+
+    void IKeyboardHandler.OnFocus(bool focused)
+    {
+        IsFocused = focused;
+        UpdateLook();
+    }
+
+    void IKeyboardHandler.OnText(string text)
+    {
+        if (text == " ") Click();
+    }
+
+    bool IKeyboardHandler.OnKey(Key key)
+    {
+        if (key != Key.Enter) return false;
+        Click();
+        return true;
+    }
+
     protected internal override void OnCreate()
     {
         TargetGraphic ??= GameObject.GetComponent<Image>();
@@ -85,6 +115,8 @@ public sealed class Button : Component, IPointerHandler
     {
         var target = TargetGraphic ?? GameObject?.GetComponent<Image>();
         if (target is null) return;
-        target.StateTint = !_interactable ? DisabledTint : IsPressed ? PressedTint : IsHovered ? HoverTint : NormalTint;
+        var lit = IsHovered || IsFocused;
+        target.StateTint = !_interactable ? DisabledTint : IsPressed ? PressedTint : lit ? HoverTint : NormalTint;
+        target.StateLift = !_interactable ? 0f : IsPressed ? PressedLift : lit ? HoverLift : 0f;
     }
 }

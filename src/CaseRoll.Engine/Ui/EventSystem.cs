@@ -7,7 +7,8 @@ namespace CaseRoll.Engine.Ui;
 /// <summary>
 /// Routes pointer, wheel, text and key input to the scene. Pointer input goes to the topmost graphic under the
 /// pointer (as drawn in the last frame) and from there to the nearest handler that wants it; text and keys go to
-/// the focused field, and keys nobody used are raised as <see cref="KeyPressed"/>.
+/// the focused control, Tab moves the focus to the next control that can be reached, and keys nobody used are
+/// raised as <see cref="KeyPressed"/>.
 /// </summary>
 public sealed class EventSystem(SceneRenderer renderer)
 {
@@ -71,6 +72,7 @@ public sealed class EventSystem(SceneRenderer renderer)
             break;
         }
         var field = _pressed as IKeyboardHandler;
+        if (field is { FocusOnPress: false }) field = null;
         if (field != Focused) Focus(field);
     }
 
@@ -98,11 +100,40 @@ public sealed class EventSystem(SceneRenderer renderer)
         if (Focused is not null && IsAlive(Focused)) Focused.OnText(text);
     }
 
-    /// <summary>A key press, for the focused field first and then as <see cref="KeyPressed"/>.</summary>
+    /// <summary>A key press, for the focused control first; then Tab moves the focus and other keys are raised as <see cref="KeyPressed"/>.</summary>
     public void PressKey(Key key)
     {
         if (Focused is not null && IsAlive(Focused) && Focused.OnKey(key)) return;
-        KeyPressed?.Invoke(key);
+        if (key == Key.Tab) FocusNext();
+        else KeyPressed?.Invoke(key);
+    }
+
+    /// <summary>The focused control if it is still shown, for drawing its focus ring.</summary>
+    public IKeyboardHandler? VisibleFocus => Focused is not null && IsAlive(Focused) ? Focused : null;
+
+    /// <summary>
+    /// Moves the focus to the next control, in drawing order, that can take it and that the pointer could reach at
+    /// its centre (controls under a dialog's backdrop are skipped); after the last, back to the first.
+    /// </summary>
+    public void FocusNext()
+    {
+        var reachable = new List<IKeyboardHandler>();
+        foreach (var target in renderer.HitTargets)
+        {
+            var obj = target.Graphic.GameObject;
+            if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not IKeyboardHandler { CanFocus: true } control || reachable.Contains(control)) continue;
+                var visible = target.Rect.Intersect(target.Clip);
+                if (visible.Width > 0f && visible.Height > 0f && control is IPointerHandler handler && Chain(visible.Center).Contains(handler))
+                    reachable.Add(control);
+            }
+        }
+        if (reachable.Count == 0) return;
+        var current = Focused is null ? -1 : reachable.IndexOf(Focused);
+        Focus(reachable[(current + 1) % reachable.Count]);
     }
 
     /// <summary>Gives the keyboard focus to a field, or takes it away with null.</summary>

@@ -76,6 +76,8 @@ public sealed class InputField : Component, IPointerHandler, IKeyboardHandler
 
     bool IPointerHandler.OnPointerDown(PointerEvent e) => Interactable;
 
+    bool IKeyboardHandler.CanFocus => Interactable;
+
     void IKeyboardHandler.OnFocus(bool focused)
     {
         IsFocused = focused;

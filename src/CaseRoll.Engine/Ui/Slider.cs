@@ -5,9 +5,10 @@ namespace CaseRoll.Engine.Ui;
 
 /// <summary>
 /// A value between a minimum and a maximum, set in code or by pressing and dragging along the slider from left to
-/// right. Its fill stretches from the left edge to the value and its handle sits at the value.
+/// right. Its fill stretches from the left edge to the value and its handle sits at the value. With the keyboard
+/// focus (Tab), Left and Right move it by a step and Home and End to its ends.
 /// </summary>
-public sealed class Slider : Component, IDragHandler
+public sealed class Slider : Component, IDragHandler, IKeyboardHandler
 {
     private float _min;
     private float _max = 1f;
@@ -34,6 +35,11 @@ public sealed class Slider : Component, IDragHandler
 
     public bool Interactable { get; set; } = true;
 
+    public bool IsFocused { get; private set; }
+
+    /// <summary>How far Left and Right move the value: a twentieth of the range unless set, at least 1 for whole numbers.</summary>
+    public float KeyStep { get; set; }
+
     /// <summary>Stretched from the left edge to the value.</summary>
     public RectTransform? Fill { get => _fill; set { _fill = value; UpdateVisuals(); } }
 
@@ -56,6 +62,29 @@ public sealed class Slider : Component, IDragHandler
     void IPointerHandler.OnPointerDrag(PointerEvent e)
     {
         if (Interactable) SetFromPointer(e.Position);
+    }
+
+    bool IKeyboardHandler.FocusOnPress => false;
+
+    bool IKeyboardHandler.CanFocus => Interactable;
+
+    void IKeyboardHandler.OnFocus(bool focused) => IsFocused = focused;
+
+    void IKeyboardHandler.OnText(string text) { }
+
+    bool IKeyboardHandler.OnKey(Key key)
+    {
+        if (!Interactable) return false;
+        var step = KeyStep > 0f ? KeyStep : Math.Abs(_max - _min) / 20f;
+        if (_wholeNumbers) step = Math.Max(1f, MathF.Round(step));
+        switch (key)
+        {
+            case Key.Left: Value = _value - step; return true;
+            case Key.Right: Value = _value + step; return true;
+            case Key.Home: Value = Math.Min(_min, _max); return true;
+            case Key.End: Value = Math.Max(_min, _max); return true;
+            default: return false;
+        }
     }
 
     private void SetFromPointer(Vector2 position)

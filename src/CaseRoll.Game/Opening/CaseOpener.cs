@@ -293,6 +293,7 @@ public sealed class CaseOpener : Component
             {
                 // A tap on a case does nothing, so the card does not light up under the pointer as if it could be pressed.
                 button.HoverTint = button.PressedTint = button.NormalTint;
+                button.HoverLift = button.PressedLift = 0f;
                 continue;
             }
             var index = i;

@@ -82,6 +82,7 @@ public sealed class MainScene
     private void BuildAll()
     {
         var root = Scene.Root;
+        Scene.Renderer.FocusColor = Theme.GoldLight;
         BuildGameObjects(root);
         BuildBackground(root);
 

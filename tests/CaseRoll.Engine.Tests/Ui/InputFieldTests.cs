@@ -123,6 +123,7 @@ public sealed class InputFieldTests
         test.Host.Click("Nickname");
         var after = test.Scene.BuildDrawList().Count;
         Assert.True(field.IsFocused);
-        Assert.Equal(before + 1, after);
+        // The caret, and the focus ring: four sides in their clip.
+        Assert.Equal(before + 1 + 6, after);
     }
 }

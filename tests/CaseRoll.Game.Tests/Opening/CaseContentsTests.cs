@@ -80,11 +80,12 @@ public sealed class CaseContentsTests
         var tints = cards.Select(card =>
         {
             game.Scene.Events.PointerMove(card.Rect.WorldRect.Center);
-            return card.Require<CaseRoll.Engine.Rendering.Image>().StateTint;
+            var image = card.Require<CaseRoll.Engine.Rendering.Image>();
+            return image.DrawColor == image.Color;
         }).ToArray();
 
-        Assert.NotEqual(Color.White, tints[0]);
-        Assert.Equal(Color.White, tints[1]);
+        Assert.False(tints[0]);
+        Assert.True(tints[1]);
     }
 
     [Fact]
