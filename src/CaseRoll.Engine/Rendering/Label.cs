@@ -26,8 +26,14 @@ public sealed class Label : Graphic
     /// <summary>Draws colour tags as colours (on) or shows them as typed (off).</summary>
     public bool RichText { get; set; } = true;
 
-    /// <summary>Shrinks the font (down to half size) until the text fits the rectangle.</summary>
+    /// <summary>
+    /// Makes the text fit the rectangle: first a smaller font, down to half size but never below
+    /// <see cref="MinFontSize"/>; then more lines where the height has room; then an ellipsis at the end.
+    /// </summary>
     public bool ShrinkToFit { get; set; }
+
+    /// <summary>The smallest size shrinking goes to, in canvas units, so that text stays readable in a small window.</summary>
+    public float MinFontSize { get; set; } = 18f;
 
     /// <summary>The text with colour tags removed, as a reader sees it.</summary>
     public string VisibleText => RichText ? Rendering.RichText.Strip(_text) : _text;
@@ -71,18 +77,21 @@ public sealed class Label : Graphic
     /// <summary>The lines as last laid out for the given rectangle; laid out again only when text, size or width change.</summary>
     public IReadOnlyList<TextLine> Lines(RectF rect, IFontMetrics metrics, out float fontSize)
     {
-        var key = new LayoutKey(_text, FontSize, rect.Width, rect.Height, Wrap, RichText, ShrinkToFit);
+        var key = new LayoutKey(_text, FontSize, rect.Width, rect.Height, Wrap, RichText, ShrinkToFit, MinFontSize);
         if (_lines is null || key != _key)
         {
             _key = key;
             var spans = RichText ? Rendering.RichText.Parse(_text) : new List<TextSpan> { new(_text, null) };
             _layoutSize = FontSize;
             _lines = TextLayout.Layout(spans, _layoutSize, Wrap ? rect.Width : float.PositiveInfinity, metrics);
-            while (ShrinkToFit && _layoutSize > FontSize / 2f && !Fits(_lines, rect, metrics, _layoutSize))
+            var smallest = Math.Min(FontSize, Math.Max(FontSize / 2f, MinFontSize));
+            while (ShrinkToFit && _layoutSize > smallest && !Fits(_lines, rect, metrics, _layoutSize))
             {
-                _layoutSize = Math.Max(FontSize / 2f, _layoutSize * 0.9f);
+                _layoutSize = Math.Max(smallest, _layoutSize * 0.9f);
                 _lines = TextLayout.Layout(spans, _layoutSize, Wrap ? rect.Width : float.PositiveInfinity, metrics);
             }
+            if (ShrinkToFit && !Fits(_lines, rect, metrics, _layoutSize))
+                _lines = TextFit.Shorten(spans, _layoutSize, rect, metrics, Wrap);
         }
         fontSize = _layoutSize;
         return _lines;
@@ -91,5 +100,5 @@ public sealed class Label : Graphic
     private static bool Fits(List<TextLine> lines, RectF rect, IFontMetrics metrics, float size) =>
         lines.All(l => l.Width <= rect.Width) && metrics.LineHeight(size) * lines.Count <= rect.Height;
 
-    private readonly record struct LayoutKey(string Text, float Size, float Width, float Height, bool Wrap, bool Rich, bool Shrink);
+    private readonly record struct LayoutKey(string Text, float Size, float Width, float Height, bool Wrap, bool Rich, bool Shrink, float MinSize);
 }
