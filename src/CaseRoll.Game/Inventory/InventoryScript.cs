@@ -49,6 +49,9 @@ public sealed class InventoryScript : Component
 
     private int _shownCount;
 
+    /// <summary>Raised after a sale with the gold it brought.</summary>
+    public event Action<float>? Sold;
+
     protected override void OnCreate() => Localization.OnLanguageChanged += ShowCount;
 
     protected override void OnStart()
@@ -116,9 +119,11 @@ public sealed class InventoryScript : Component
         }
         else
         {
-            record.gold += SellPrice(stattrack, weapon);
+            var price = SellPrice(stattrack, weapon);
+            record.gold += price;
             record.weaponsHistorySells.Add(new WeaponSave(stattrack, weapon.ID));
             PlayerData.RequestSave();
+            Sold?.Invoke(price);
         }
         removeListener();
         UpdateInventory();

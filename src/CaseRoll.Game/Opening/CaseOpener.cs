@@ -110,6 +110,9 @@ public sealed class CaseOpener : Component
 
     private Tween? _strip;
 
+    /// <summary>Raised for every drop awarded, with the item and its StatTrack flag, after its owned record is added.</summary>
+    public event Action<Weapon, bool>? Awarded;
+
     // The owned case item the running strip opens. It stays in the owned items until the award, and leaves them in
     // the same step as the drop arrives, so a save written at any moment holds either the case or its drop.
     // Null for a case that was never owned (a claimed reward).
@@ -213,6 +216,7 @@ public sealed class CaseOpener : Component
         data.WeaponsHave.Add(new WeaponSave(statTrack, item.ID));
         data.levelHave += item.xpGaine;
         data.AdsCount += 1;
+        Awarded?.Invoke(item, statTrack);
     }
 
     /// <summary>Runs once after the awards of a single opening or of a whole batch: the advert check and the save.</summary>

@@ -48,6 +48,9 @@ public sealed class ShopScript : Component
     /// <summary>Raised when a case is selected for the purchase panel, after its widgets are filled.</summary>
     public event Action<Case>? CaseSelected;
 
+    /// <summary>Raised after a purchase with the gold it took.</summary>
+    public event Action<float>? GoldSpent;
+
     public ShopScript()
     {
         bttns = new Button?[SlotCount];
@@ -121,13 +124,16 @@ public sealed class ShopScript : Component
         co.Restart();
         Scene.Log.Debug($"Buying {n} × {bought.Case1.name}.");
         var record = PlayerData.Data;
+        var spent = 0f;
         for (var i = 0; i < n && record.gold >= cost; i++)
         {
             record.gold -= cost;
+            spent += cost;
             record.WeaponsHave.Add(new WeaponSave(false, bought.Case1.ID));
             Scene.Log.Debug($"Bought {bought.Case1.name}.");
         }
         PlayerData.RequestSave();
+        if (spent > 0f) GoldSpent?.Invoke(spent);
         inv.UpdateInventory();
         windowSwitcher.Open(InventoryWindow);
         Disable();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
@@ -9,6 +10,7 @@ using CaseRoll.Game.Inventory;
 using CaseRoll.Game.Opening;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Shell;
+using CaseRoll.Game.Statistics;
 
 namespace CaseRoll.Game.Scenes;
 
@@ -49,6 +51,12 @@ public sealed class MainScene
     public PlayerData PlayerData { get; private set; } = null!;
     public Localization Localization { get; private set; } = null!;
     public CaseScript CaseScript { get; private set; } = null!;
+
+    /// <summary>Counts openings, purchases and sales into "Stats.json".</summary>
+    public StatsKeeper Stats { get; private set; } = null!;
+
+    /// <summary>The statistics panel; <see cref="StatsView.Show"/> opens it.</summary>
+    public StatsView StatsView { get; private set; } = null!;
 
     /// <summary>Shows one window of <see cref="NavigationBar.Entries"/> at a time.</summary>
     public WindowSwitcher Windows { get; private set; } = null!;
@@ -103,7 +111,10 @@ public sealed class MainScene
         var resetConfirm = ResetConfirmPanel.Build(Dialogs, PlayerData);
         // A reset replaces the owned items as a whole; the grid must not go on showing the old ones.
         resetConfirm.Find("Dialog/Yes")!.Require<Button>().OnClick.Add(Inventory.UpdateInventory);
-        SettingsScreen.Build(windows, Localization, resetConfirm).Rect.Stretch();
+        resetConfirm.Find("Dialog/Yes")!.Require<Button>().OnClick.Add(Stats.Reset);
+        var settings = SettingsScreen.Build(windows, Localization, resetConfirm);
+        settings.Rect.Stretch();
+        BuildStatistics(settings);
 
         NicknamePanels.BuildNickPanel(Dialogs, PlayerData);
         NicknamePanels.BuildChangePanel(Dialogs, PlayerData);
@@ -123,6 +134,7 @@ public sealed class MainScene
         GameManager = GameRoot.AddComponent<GameManager>();
         CatalogueSetup.Configure(GameManager, Content);
         PlayerData = GameRoot.AddComponent<PlayerData>();
+        Stats = GameRoot.AddComponent<StatsKeeper>();
         Localization = GameRoot.AddComponent<Localization>();
         // Its start step stamps the collection look onto the items before any screen builds cards from them.
         CaseScript = GameRoot.AddComponent<CaseScript>();
@@ -157,6 +169,20 @@ public sealed class MainScene
         Escape.Add(Opener.PreviewePanel, () => (Opener.closButton.ActiveSelf ? Opener.closButton : Opener.button).GetComponent<Button>());
         Escape.Add(buyPanel, buyPanel.Find("Dialog/Cross")!.Require<Button>());
         Escape.Add(goldPanel, goldPanel.Find("Dialog/Ok")!.Require<Button>());
+    }
+
+    // The statistics count what the opener, the shop and the inventory report; the settings page opens their panel.
+    private void BuildStatistics(GameObject settings)
+    {
+        Opener.Awarded += Stats.RecordOpening;
+        Shop.GoldSpent += Stats.RecordPurchase;
+        Inventory.Sold += Stats.RecordSale;
+        StatsView = StatisticsPanel.Build(Panels, Stats, Art);
+        Escape.Add(StatsView.GameObject, StatsView.GameObject.Find(StatisticsPanel.ClosePath)!.Require<Button>());
+
+        var open = Widgets.PlainButton(settings, "Statistics", "statsTitle", 32f);
+        open.GameObject.Rect.Place(Vector2.Zero, new Vector2(32, 32), new Vector2(400, 88));
+        open.OnClick.Add(StatsView.Show);
     }
 
     // The opener's screen object is hidden after every opening; it is brought up before a case is shown.

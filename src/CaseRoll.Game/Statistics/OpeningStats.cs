@@ -1,0 +1,18 @@
+using CaseRoll.Game.Catalogue;
+
+namespace CaseRoll.Game.Statistics;
+
+/// <summary>The openings: how many, what they dropped by rarity, how many drops were StatTrack, and the most valuable drop.</summary>
+public sealed class OpeningStats
+{
+    public long CasesOpened { get; set; }
+
+    public long StatTrackDrops { get; set; }
+
+    public Dictionary<Rarity, long>? DropsByRarity { get; set; } = new();
+
+    /// <summary>The drop worth the most when it dropped; null before the first opening.</summary>
+    public BestDrop? BestDrop { get; set; }
+
+    public long DropsOf(Rarity rarity) => DropsByRarity is not null && DropsByRarity.TryGetValue(rarity, out var n) ? n : 0;
+}

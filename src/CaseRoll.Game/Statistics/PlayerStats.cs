@@ -1,0 +1,18 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace CaseRoll.Game.Statistics;
+
+/// <summary>
+/// What the player has done so far, as "Stats.json" holds it: one named section per subject, so later sections sit
+/// beside these. Sections this version does not know are kept as they were read and written back unchanged.
+/// </summary>
+public sealed class PlayerStats
+{
+    public OpeningStats? Openings { get; set; } = new();
+
+    public GoldStats? Gold { get; set; } = new();
+
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement>? OtherSections { get; set; }
+}

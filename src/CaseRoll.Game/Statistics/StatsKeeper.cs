@@ -1,0 +1,86 @@
+using CaseRoll.Engine.Core;
+using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Saving;
+
+namespace CaseRoll.Game.Statistics;
+
+/// <summary>
+/// Keeps the player's statistics: loads "Stats.json" when created, counts openings, purchases and sales as they
+/// happen, and writes the file shortly after changes and on pause and quit, as the save is written.
+/// </summary>
+public sealed class StatsKeeper : Component
+{
+    private StatsFile? _file;
+    private double? _writeDueAt;
+
+    /// <summary>The statistics now; replaced as a whole only by loading and by <see cref="Reset"/>.</summary>
+    public PlayerStats Stats { get; private set; } = new();
+
+    /// <summary>The file steps used; tests replace them before the scene loads.</summary>
+    internal ISaveDisk? Disk { get; init; }
+
+    /// <summary>Counts one opening and its drop; the drop becomes the best one when it is worth more than the best so far.</summary>
+    public void RecordOpening(Weapon item, bool statTrack)
+    {
+        var openings = Stats.Openings!;
+        openings.CasesOpened++;
+        if (statTrack) openings.StatTrackDrops++;
+        openings.DropsByRarity![item.weaponRarity] = openings.DropsOf(item.weaponRarity) + 1;
+        double price = Inventory.InventoryScript.SellPrice(statTrack, item);
+        if (openings.BestDrop is not { } best || price > best.Price) openings.BestDrop = new BestDrop(item.ID, statTrack, price);
+        RequestWrite();
+    }
+
+    public void RecordPurchase(float gold)
+    {
+        Stats.Gold!.SpentOnCases += gold;
+        RequestWrite();
+    }
+
+    public void RecordSale(float gold)
+    {
+        Stats.Gold!.EarnedBySales += gold;
+        RequestWrite();
+    }
+
+    /// <summary>Starts the statistics again from nothing (with a reset of the progress); other sections go as well.</summary>
+    public void Reset()
+    {
+        Stats = new PlayerStats();
+        RequestWrite();
+    }
+
+    protected override void OnCreate()
+    {
+        _writeDueAt = null;
+        _file = new StatsFile(Scene.Platform.PersistentDataPath, Scene.Log, Disk);
+        Stats = _file.Load();
+    }
+
+    protected override void OnFrame()
+    {
+        if (_writeDueAt is { } due && Scene.Time.Time >= due) Write();
+    }
+
+    protected override void OnPause(bool paused)
+    {
+        if (_writeDueAt is not null) Write();
+    }
+
+    protected override void OnQuit()
+    {
+        if (_writeDueAt is not null) Write();
+    }
+
+    private void RequestWrite()
+    {
+        if (GameObject.Scene is { } scene) _writeDueAt ??= scene.Time.Time + PlayerData.SaveDelay;
+    }
+
+    private void Write()
+    {
+        _writeDueAt = null;
+        if (_file is not null && !_file.Write(Stats) && GameObject.Scene is { } scene)
+            _writeDueAt = scene.Time.Time + PlayerData.RetryDelay;
+    }
+}
