@@ -120,6 +120,8 @@ public sealed class MainScene
         NicknamePanels.BuildChangePanel(Dialogs, PlayerData);
         var notice = SaveNoticePanel.Build(Dialogs, PlayerData);
         Escape.Add(notice.panel!, notice.GameObject.Find(SaveNoticePanel.ClosePath)!.Require<Button>());
+        var languageNotice = LanguageNoticePanel.Build(Dialogs, Localization);
+        Escape.Add(languageNotice.Panel!, languageNotice.GameObject.Find(NoticePanel.ClosePath)!.Require<Button>());
 
         Windows.OnOpened += name =>
         {

@@ -1,10 +1,5 @@
-using System.Numerics;
 using CaseRoll.Engine.Core;
-using CaseRoll.Engine.Rendering;
-using CaseRoll.Engine.Ui;
-using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Saving;
-using CaseRoll.Game.Shell;
 
 namespace CaseRoll.Game.Scenes;
 
@@ -15,38 +10,12 @@ namespace CaseRoll.Game.Scenes;
 public static class SaveNoticePanel
 {
     public const string RootName = "SaveNotice";
-    public const string ClosePath = "Panel/Close";
+    public const string ClosePath = NoticePanel.ClosePath;
 
     /// <summary>Builds the notice under the parent (hidden until needed) and hands it to the player data.</summary>
     public static SaveNotice Build(GameObject parent, PlayerData playerData)
     {
-        var root = parent.AddChild(RootName);
-        root.Rect.Stretch();
-
-        var panel = root.AddChild("Panel");
-        panel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(NavigationBar.Width / 2, 40), new Vector2(1040, 104));
-        panel.AddComponent(new Image { Color = Theme.PanelBorder, CornerRadius = 20 });
-        var dismiss = panel.AddComponent(new Button { HoverTint = Color.White, PressedTint = new Color(0.9f, 0.9f, 0.9f) });
-        dismiss.OnClick.Add(panel.Hide);
-
-        var face = panel.AddChild("Face");
-        face.Rect.Stretch(2, 2, 2, 2);
-        face.AddComponent(new Image { Color = Theme.Panel, CornerRadius = 18, RaycastTarget = false });
-
-        var accent = face.AddChild("Accent");
-        accent.Rect.Place(new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(8, 56));
-        accent.AddComponent(new Image { Color = Theme.Gold, CornerRadius = 4, RaycastTarget = false });
-
-        var textObject = face.AddChild("Text");
-        textObject.Rect.Stretch(56, 8, 96, 8);
-        var label = textObject.AddComponent(new Label { FontSize = 30, Color = Theme.Text, ShrinkToFit = true, Wrap = true });
-        var text = textObject.AddComponent(new Translator { Text = label });
-
-        var close = Widgets.CloseCross(panel, "Close");
-        close.GameObject.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(64, 64));
-        close.OnClick.Add(panel.Hide);
-
-        panel.Hide();
+        var (root, panel, text) = NoticePanel.Build(parent, RootName);
         var notice = root.AddComponent(new SaveNotice { panel = panel, text = text });
         playerData.saveNotice = notice;
         return notice;

@@ -27,10 +27,11 @@ public sealed class LanguageSwitch : Component
         Mark(Localization.LoadedLanguage);
     }
 
+    /// <summary>Loads the language, and remembers it for the next start once its texts have loaded.</summary>
     public void Choose(Languages language)
     {
-        new ShellSettingsFile(Scene.Platform.PersistentDataPath, Scene.Log).RememberLanguage(language);
-        (Loader ?? Localization.Instance)?.SetLanguage(language);
+        var settings = new ShellSettingsFile(Scene.Platform.PersistentDataPath, Scene.Log);
+        (Loader ?? Localization.Instance)?.SetLanguage(language, () => settings.RememberLanguage(language));
     }
 
     protected override void OnCreate()

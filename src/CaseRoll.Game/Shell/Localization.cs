@@ -43,11 +43,54 @@ public sealed class Localization : Component
         Instance = this;
     }
 
+    /// <summary>Says in the language in force that a language's texts could not be read; none in tests that do not need it.</summary>
+    public LanguageNotice? Notice { get; set; }
+
+    public const string FallbackKey = "languageFallback";
+    public const string KeptKey = "languageKept";
+
     /// <summary>Starts loading the language and returns at once; the callback runs after the load has succeeded.</summary>
     public void SetLanguage(Languages language, Action? onLoaded = null) => StartRoutine(LoadLanguage(language, onLoaded));
 
-    /// <summary>Reads the language's file, and on success replaces the table and refreshes every translated label.</summary>
+    /// <summary>
+    /// Reads the language's file, and on success replaces the table and refreshes every translated label. A file that
+    /// cannot be read leaves the table in force and says so; when no table is in force yet, the other language is
+    /// loaded instead, and only when neither loads do the labels show their keys.
+    /// </summary>
     public IEnumerator LoadLanguage(Languages language, Action? onLoaded = null)
+    {
+        Dictionary<string, string>? table = null;
+        yield return Read(language, t => table = t);
+        if (table is not null)
+        {
+            Apply(language, table);
+            onLoaded?.Invoke();
+            yield break;
+        }
+
+        if (LoadedLanguage is { } kept)
+        {
+            Scene.Log.Warning($"The {Name(kept)} texts stay in force.");
+            Notice?.Show(KeptKey, $"The {Name(language)} texts could not be read; the game stays in {Name(kept)}.");
+            yield break;
+        }
+
+        var other = language == Languages.RU ? Languages.EN : Languages.RU;
+        yield return Read(other, t => table = t);
+        if (table is null)
+        {
+            Scene.Log.Error("No language file could be read: the labels show their keys.");
+            foreach (var translator in Scene.FindAll<Translator>(includeInactive: true))
+                translator.ShowKey();
+            yield break;
+        }
+        Scene.Log.Warning($"The {Name(other)} texts are shown instead of the {Name(language)} ones.");
+        Apply(other, table);
+        Notice?.Show(FallbackKey, $"The {Name(language)} texts could not be read, so the game is shown in {Name(other)}.");
+    }
+
+    /// <summary>Reads and parses one language's file; hands over the table, or null after logging why there is none.</summary>
+    private IEnumerator Read(Languages language, Action<Dictionary<string, string>?> done)
     {
         var platform = Scene.Platform;
         var log = Scene.Log;
@@ -60,28 +103,22 @@ public sealed class Localization : Component
                 log.Debug(platform.ShippedDataPath);
                 log.Debug("Ошибка при загрузке языка " + error);
                 log.Debug(request.Path + "\n" + request.Text);
+                log.Error($"The language file '{request.Path}' could not be read: {error}");
+                done(null);
                 yield break;
             }
 
             var text = request.Text ?? "";
             request.Dispose();
-            Dictionary<string, string> table;
             try
             {
-                table = Parse(text);
+                done(Parse(text));
             }
             catch (FormatException e)
             {
-                log.Debug($"The language file '{request.Path}' was not loaded: {e.Message}");
-                yield break;
+                log.Error($"The language file '{request.Path}' was not loaded: {e.Message}");
+                done(null);
             }
-
-            Translate = table;
-            LoadedLanguage = language;
-            foreach (var translator in Scene.FindAll<Translator>(includeInactive: true))
-                translator.Refresh();
-            OnLanguageChanged?.Invoke();
-            onLoaded?.Invoke();
         }
         finally
         {
@@ -89,6 +126,17 @@ public sealed class Localization : Component
             request.Dispose();
         }
     }
+
+    private void Apply(Languages language, Dictionary<string, string> table)
+    {
+        Translate = table;
+        LoadedLanguage = language;
+        foreach (var translator in Scene.FindAll<Translator>(includeInactive: true))
+            translator.Refresh();
+        OnLanguageChanged?.Invoke();
+    }
+
+    private static string Name(Languages language) => language == Languages.RU ? "Russian" : "English";
 
     /// <summary>
     /// Turns a language file into a table. Every line (LF, CR LF or CR) is one entry, empty lines included; the key is

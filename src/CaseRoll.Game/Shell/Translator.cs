@@ -62,6 +62,13 @@ public sealed class Translator : Component
         Text.Text = ErrorText;
     }
 
+    /// <summary>Shows the key itself: no language file could be read, and a key says more than an empty label.</summary>
+    public void ShowKey()
+    {
+        if (translateKey == "") return;
+        if ((Text ?? GameObject.GetComponent<Label>()) is { } label) label.Text = translateKey;
+    }
+
     // A label on a card that is not placed in a scene yet has nowhere to log.
     private void Log(string message) => GameObject.Scene?.Log.Debug(message);
 }

@@ -40,7 +40,7 @@ public sealed class LocalizationLoadTests
     }
 
     [Fact]
-    public void A_failed_load_after_a_good_one_keeps_the_old_table_and_writes_three_debug_lines()
+    public void A_failed_load_after_a_good_one_keeps_the_old_table_and_writes_three_debug_lines_and_an_error()
     {
         using var fixture = new LanguageFixture();
         fixture.WriteLanguage(Languages.EN, "buy:Buy\n");
@@ -58,9 +58,10 @@ public sealed class LocalizationLoadTests
         Assert.Equal("changed by hand", label.Text);
         var request = fixture.Platform.Requests[^1];
         Assert.True(request.IsReleased);
-        var lines = fixture.LogSink.Lines.Skip(linesBefore).ToList();
+        var logged = fixture.LogSink.Lines.Skip(linesBefore).ToList();
+        Assert.Contains(logged, l => l.Level == CaseRoll.Engine.Core.LogLevel.Error && l.Message.Contains("ru.json"));
+        var lines = logged.Where(l => l.Level == CaseRoll.Engine.Core.LogLevel.Debug).ToList();
         Assert.Equal(3, lines.Count);
-        Assert.All(lines, l => Assert.Equal(CaseRoll.Engine.Core.LogLevel.Debug, l.Level));
         Assert.Equal(fixture.ShippedPath, lines[0].Message);
         Assert.StartsWith("Ошибка при загрузке языка ", lines[1].Message);
         Assert.Contains("ru.json", lines[1].Message);
@@ -86,7 +87,8 @@ public sealed class LocalizationLoadTests
         Assert.Equal("Buy", label.Text);
         Assert.False(refreshed);
         Assert.True(fixture.Platform.Requests[^1].IsReleased);
-        Assert.Contains(fixture.LogSink.Messages, m => m.Contains("ru.json") && m.Contains("repeats the key"));
+        Assert.Contains(fixture.LogSink.Lines, l => l.Level == CaseRoll.Engine.Core.LogLevel.Error
+            && l.Message.Contains("ru.json") && l.Message.Contains("line 3 repeats the key"));
     }
 
     [Fact]
