@@ -66,4 +66,7 @@ public sealed class FontFace : IFontMetrics
     }
 
     public float LineHeight(float fontSize) => fontSize * LineHeightPerEm;
+
+    /// <summary>Only what the atlases hold: anything else would come out as the stand-in.</summary>
+    public bool CanDraw(Rune character) => Array.BinarySearch(Codepoints, character.Value) >= 0;
 }

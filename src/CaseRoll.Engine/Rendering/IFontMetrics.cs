@@ -8,4 +8,7 @@ public interface IFontMetrics
 
     /// <summary>The distance between two baselines at the font size, in canvas units.</summary>
     float LineHeight(float fontSize);
+
+    /// <summary>Whether the font draws the character as itself rather than as a stand-in (an emoji, say, is often missing).</summary>
+    bool CanDraw(System.Text.Rune character) => true;
 }

@@ -120,20 +120,31 @@ public sealed class EventSystem(SceneRenderer renderer)
         var reachable = new List<IKeyboardHandler>();
         foreach (var target in renderer.HitTargets)
         {
-            var obj = target.Graphic.GameObject;
-            if (obj.IsDestroyed || !obj.ActiveInHierarchy) continue;
-            var components = obj.Components;
+            var components = target.Graphic.GameObject.Components;
             for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is not IKeyboardHandler { CanFocus: true } control || reachable.Contains(control)) continue;
-                var visible = target.Rect.Intersect(target.Clip);
-                if (visible.Width > 0f && visible.Height > 0f && control is IPointerHandler handler && Chain(visible.Center).Contains(handler))
+                if (components[i] is IKeyboardHandler { CanFocus: true } control && !reachable.Contains(control) && Reaches(target, control))
                     reachable.Add(control);
-            }
         }
         if (reachable.Count == 0) return;
         var current = Focused is null ? -1 : reachable.IndexOf(Focused);
         Focus(reachable[(current + 1) % reachable.Count]);
+    }
+
+    /// <summary>Whether a press at the middle of the control, as drawn in the last frame, would land on it: shown, and not covered.</summary>
+    public bool CanReach(Component control)
+    {
+        foreach (var target in renderer.HitTargets)
+            if (target.Graphic.GameObject == control.GameObject && Reaches(target, control))
+                return true;
+        return false;
+    }
+
+    private bool Reaches(HitTarget target, object control)
+    {
+        var obj = target.Graphic.GameObject;
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy || control is not IPointerHandler handler) return false;
+        var visible = target.Rect.Intersect(target.Clip);
+        return visible.Width > 0f && visible.Height > 0f && Chain(visible.Center).Contains(handler);
     }
 
     /// <summary>Gives the keyboard focus to a field, or takes it away with null.</summary>

@@ -6,7 +6,7 @@ namespace CaseRoll.Engine.Ui;
 
 /// <summary>
 /// A one-line text field. A press focuses it; typed and pasted text (from <see cref="EventSystem.TypeText"/>) goes
-/// in at the caret, control characters are refused, and Backspace, Delete, Left, Right, Home and End edit and move
+/// in at the caret, control characters and characters the font cannot draw are left out, and Backspace, Delete, Left, Right, Home and End edit and move
 /// as usual. Enter raises <see cref="OnSubmit"/>. The text is shown by <see cref="TextLabel"/> as typed (colour tags
 /// stay plain text) and <see cref="Placeholder"/> shows while it is empty.
 /// </summary>
@@ -167,16 +167,24 @@ public sealed class InputField : Component, IPointerHandler, IKeyboardHandler
         return text[..length];
     }
 
-    /// <summary>Removes control characters (line breaks, tabs, escapes), which a one-line field never holds.</summary>
-    private static string Clean(string text)
+    /// <summary>
+    /// Removes control characters (line breaks, tabs, escapes), which a one-line field never holds, and characters the
+    /// scene's font cannot draw, so that the text kept is the text shown.
+    /// </summary>
+    private string Clean(string text)
     {
+        var fonts = GameObject?.Scene?.Fonts;
         var clean = true;
-        foreach (var c in text)
-            if (char.IsControl(c)) { clean = false; break; }
+        foreach (var rune in text.EnumerateRunes())
+            if (!Keeps(rune, fonts)) { clean = false; break; }
         if (clean) return text;
         var sb = new StringBuilder(text.Length);
-        foreach (var c in text)
-            if (!char.IsControl(c)) sb.Append(c);
+        foreach (var rune in text.EnumerateRunes())
+            if (Keeps(rune, fonts)) sb.Append(rune.ToString());
         return sb.ToString();
     }
+
+    // A broken surrogate half comes out of the enumeration as the replacement character, which is never kept.
+    private static bool Keeps(Rune rune, IFontMetrics? fonts) =>
+        !Rune.IsControl(rune) && rune != Rune.ReplacementChar && (fonts is null || fonts.CanDraw(rune));
 }

@@ -10,7 +10,8 @@ namespace CaseRoll.Game.Scenes;
 
 /// <summary>
 /// The first-start nickname panel and the nickname-change panel with its advert cover, wired to the player data:
-/// every text change re-checks the length, and the confirm button or Enter takes the nickname.
+/// the field has the focus as soon as it can be typed into, every text change re-checks the length, and the confirm
+/// button or Enter takes the nickname.
 /// </summary>
 public static class NicknamePanels
 {
@@ -92,6 +93,7 @@ public static class NicknamePanels
         var label = text.AddComponent(new Label { FontSize = 36, Color = Theme.Text, ShrinkToFit = true });
 
         var field = obj.AddComponent(new InputField { TextLabel = label, Placeholder = placeholder });
+        obj.AddComponent<AutoFocus>();
 
         var hint = Widgets.Caption(dialog, "Hint", "nickHint", 26, Theme.TextDim).GameObject;
         hint.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -268), new Vector2(640, 36));

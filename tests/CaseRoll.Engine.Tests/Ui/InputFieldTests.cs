@@ -126,4 +126,38 @@ public sealed class InputFieldTests
         // The caret, and the focus ring: four sides in their clip.
         Assert.Equal(before + 1 + 6, after);
     }
+
+    [Theory]
+    [InlineData("Ab😀c", "Abc")]
+    [InlineData("☃Ёжик☃", "Ёжик")]
+    [InlineData("\ud83dx", "x")]
+    [InlineData("😀😀", "")]
+    public void Characters_the_font_cannot_draw_are_left_out_as_they_are_typed_or_set(string typed, string kept)
+    {
+        var services = SceneServices.Headless();
+        var scene = new Scene(new SceneServices
+        {
+            Random = services.Random,
+            Log = services.Log,
+            Platform = services.Platform,
+            Audio = services.Audio,
+            // A font without emoji or the snowman.
+            Fonts = new FixedWidthFontMetrics(draws: r => r.IsBmp && r.Value != '☃'),
+        });
+        var host = new HeadlessHost(scene);
+        var box = scene.Root.AddChild("Nickname");
+        box.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 60f));
+        box.AddComponent<Image>();
+        var field = box.AddComponent<InputField>();
+        field.TextLabel = box.AddChild("Text").AddComponent<Label>();
+        host.RunFrames(1);
+
+        host.Click("Nickname");
+        host.Type(typed);
+        Assert.Equal(kept, field.Text);
+        Assert.Equal(kept, field.TextLabel.Text);
+
+        field.Text = typed + "!";
+        Assert.Equal(kept + "!", field.Text);
+    }
 }

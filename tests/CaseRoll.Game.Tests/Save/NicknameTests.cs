@@ -137,6 +137,39 @@ public sealed class NicknameTests
         Assert.False(game.ChangePanel.ActiveSelf);
     }
 
+    [Fact]
+    public void Both_nickname_fields_have_the_focus_as_soon_as_they_can_be_typed_into_and_Enter_confirms()
+    {
+        using var game = Named("");
+        Draw(game);
+        game.Scene.Events.TypeText("Kit");
+        game.Scene.Events.PressKey(Key.Enter);
+        Assert.Equal("Kit", PlayerData.Data.name);
+        Assert.False(game.NickPanel.ActiveSelf);
+
+        // The change panel's field is covered until the advert is watched: no typing goes into it before that.
+        game.ChangePanel.Show();
+        Draw(game);
+        Assert.NotSame(Field(game, "ChangeNickPanel"), game.Scene.Events.Focused);
+        game.Scene.Find("ChangeNickPanel/Dialog/AdCover")!.Hide();
+        Draw(game);
+        game.Scene.Events.TypeText("Rook");
+        game.Scene.Events.PressKey(Key.Enter);
+
+        Assert.Equal("Rook", PlayerData.Data.name);
+        Assert.False(game.ChangePanel.ActiveSelf);
+    }
+
+    // What can be reached is what was drawn, so these frames are drawn as the window would.
+    private static void Draw(PlayerDataScene game)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            game.Scene.Frame(PlayerDataScene.Step);
+            game.Scene.BuildDrawList();
+        }
+    }
+
     private static PlayerDataScene Named(string name, float gold = 700f) =>
         new(PlayerDataScene.WithSave(new Save(PlayerData.Settings.PromoCodes) { name = name, gold = gold }));
 
