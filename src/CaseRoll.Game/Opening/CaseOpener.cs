@@ -8,6 +8,7 @@ using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Inventory;
+using CaseRoll.Game.Progression;
 using CaseRoll.Game.Saving;
 
 namespace CaseRoll.Game.Opening;
@@ -40,6 +41,7 @@ public sealed class CaseOpener : Component
     /// <summary>The case most recently shown for buying or opening; the open control reads it when pressed.</summary>
     public static Case? case1;
 
+    public ProfileScript? profileScript;
     public Color[] colors = Array.Empty<Color>();
     public GradientEffect[] gradients = Array.Empty<GradientEffect>();
     public GradientEffect[] gradientsButton = Array.Empty<GradientEffect>();
@@ -117,6 +119,9 @@ public sealed class CaseOpener : Component
     // the same step as the drop arrives, so a save written at any moment holds either the case or its drop.
     // Null for a case that was never owned (a claimed reward).
     private Weapon? _openedCase;
+
+    // Marks a claimed reward as taken; run in the award step for the same reason.
+    private Action? _onAwarded;
 
     public CaseOpener()
     {
@@ -215,6 +220,7 @@ public sealed class CaseOpener : Component
         if (openedCase is not null) PlayerData.RemoveWeapon(openedCase);
         data.WeaponsHave.Add(new WeaponSave(statTrack, item.ID));
         data.levelHave += item.xpGaine;
+        profileScript?.LevelUpdate();
         data.AdsCount += 1;
         Awarded?.Invoke(item, statTrack);
     }
@@ -278,6 +284,22 @@ public sealed class CaseOpener : Component
         oddsView?.Show(case1);
     }
 
+    /// <summary>Shows a claimed reward case for opening; it was never owned, and <paramref name="onAwarded"/> runs in the step that awards its drop.</summary>
+    public void RewardOpenBattle(Case chest, Action onAwarded)
+    {
+        OpenControl.OnClick.Add(() => OpenReward(chest, onAwarded));
+        closeButton.Hide();
+        buttonOpen.Show();
+        PlayCaseShown();
+        ShowHeader(chest);
+        DestroyChildren();
+        Sorting(ref chest.weapons);
+        CasePreviwePanel.Show();
+        ApplyLook(chest.type, forOpening: true);
+        SkinsPreview(chest);
+        oddsView?.Show(chest);
+    }
+
     /// <summary>Fills the contents grid with a card per item of the case; tapping one (but a case) previews it.</summary>
     public void SkinsPreview(Case chest)
     {
@@ -337,6 +359,13 @@ public sealed class CaseOpener : Component
         StartStrip(chest, caseItem);
     }
 
+    private void OpenReward(Case chest, Action onAwarded)
+    {
+        if (IsRolling) return;
+        StartStrip(chest, null);
+        if (IsRolling) _onAwarded = onAwarded;
+    }
+
     private void StartStrip(Case chest, Weapon? ownedCase)
     {
         if (IsRolling)
@@ -385,7 +414,9 @@ public sealed class CaseOpener : Component
     private void OnScrollComplete()
     {
         var openedCase = _openedCase;
+        var onAwarded = _onAwarded;
         _openedCase = null;
+        _onAwarded = null;
         if (CardUnderPointer() is not { } card)
         {
             Scene.Log.Error($"No card stopped under the pointer at X = {sp.AnchoredPosition.X}.");
@@ -406,6 +437,7 @@ public sealed class CaseOpener : Component
         }
         PlayDropSound(card.WeaponRarity);
         AwardDrop(item, card.StatTrack, openedCase);
+        onAwarded?.Invoke();
         button.Show();
         Restart();
         FinishOpenings();

@@ -2,6 +2,7 @@ using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Progression;
 
 namespace CaseRoll.Game.Saving;
 
@@ -39,6 +40,9 @@ public sealed class PlayerData : Component
     public Image? buttonImage1;
     public Label? gold;
     public Label? gold1;
+
+    /// <summary>Shows the new nickname on the profile.</summary>
+    public ProfileScript? profileScript;
 
     /// <summary>Tells the player when an unreadable save was restored or reset.</summary>
     public SaveNotice? saveNotice;
@@ -112,6 +116,7 @@ public sealed class PlayerData : Component
         if (inputField is null || !TakeNick(inputField.Text)) return;
         inputField.Text = "";
         nickPanel?.Hide();
+        profileScript?.LevelUpdate();
     }
 
     /// <summary>Takes the nickname typed on the nickname-change panel, closes the panel and puts its advert cover back.</summary>
@@ -121,6 +126,7 @@ public sealed class PlayerData : Component
         inputField2.Text = "";
         adsNickPanel?.Hide();
         adsNick?.Show();
+        profileScript?.LevelUpdate();
     }
 
     /// <summary>Enables the first-start confirm button for an acceptable nickname and dims it for a too long one.</summary>

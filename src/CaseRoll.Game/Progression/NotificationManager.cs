@@ -1,0 +1,129 @@
+using System.Collections;
+using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Motion;
+using CaseRoll.Engine.Rendering;
+using CaseRoll.Engine.Ui;
+
+namespace CaseRoll.Game.Progression;
+
+#pragma warning disable IDE1006 // the component's field names are the game's own
+
+/// <summary>
+/// The popup that announces a new level or rank with its badge: it plays "In", closes itself with "Out" after
+/// <see cref="timer"/> seconds, and shows badges that arrive while it is up one after another, each for its full time.
+/// The component sits on an object that stays shown; the animations show and hide the popup's card.
+/// </summary>
+public sealed class NotificationManager : Component
+{
+    public const string InState = "In";
+    public const string OutState = "Out";
+
+    /// <summary>Seconds <see cref="DestroyNotification"/> waits after "Out" starts.</summary>
+    public const float DestroyDelay = 1f;
+
+    public Picture? icon;
+    public Animator? notificationAnimator;
+    public Image? iconObj;
+    public Label? titleObj;
+    public Label? descriptionObj;
+    public bool enableTimer;
+    public float timer;
+    public bool useCustomContent;
+    public bool useStacking;
+    public bool destroyAfterPlaying;
+    public NotificationStyle notificationStyle;
+
+    /// <summary>The card the animations show and hide; while it is shown, a new badge waits its turn.</summary>
+    public GameObject? card;
+
+    private readonly Queue<Picture?> _waiting = new();
+
+    // Counts the badges shown, so that a close timer only closes the badge it was started for.
+    private int _shown;
+    private bool _closing;
+
+    public NotificationManager()
+    {
+        enableTimer = true;
+        timer = 3f;
+        notificationStyle = NotificationStyle.FADING;
+    }
+
+    /// <summary>Whether a badge is on screen (entering, shown or leaving).</summary>
+    public bool IsShowing => card?.ActiveSelf ?? false;
+
+    /// <summary>How many badges wait for the one on screen to close.</summary>
+    public int Waiting => _waiting.Count;
+
+    protected override void OnStart()
+    {
+        notificationAnimator ??= GameObject.GetComponent<Animator>();
+        if (notificationAnimator is null)
+            Scene.Log.Error($"Notification - Cannot initalize the object due to missing components. ({GameObject.Path})");
+        else
+            notificationAnimator.OnStateFinished += OnStateFinished;
+
+        if (!useStacking) return;
+        // The popup may not sit in a stacking container; then it simply shows on its own.
+        if (GameObject.GetComponentInParent<PopupStack>() is { } stack) stack.Push(GameObject);
+    }
+
+    /// <summary>Shows the badge and plays "In"; while another badge is up, this one is shown when that one has closed.</summary>
+    public void OpenNotification(Picture? rank)
+    {
+        if (IsShowing)
+        {
+            _waiting.Enqueue(rank);
+            return;
+        }
+        Present(rank);
+    }
+
+    /// <summary>Plays "Out"; the next waiting badge follows when it ends.</summary>
+    public void CloseNotification()
+    {
+        _closing = true;
+        notificationAnimator?.Play(OutState);
+        if (destroyAfterPlaying) StartRoutine(DestroyNotification());
+    }
+
+    /// <summary>Shows <see cref="icon"/> in the popup's image again.</summary>
+    public void UpdateUI()
+    {
+        if (iconObj is null)
+        {
+            Scene.Log.Error($"Notification - Cannot update the object due to missing components. ({GameObject.Path})");
+            return;
+        }
+        iconObj.Picture = icon;
+    }
+
+    private void Present(Picture? badge)
+    {
+        _closing = false;
+        _shown++;
+        icon = badge;
+        if (iconObj is not null) iconObj.Picture = icon;
+        notificationAnimator?.Play(InState);
+        if (enableTimer) StartRoutine(StartTimer(_shown));
+    }
+
+    private IEnumerator StartTimer(int shown)
+    {
+        yield return new WaitForSeconds(timer);
+        if (shown == _shown && !_closing) CloseNotification();
+    }
+
+    private IEnumerator DestroyNotification()
+    {
+        yield return new WaitForSeconds(DestroyDelay);
+        GameObject.Destroy();
+    }
+
+    private void OnStateFinished(string state)
+    {
+        if (state != OutState || !_closing) return;
+        _closing = false;
+        if (_waiting.Count > 0 && !GameObject.IsDestroyed) Present(_waiting.Dequeue());
+    }
+}
