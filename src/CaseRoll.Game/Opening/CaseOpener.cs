@@ -284,11 +284,12 @@ public sealed class CaseOpener : Component
         oddsView?.Show(case1);
     }
 
-    /// <summary>Shows a claimed reward case for opening; it was never owned, and <paramref name="onAwarded"/> runs in the step that awards its drop.</summary>
+    /// <summary>Shows a claimed reward case for opening, with its close control; it was never owned, and <paramref name="onAwarded"/> runs in the step that awards its drop.</summary>
     public void RewardOpenBattle(Case chest, Action onAwarded)
     {
         OpenControl.OnClick.Add(() => OpenReward(chest, onAwarded));
-        closeButton.Hide();
+        // Leaving without opening is always possible: the reward stays claimable until its drop is awarded.
+        closeButton.Show();
         buttonOpen.Show();
         PlayCaseShown();
         ShowHeader(chest);

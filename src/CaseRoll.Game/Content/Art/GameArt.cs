@@ -35,6 +35,15 @@ public sealed class GameArt
     /// <summary>The looks of the drop pointer and the glows.</summary>
     public static readonly IReadOnlyList<string> Looks = ["gold", "blue"];
 
+    /// <summary>The motifs of the battle pass backgrounds.</summary>
+    public static IReadOnlyList<string> Backdrops => BackdropPainter.Motifs;
+
+    /// <summary>How many ranks have a badge.</summary>
+    public const int RankCount = 19;
+
+    /// <summary>How many levels have a badge.</summary>
+    public const int LevelCount = 50;
+
     private readonly ConcurrentDictionary<string, Picture> _pictures = new();
     private readonly PictureStore? _store;
 
@@ -107,6 +116,31 @@ public sealed class GameArt
     /// <summary>A five-pointed star (battle pass stars, levels).</summary>
     public Picture Star() => Cached("ui/star", UiPainter.IconSize, UiPainter.IconSize, UiPainter.Star);
 
+    /// <summary>An open padlock for rewards that are reached.</summary>
+    public Picture Unlock() => Cached("ui/unlock", UiPainter.IconSize, UiPainter.IconSize, UiPainter.Unlock);
+
+    /// <summary>The badge of player level 1 to 50.</summary>
+    public Picture LevelBadge(int level)
+    {
+        if (level is < 1 or > LevelCount) throw new ArgumentOutOfRangeException(nameof(level), level, $"Levels run from 1 to {LevelCount}.");
+        return Cached($"badge/level/{level}", BadgePainter.Size, BadgePainter.Size, key => BadgePainter.Level(key, level));
+    }
+
+    /// <summary>The badge of rank 0 to 18.</summary>
+    public Picture RankBadge(int rank)
+    {
+        if (rank is < 0 or >= RankCount) throw new ArgumentOutOfRangeException(nameof(rank), rank, $"Ranks run from 0 to {RankCount - 1}.");
+        return Cached($"badge/rank/{rank}", BadgePainter.Size, BadgePainter.Size, key => BadgePainter.Rank(key, rank, RankCount));
+    }
+
+    /// <summary>The background of a battle pass cell of the level, on the free or the gold track, with one of <see cref="Backdrops"/>.</summary>
+    public Picture BattlePassBackground(string backdrop, int level, bool gold)
+    {
+        Require(Backdrops, backdrop, nameof(backdrop));
+        var track = gold ? "gold" : "free";
+        return Cached($"pass/{track}/{level}/{backdrop}", BackdropPainter.Width, BackdropPainter.Height, key => BackdropPainter.Paint(key, backdrop, level, gold));
+    }
+
     /// <summary>The gold coin shown next to prices and balances.</summary>
     public Picture Coin() => Cached("ui/coin", UiPainter.IconSize, UiPainter.IconSize, UiPainter.Coin);
 
@@ -143,6 +177,9 @@ public sealed class GameArt
         NeutralGlow();
         StatTrackMark();
         Lock();
+        Unlock();
+        for (var level = 1; level <= LevelCount; level++) LevelBadge(level);
+        for (var rank = 0; rank < RankCount; rank++) RankBadge(rank);
         Star();
         Coin();
         PanelBackdrop();

@@ -4,7 +4,7 @@ using static CaseRoll.Game.Content.Art.Poly;
 
 namespace CaseRoll.Game.Content.Art;
 
-/// <summary>The small pictures of the screens: the strip pointer, glows (the neutral one included), the StatTrack mark, lock, star, coin and panel.</summary>
+/// <summary>The small pictures of the screens: the strip pointer, glows (the neutral one included), the StatTrack mark, locks (shut and open), star, coin and panel.</summary>
 internal static class UiPainter
 {
     public const int PointerWidth = 48;
@@ -88,6 +88,18 @@ internal static class UiPainter
         d.Layer(Finish.Dark).Add(Circle(32, 42, 5)).Add(Of(29, 44, 35, 44, 37, 53, 27, 53));
         var canvas = new Canvas(IconSize, IconSize);
         LayerPainter.Paint(canvas, d, SkinPattern.Solid(Theme.Gold, Theme.Gold, Theme.Gold), shadow: false);
+        return canvas.ToPicture(key);
+    }
+
+    /// <summary>A padlock with its shackle lifted open; 64 × 64.</summary>
+    public static Picture Unlock(string key)
+    {
+        var d = new Drawing(IconSize, IconSize);
+        d.Layer(Finish.Metal).Add(Arc(44, 20, 12, 6, MathF.PI, MathF.Tau)).Add(Rect(50, 19, 56, 28));
+        d.Layer(Finish.Gold).Add(RoundRect(10, 30, 54, 60, 7));
+        d.Layer(Finish.Dark).Add(Circle(32, 42, 5)).Add(Of(29, 44, 35, 44, 37, 53, 27, 53));
+        var canvas = new Canvas(IconSize, IconSize);
+        LayerPainter.Paint(canvas, d, SkinPattern.Solid(Theme.Positive, Theme.Positive, Theme.Positive), shadow: false);
         return canvas.ToPicture(key);
     }
 
