@@ -212,7 +212,7 @@ public sealed class CaseOpener : Component
     /// <summary>
     /// Awards one drop of an opening, the same for a single case and for each case of a batch: the opened case (null
     /// for one never owned) leaves the owned items in the same step as the drop arrives, so a save written at any
-    /// moment holds one or the other; then the drop's experience and one on the advert counter.
+    /// moment holds one or the other; then the drop's experience with the level rule, and one on the advert counter.
     /// </summary>
     public void AwardDrop(Weapon item, bool statTrack, Weapon? openedCase)
     {

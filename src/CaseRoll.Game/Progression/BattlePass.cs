@@ -187,15 +187,16 @@ public sealed class BattlePass : Component
         var number = Number(last ? MaxLevel : next);
         if (freeNextLevelNumber is not null) freeNextLevelNumber.Text = number;
         if (goldNextLevelNumber is not null) goldNextLevelNumber.Text = number;
-        Preview(freeNextLevelButton, shown.freeBg, last ? unlockedSprite : lockedSprite);
-        Preview(goldNextLevelButton, shown.goldBg, last && data.isCursedGold ? unlockedSprite : lockedSprite);
+        Preview(freeNextLevelButton, shown.freeBg, last ? unlockedSprite : lockedSprite, shown.freeReward);
+        Preview(goldNextLevelButton, shown.goldBg, last && data.isCursedGold ? unlockedSprite : lockedSprite, shown.goldReward);
     }
 
-    private static void Preview(BattlePassButton? cell, Picture? background, Picture? lockPicture)
+    private static void Preview(BattlePassButton? cell, Picture? background, Picture? lockPicture, Case? reward)
     {
         if (cell is null) return;
         if (cell.skin is not null) cell.skin.Picture = background;
         if (cell.locked is not null) cell.locked.Picture = lockPicture;
+        if (cell.reward is not null) cell.reward.Picture = reward?.Case1.skin;
     }
 
     private void FillLevels()
@@ -241,6 +242,7 @@ public sealed class BattlePass : Component
         track.Add(cell);
         if (cell.light is not null) cell.light.Color = glow;
         cell.@case = reward;
+        if (cell.reward is not null) cell.reward.Picture = reward?.Case1.skin;
         cell.isEmpty = open;
         return cell;
     }

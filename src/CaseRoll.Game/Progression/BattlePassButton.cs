@@ -14,6 +14,9 @@ public sealed class BattlePassButton : Component
     public Image? light;
     public Image? locked;
 
+    /// <summary>The reward's picture, so the cell shows what it holds.</summary>
+    public Image? reward;
+
     /// <summary>The claim control, shown while the reward can be claimed.</summary>
     public GameObject? button;
 

@@ -8,6 +8,7 @@ using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Content.Audio;
 using CaseRoll.Game.Inventory;
 using CaseRoll.Game.Opening;
+using CaseRoll.Game.Progression;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Shell;
 using CaseRoll.Game.Statistics;
@@ -26,24 +27,28 @@ public sealed class MainScene
     public const string WindowsName = "Windows";
     public const string PanelsName = "Panels";
     public const string DialogsName = "Dialogs";
+    public const string PopupsName = "Popups";
+    public const string ProgressionName = "Progression";
 
     /// <summary>The width of the window area between the navigation and the right edge.</summary>
     public const float WindowWidth = 1920f - NavigationBar.Width - 2 * Margin;
 
     private const float Margin = 32f;
 
-    private MainScene(Scene scene, GameArt art, GameSounds sounds, CatalogueContent content)
+    private MainScene(Scene scene, GameArt art, GameSounds sounds, CatalogueContent content, ProgressionContent progression)
     {
         Scene = scene;
         Art = art;
         Sounds = sounds;
         Content = content;
+        ProgressionContent = progression;
     }
 
     public Scene Scene { get; }
     public GameArt Art { get; }
     public GameSounds Sounds { get; }
     public CatalogueContent Content { get; }
+    public ProgressionContent ProgressionContent { get; }
 
     /// <summary>Holds the components whose creation steps must run first: catalogue, record, language, collection look.</summary>
     public GameObject GameRoot { get; private set; } = null!;
@@ -63,6 +68,11 @@ public sealed class MainScene
     public ShopScript Shop { get; private set; } = null!;
     public InventoryScript Inventory { get; private set; } = null!;
     public CaseOpener Opener { get; private set; } = null!;
+    public ProfileScript Profile { get; private set; } = null!;
+    public BattlePass BattlePass { get; private set; } = null!;
+
+    /// <summary>The level-up popup, in its layer above the dialogs.</summary>
+    public NotificationManager LevelUp { get; private set; } = null!;
 
     /// <summary>The layer of panels above the windows; later panels are drawn above earlier ones.</summary>
     public GameObject Panels { get; private set; } = null!;
@@ -74,12 +84,13 @@ public sealed class MainScene
     public TopPanelCloser Escape { get; private set; } = null!;
 
     /// <summary>Builds the whole scene from the shipped data, with the case table read from it.</summary>
-    /// <exception cref="ContentException">The shipped case table is broken; the message names the file and the entry.</exception>
+    /// <exception cref="ContentException">A shipped content table is broken; the message names the file and the entry.</exception>
     public static MainScene Build(Scene scene, GameArt? art = null, GameSounds? sounds = null)
     {
         art ??= new GameArt();
         var content = CatalogueLoader.Load(scene.Platform.ShippedDataPath, art);
-        var main = new MainScene(scene, art, sounds ?? new GameSounds(), content);
+        var progression = ProgressionLoader.Load(scene.Platform.ShippedDataPath, content.Cases, art);
+        var main = new MainScene(scene, art, sounds ?? new GameSounds(), content, progression);
         main.BuildAll();
         return main;
     }
@@ -102,16 +113,19 @@ public sealed class MainScene
 
         Panels = Layer(root, PanelsName);
         Dialogs = Layer(root, DialogsName);
+        var popups = Layer(root, PopupsName);
         Escape = root.AddComponent<TopPanelCloser>();
 
         BuildShopAndInventory(windows);
         PlaceholderScreen.Build(windows, "Market", "navMarket");
-        PlaceholderScreen.Build(windows, "BattlePass", "navBattlePass");
-        PlaceholderScreen.Build(windows, "Profile", "navProfile");
+        BuildProgression(root, windows);
         var resetConfirm = ResetConfirmPanel.Build(Dialogs, PlayerData);
-        // A reset replaces the owned items as a whole; the grid must not go on showing the old ones.
-        resetConfirm.Find("Dialog/Yes")!.Require<Button>().OnClick.Add(Inventory.UpdateInventory);
-        resetConfirm.Find("Dialog/Yes")!.Require<Button>().OnClick.Add(Stats.Reset);
+        // A reset replaces the record as a whole; the grid and the profile must not go on showing the old one.
+        var yes = resetConfirm.Find("Dialog/Yes")!.Require<Button>();
+        yes.OnClick.Add(Inventory.UpdateInventory);
+        yes.OnClick.Add(Stats.Reset);
+        yes.OnClick.Add(Profile.LevelUpdate);
+        yes.OnClick.Add(BattlePass.BattlePassLevelUpdate);
         var settings = SettingsScreen.Build(windows, Localization, resetConfirm);
         settings.Rect.Stretch();
         BuildStatistics(settings);
@@ -122,6 +136,10 @@ public sealed class MainScene
         Escape.Add(notice.panel!, notice.GameObject.Find(SaveNoticePanel.ClosePath)!.Require<Button>());
         var languageNotice = LanguageNoticePanel.Build(Dialogs, Localization);
         Escape.Add(languageNotice.Panel!, languageNotice.GameObject.Find(NoticePanel.ClosePath)!.Require<Button>());
+
+        LevelUp = LevelUpPopup.Build(popups);
+        Profile.notificationManager = LevelUp;
+        Escape.Add(LevelUp.card!, LevelUp.card!.Require<Button>());
 
         Windows.OnOpened += name =>
         {
@@ -185,6 +203,29 @@ public sealed class MainScene
         var open = Widgets.PlainButton(settings, "Statistics", "statsTitle", 32f);
         open.GameObject.Rect.Place(Vector2.Zero, new Vector2(32, 32), new Vector2(400, 88));
         open.OnClick.Add(StatsView.Show);
+        ProfileScreen.AddAction(Windows.GameObject.Find(ProfileScreen.RootName)!, "Statistics", "statsTitle").OnClick.Add(StatsView.Show);
+    }
+
+    // The profile's and the battle pass's components sit on an object that is never hidden, so that their start steps
+    // run at load: the level rule, the counters and the tracks are ready before either window is first opened.
+    private void BuildProgression(GameObject root, GameObject windows)
+    {
+        var host = root.AddChild(ProgressionName);
+        Profile = ProfileScreen.Build(windows, host, Art, Sounds, ProgressionContent, Content.LevelUpGiftCase, () => Windows.Open(BattlePassScreen.RootName));
+        BattlePass = BattlePassScreen.Build(windows, host, Art, ProgressionContent);
+        var profileRoot = windows.Find(ProfileScreen.RootName)!;
+        ProfileScreen.BuildPassSummary(profileRoot, BattlePass, Art, BattlePassScreen.CellTemplate());
+        var picker = ProfileScreen.BuildPicker(Panels, Profile, profileRoot);
+        var preview = BattlePassScreen.BuildPreview(Panels, BattlePass, Art);
+
+        Profile.bp = BattlePass;
+        BattlePass.caseOpener = Opener;
+        BattlePass.goldPanel = Shop.goldPanel;
+        Opener.profileScript = Profile;
+        PlayerData.profileScript = Profile;
+
+        Escape.Add(picker, picker.Find("Dialog/Cross")!.Require<Button>());
+        Escape.Add(preview, preview.Find("Card/Buttons/Close")!.Require<Button>());
     }
 
     // The opener's screen object is hidden after every opening; it is brought up before a case is shown.

@@ -1,0 +1,271 @@
+using System.Numerics;
+using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Rendering;
+using CaseRoll.Engine.Ui;
+using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Content;
+using CaseRoll.Game.Content.Art;
+using CaseRoll.Game.Progression;
+
+namespace CaseRoll.Game.Scenes;
+
+/// <summary>
+/// The battle pass window: the pass level and stars with the gold pass's purchase at the top, the level numbers and
+/// the free and gold tracks side by side in a horizontal scroll, and below them the contents of the touched reward
+/// with one item in the inspector. The item preview panel is built in the panel layer by <see cref="BuildPreview"/>.
+/// </summary>
+public static class BattlePassScreen
+{
+    public const string RootName = "BattlePass";
+    public const string PreviewName = "BattlePassPreview";
+
+    public const float CellWidth = 168f;
+    public const float CellHeight = 168f;
+    public const int CellSpacing = 12;
+
+    /// <summary>The width of the first element of each row, the track's name.</summary>
+    public const float HeadWidth = 168f;
+
+    private const float NumberHeight = 40f;
+    private const float RewardsHeight = 280f;
+
+    /// <summary>The glow colour of the free track's cells.</summary>
+    public static readonly Color FreeGlow = Color.FromHex("#7CC0FF");
+
+    /// <summary>Builds the window under the windows and the component on <paramref name="host"/>; the scene still sets the opener, the preview panel's widgets, the not-enough-gold panel and the profile's widgets.</summary>
+    public static BattlePass Build(GameObject windows, GameObject host, GameArt art, ProgressionContent content)
+    {
+        var root = Widgets.Panel(windows, RootName, Theme.Panel);
+        root.Rect.Stretch();
+        var pass = new BattlePass
+        {
+            _levelsList = content.Levels,
+            gold = Theme.Gold,
+            free = FreeGlow,
+            lockedSprite = art.Lock(),
+            unlockedSprite = art.Unlock(),
+            colors = Enum.GetValues<Rarity>().Select(RarityPalette.Of).ToArray(),
+            levelTemplate = CellTemplate(),
+            numberTemplate = NumberTemplate(),
+            weaponTemplate = RewardCardTemplate(),
+        };
+        BuildHeader(root, pass, art);
+        BuildTracks(root, pass);
+        BuildRewards(root, pass);
+        host.AddComponent(pass);
+        return pass;
+    }
+
+    /// <summary>Builds the hidden item preview of a reward's item, with its close control, and hands its widgets to the battle pass.</summary>
+    public static GameObject BuildPreview(GameObject layer, BattlePass pass, GameArt art)
+    {
+        var root = Widgets.Overlay(layer, PreviewName, 0.9f);
+        var card = Widgets.Panel(root, "Card", Theme.Panel);
+        card.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1120, 800));
+
+        pass.caseCollectionName = Widgets.Text(card, "Collection", 26, Theme.TextDim);
+        pass.caseCollectionName.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(900, 40));
+        var background = card.AddChild("Background");
+        background.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -84), new Vector2(1040, 480));
+        pass.caseBg = background.AddComponent(new Image { CornerRadius = 16f, RaycastTarget = false });
+        pass.rareLight = Widgets.Picture(background, "Glow", art.NeutralGlow(), preserveAspect: false);
+        pass.rareLight.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 460));
+        pass.skin = Widgets.Picture(background, "Skin");
+        pass.skin.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 360));
+        pass.caseLogo = Widgets.Picture(background, "Logo");
+        pass.caseLogo.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(20, -20), new Vector2(96, 96));
+        pass.weaponName = Widgets.Text(card, "Title", 44, Theme.Text);
+        pass.weaponName.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 168), new Vector2(1040, 60));
+        pass.rare = Widgets.Text(card, "Rarity", 26, Theme.TextDim);
+        pass.rare.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 128), new Vector2(600, 36));
+
+        var buttons = card.AddChild("Buttons");
+        buttons.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(1040, 80));
+        buttons.AddComponent(new HorizontalLayout { Spacing = 24f, Alignment = LayoutAlign.Center });
+        var sell = Widgets.PlainButton(buttons, "Sell", "sell", 28f);
+        var keep = Widgets.GoldButton(buttons, "Keep", "keep", 28f);
+        var close = Widgets.PlainButton(buttons, "Close", "close", 28f);
+        foreach (var b in new[] { sell, keep, close })
+        {
+            b.GameObject.AddComponent(new LayoutElement { PreferredWidth = 280f });
+            b.OnClick.Add(root.Hide);
+        }
+        pass.sellButton = sell.GameObject;
+        pass.button = keep.GameObject;
+        pass.closButton = close.GameObject;
+        pass.PreviewePanel = root;
+        sell.GameObject.Hide();
+        keep.GameObject.Hide();
+        root.Hide();
+        return root;
+    }
+
+    /// <summary>A battle pass cell: its background, the track's glow along the top, the reward's picture, the lock and the hidden claim control.</summary>
+    public static Template CellTemplate() => new("PassCell", () =>
+    {
+        var root = new GameObject();
+        root.AddComponent(new LayoutElement { PreferredWidth = CellWidth, PreferredHeight = CellHeight });
+        var skin = root.AddComponent(new Image { CornerRadius = 14f });
+        root.AddComponent(new Button { HoverTint = Widgets.TileHover });
+        var cell = root.AddComponent(new BattlePassButton { skin = skin });
+
+        var light = root.AddChild("Light");
+        light.Rect.AnchorMin = new Vector2(0f, 1f);
+        light.Rect.AnchorMax = Vector2.One;
+        light.Rect.Pivot = new Vector2(0.5f, 1f);
+        light.Rect.SizeDelta = new Vector2(-28, 6);
+        light.Rect.AnchoredPosition = new Vector2(0, -4);
+        cell.light = light.AddComponent(new Image { CornerRadius = 3f, RaycastTarget = false });
+
+        var reward = root.AddChild("Reward");
+        reward.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 14), new Vector2(128, 96));
+        cell.reward = reward.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
+
+        var number = root.AddChild("Number");
+        number.Rect.Place(new Vector2(0f, 1f), new Vector2(10, -12), new Vector2(60, 32));
+        cell.number = number.AddComponent(new Label { FontSize = 24, Color = Theme.Text, Align = HorizontalAlign.Left, ShrinkToFit = true });
+
+        var locked = root.AddChild("Lock");
+        locked.Rect.Place(new Vector2(1f, 1f), new Vector2(-8, -12), new Vector2(40, 40));
+        cell.locked = locked.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
+
+        var claim = Widgets.GoldButton(root, "Claim", "claim", 24f);
+        claim.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(CellWidth - 24, 44));
+        cell.button = claim.GameObject;
+        cell.claimButton = claim;
+        claim.GameObject.Hide();
+        return root;
+    });
+
+    private static Template NumberTemplate() => new("PassNumber", () =>
+    {
+        var root = new GameObject();
+        root.AddComponent(new LayoutElement { PreferredWidth = CellWidth, PreferredHeight = NumberHeight });
+        var label = root.AddComponent(new Label { FontSize = 26, Color = Theme.TextDim, Align = HorizontalAlign.Center });
+        root.AddComponent(new BattlePassButton { number = label });
+        return root;
+    });
+
+    // A card of the reward's contents: the rarity frame and the picture, without a title.
+    private static Template RewardCardTemplate() => new("RewardCard", () =>
+    {
+        var root = new GameObject();
+        var frame = root.AddComponent(new Image { CornerRadius = 10f });
+        root.AddComponent(new Button { HoverTint = Widgets.TileHover });
+        var card = root.AddComponent(new WeaponButton { myRect = root.Rect, RareSprite = frame, Button = root });
+        var skin = root.AddChild("Skin");
+        skin.Rect.Stretch(8, 8, 8, 8);
+        card.PreviweSkin = skin.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
+        var name = root.AddChild("Name");
+        name.Rect.Stretch(4, 4, 4, 4);
+        card.PreviweName = name.AddComponent(new Label { FontSize = 14, Color = Theme.Text });
+        return root;
+    });
+
+    private static void BuildHeader(GameObject root, BattlePass pass, GameArt art)
+    {
+        var title = Widgets.Caption(root, "Title", "battlePassTitle", 48, Theme.Text, HorizontalAlign.Left);
+        title.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(32, -16), new Vector2(600, 64));
+        var howTo = Widgets.Caption(root, "HowTo", "battlePassHowTo", 22, Theme.TextDim, HorizontalAlign.Left);
+        howTo.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(32, -80), new Vector2(660, 56));
+        howTo.Wrap = true;
+
+        var status = root.AddChild("Status");
+        status.Rect.Place(new Vector2(1f, 1f), new Vector2(-404, -16), new Vector2(440, 120));
+        var levelCaption = Widgets.Caption(status, "LevelCaption", "battlePassLevel", 22, Theme.TextDim, HorizontalAlign.Left);
+        levelCaption.GameObject.Rect.Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(220, 30));
+        pass.bpLevel = Widgets.Text(status, "Level", 64, Theme.Gold, HorizontalAlign.Left);
+        pass.bpLevel.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(0, -30), new Vector2(160, 76));
+        var star = Widgets.Picture(status, "Star", art.Star());
+        star.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(180, -8), new Vector2(40, 40));
+        pass.starsCount = Widgets.Text(status, "Stars", 32, Theme.Text, HorizontalAlign.Right);
+        pass.starsCount.GameObject.Rect.Place(new Vector2(1f, 1f), Vector2.Zero, new Vector2(200, 44));
+        pass.progressBar = ProgressBars.Build(status, "StarsBar", BattlePass.StarsPerLevel);
+        pass.progressBar.Rect.Place(new Vector2(0f, 1f), new Vector2(180, -64), new Vector2(260, 24));
+
+        var buy = Widgets.GoldButton(root, "BuyGold", "battlePassBuyGold", 26f);
+        buy.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(-32, -24), new Vector2(340, 104));
+        buy.GameObject.Find("Label")!.Rect.Stretch(16, 44, 16, 8);
+        var price = buy.GameObject.AddChild("Price");
+        price.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(300, 40));
+        var coin = Widgets.Picture(price, "Coin", art.Coin());
+        coin.GameObject.Rect.Place(new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(32, 32));
+        var amount = Widgets.Text(price, "Amount", 28, Widgets.OnGold, HorizontalAlign.Left);
+        amount.Text = "10000";
+        amount.GameObject.Rect.Place(new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(180, 36));
+        buy.OnClick.Add(pass.BuyGoldBattlePass);
+        pass.buyButton = buy.GameObject;
+    }
+
+    private static void BuildTracks(GameObject root, BattlePass pass)
+    {
+        var view = root.AddChild("Tracks");
+        var height = NumberHeight + 2 * CellHeight + 3 * CellSpacing;
+        view.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -148), new Vector2(MainScene.WindowWidth - 64, height + 24));
+        view.AddComponent(new Image { Color = Theme.BackgroundDeep.WithAlpha(0.45f), CornerRadius = 16f });
+        var scroll = view.AddComponent(new ScrollView { Vertical = false, Horizontal = true });
+        view.AddComponent<Mask>();
+
+        var content = view.AddChild("Content");
+        var rowWidth = HeadWidth + pass._levelsList.Length * (CellWidth + CellSpacing) + 2 * CellSpacing;
+        content.Rect.AnchorMin = content.Rect.AnchorMax = new Vector2(0f, 1f);
+        content.Rect.Pivot = new Vector2(0f, 1f);
+        content.Rect.SizeDelta = new Vector2(rowWidth, height);
+        content.AddComponent(new VerticalLayout { Padding = new Padding(CellSpacing, CellSpacing, CellSpacing, 0), Spacing = CellSpacing });
+        scroll.Content = content.Rect;
+
+        pass.levelParent = Row(content, "Numbers", NumberHeight, null);
+        pass.freeParent = Row(content, "Free", CellHeight, "battlePassFree");
+        pass.goldParent = Row(content, "Gold", CellHeight, "battlePassGold");
+        pass.freeLevelRect = pass.freeParent.Rect;
+        pass.goldLevelRect = pass.goldParent.Rect;
+    }
+
+    // One row of the tracks: its fixed first element (the track's name, or a blank above the names), then the cells.
+    private static GameObject Row(GameObject content, string name, float height, string? key)
+    {
+        var row = content.AddChild(name);
+        row.AddComponent(new LayoutElement { PreferredHeight = height });
+        row.AddComponent(new HorizontalLayout { Spacing = CellSpacing, StretchChildren = false });
+        var head = row.AddChild("Head");
+        head.AddComponent(new LayoutElement { PreferredWidth = HeadWidth - CellSpacing, PreferredHeight = height });
+        if (key is not null)
+        {
+            var label = Widgets.Caption(head, "Label", key, 30, key == "battlePassGold" ? Theme.Gold : Theme.Text);
+            label.GameObject.Rect.Stretch();
+        }
+        return row;
+    }
+
+    private static void BuildRewards(GameObject root, BattlePass pass)
+    {
+        var inspector = Widgets.Panel(root, "Inspector", Theme.PanelLight);
+        inspector.Rect.Place(new Vector2(0f, 0f), new Vector2(32, 32), new Vector2(560, RewardsHeight));
+        var caption = Widgets.Caption(inspector, "Caption", "battlePassReward", 22, Theme.TextDim, HorizontalAlign.Left);
+        caption.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(24, -16), new Vector2(300, 30));
+        pass.caseIcon = Widgets.Picture(inspector, "Logo");
+        pass.caseIcon.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(-16, -16), new Vector2(56, 56));
+        pass.skinPreview = Widgets.Picture(inspector, "Skin");
+        pass.skinPreview.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(260, 130));
+        pass.skinName = Widgets.Text(inspector, "Name", 26, Theme.Text);
+        pass.skinName.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 84), new Vector2(520, 36));
+        pass.skinRare = Widgets.Text(inspector, "Rarity", 20, Theme.TextDim);
+        pass.skinRare.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(400, 28));
+        var inspect = Widgets.Button(inspector, "Inspect", "inspect", Theme.Panel, Theme.Text, 24f);
+        inspect.GameObject.Rect.Place(new Vector2(1f, 0f), new Vector2(-16, 12), new Vector2(180, 48));
+        pass.inspectButton = inspect;
+        pass.inspectButtonGO = inspect.GameObject;
+
+        var (scroll, grid) = Widgets.ScrollArea(root, "Rewards");
+        var width = MainScene.WindowWidth - 32 - 560 - 24 - 32;
+        scroll.Rect.Place(new Vector2(1f, 0f), new Vector2(-32, 32), new Vector2(width, RewardsHeight));
+        grid.Rect.SizeDelta = new Vector2(width, 0);
+        pass.content = grid.AddComponent(new GridLayout
+        {
+            Columns = BattlePass.PreviewColumns,
+            Spacing = new Vector2(12, 12),
+            Padding = new Padding(8),
+        });
+        pass.rect = grid.Rect;
+    }
+}
