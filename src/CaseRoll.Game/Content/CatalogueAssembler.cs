@@ -9,6 +9,10 @@ internal sealed class CatalogueAssembler(string file, GameArt art)
 {
     private readonly List<PictureOrder> _pictures = new();
 
+    // Each case's place among the cases of its type, by case index, and how many of each type came so far.
+    private readonly List<int> _placeInType = new();
+    private readonly Dictionary<string, int> _ofType = new(StringComparer.Ordinal);
+
     public CatalogueContent Assemble(CatalogueFile data)
     {
         var entries = data.Cases ?? throw Fault("the file", "missing field \"cases\"");
@@ -37,7 +41,10 @@ internal sealed class CatalogueAssembler(string file, GameArt art)
         var ownWhere = $"{where}, own item";
         var ownEntry = entry.Own ?? throw Fault(where, "has no own item (field \"own\")");
         var own = AssembleOwnItem(ownEntry, index, ownWhere);
-        _pictures.Add(new PictureOrder(own, ownWhere, FrameOf(ownEntry, own.weaponRarity, ownWhere), collection) { CasePicture = (name, type) });
+        var place = _ofType.GetValueOrDefault(type);
+        _ofType[type] = place + 1;
+        _placeInType.Add(place);
+        _pictures.Add(new PictureOrder(own, ownWhere, FrameOf(ownEntry, own.weaponRarity, ownWhere), collection) { CasePicture = (name, type, place) });
 
         var itemEntries = Required(entry.Items, "items", where);
         var items = new Weapon[itemEntries.Length];
@@ -94,12 +101,12 @@ internal sealed class CatalogueAssembler(string file, GameArt art)
 
     private void ResolveCaseItems(Case[] cases)
     {
-        var byTexts = new Dictionary<string, Case>(StringComparer.Ordinal);
+        var byTexts = new Dictionary<string, int>(StringComparer.Ordinal);
         for (var i = 0; i < cases.Length; i++)
         {
             // Two own items with one identifier would make the later case impossible to own: its records would open the earlier one.
-            if (!byTexts.TryAdd(IdentifyingTexts(cases[i].Case1), cases[i]))
-                throw Fault($"case {i} \"{cases[i].Name}\", own item", $"has the same caseName, caseType, weaponType and name as the own item of \"{byTexts[IdentifyingTexts(cases[i].Case1)].Name}\"");
+            if (!byTexts.TryAdd(IdentifyingTexts(cases[i].Case1), i))
+                throw Fault($"case {i} \"{cases[i].Name}\", own item", $"has the same caseName, caseType, weaponType and name as the own item of \"{cases[byTexts[IdentifyingTexts(cases[i].Case1)]].Name}\"");
         }
 
         foreach (var order in _pictures)
@@ -108,7 +115,7 @@ internal sealed class CatalogueAssembler(string file, GameArt art)
             var item = order.Item;
             if (!byTexts.TryGetValue(IdentifyingTexts(item), out var target))
                 throw Fault(order.Entry, "is of rarity Case but stands for no case: its caseName, caseType, weaponType and name match no case's own item");
-            order.CasePicture = (target.Name, target.type);
+            order.CasePicture = (cases[target].Name, cases[target].type, _placeInType[target]);
         }
     }
 
@@ -127,7 +134,7 @@ internal sealed class CatalogueAssembler(string file, GameArt art)
     {
         art.Prepare(
             _pictures.Where(o => o.Shape is not null).Select(o => (o.Shape!, o.Item.name, o.Item.weaponRarity)),
-            cases.Select(c => (c.Name, c.type)));
+            cases.Select((c, i) => (c.Name, c.type, _placeInType[i])));
         foreach (var order in _pictures)
         {
             var item = order.Item;
@@ -136,7 +143,7 @@ internal sealed class CatalogueAssembler(string file, GameArt art)
             item.caseBg = art.CollectionBackground(order.Collection);
             item.skin = order.Shape is { } shape
                 ? art.ItemSkin(shape, item.name, item.weaponRarity)
-                : art.CasePicture(order.CasePicture!.Value.Name, order.CasePicture.Value.Type);
+                : art.CasePicture(order.CasePicture!.Value.Name, order.CasePicture.Value.Type, order.CasePicture.Value.Place);
         }
     }
 

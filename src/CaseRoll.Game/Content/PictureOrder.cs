@@ -17,6 +17,9 @@ internal sealed class PictureOrder(Weapon item, string entry, string frame, stri
     /// <summary>The silhouette of an item skin; null for items that show a case's picture.</summary>
     public string? Shape { get; init; }
 
-    /// <summary>The case whose picture the item shows: the case itself for an own item, the case stood for by an item of rarity Case.</summary>
-    public (string Name, string Type)? CasePicture { get; set; }
+    /// <summary>
+    /// The case whose picture the item shows: the case itself for an own item, the case stood for by an item of rarity
+    /// Case; with the case's place among the cases of its type, which colours the picture.
+    /// </summary>
+    public (string Name, string Type, int Place)? CasePicture { get; set; }
 }

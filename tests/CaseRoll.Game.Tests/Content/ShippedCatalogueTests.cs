@@ -38,6 +38,26 @@ public class ShippedCatalogueTests
     }
 
     [Fact]
+    public void No_two_shipped_cases_share_their_colours_and_no_present_looks_like_a_case()
+    {
+        var content = CatalogueLoader.Load(MainSceneFixture.ShippedData, SharedArt.Instance);
+        var cases = content.Cases;
+
+        var colours = cases.Select(c => MeanColour(c.Case1.skin!)).ToArray();
+        // Cases of different types already differ in outline.
+        for (var i = 0; i < cases.Length; i++)
+            for (var j = i + 1; j < cases.Length; j++)
+            {
+                if (cases[i].type != cases[j].type) continue;
+                var apart = Math.Abs(colours[i].R - colours[j].R) + Math.Abs(colours[i].G - colours[j].G) + Math.Abs(colours[i].B - colours[j].B);
+                Assert.True(apart > 0.08, $"\"{cases[i].Name}\" and \"{cases[j].Name}\" are coloured alike ({apart:F3})");
+            }
+        var presents = content.Weapons.Where(w => w.weaponRarity == Rarity.Present).ToList();
+        Assert.NotEmpty(presents);
+        Assert.All(presents, p => Assert.DoesNotMatch("^(case/|item/case/)", p.skin!.Name));
+    }
+
+    [Fact]
     public void After_the_build_every_case_item_of_the_shipped_table_opens_another_case_of_the_table()
     {
         var content = CatalogueLoader.Load(MainSceneFixture.ShippedData, SharedArt.Instance);
@@ -87,5 +107,19 @@ public class ShippedCatalogueTests
                 Assert.InRange(item.count, range.MinCount, range.MaxCount - 1);
             }
         }
+    }
+
+    // The mean colour of the pixels the picture covers.
+    private static (double R, double G, double B) MeanColour(Engine.Rendering.Picture picture)
+    {
+        double r = 0, g = 0, b = 0;
+        var n = 0;
+        var pixels = picture.Pixels;
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            if (pixels[i + 3] < 250) continue;
+            (r, g, b, n) = (r + pixels[i], g + pixels[i + 1], b + pixels[i + 2], n + 1);
+        }
+        return (r / n / 255, g / n / 255, b / n / 255);
     }
 }

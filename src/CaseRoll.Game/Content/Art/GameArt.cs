@@ -24,7 +24,7 @@ public sealed class GameArt
 
     /// <summary>The item shapes <see cref="ItemSkin"/> knows.</summary>
     public static readonly IReadOnlyList<string> Shapes =
-        ["rifle", "pistol", "smg", "sniper", "shotgun", "knife", "gloves", "sticker", "charm", "medal", "figure", "case"];
+        ["rifle", "pistol", "smg", "sniper", "shotgun", "knife", "gloves", "sticker", "charm", "medal", "figure", "present", "case"];
 
     /// <summary>The case types <see cref="CasePicture"/> knows.</summary>
     public static readonly IReadOnlyList<string> CaseTypes = ["Case", "Gift", "Box"];
@@ -62,11 +62,14 @@ public sealed class GameArt
         return Cached($"item/{shape}/{name}/{(int)rarity}", ItemWidth, ItemHeight, key => ItemPainter.Paint(key, shape, name, rarity));
     }
 
-    /// <summary>A case's picture in the look of its type ("Case", "Gift" or "Box"), coloured from its name.</summary>
-    public Picture CasePicture(string caseName, string type)
+    /// <summary>
+    /// A case's picture in the look of its type ("Case", "Gift" or "Box"), patterned from its name and coloured by its
+    /// place among the cases of its type, so that cases that look alike in shape never share their colours.
+    /// </summary>
+    public Picture CasePicture(string caseName, string type, int place)
     {
         Require(CaseTypes, type, nameof(type));
-        return Cached($"case/{type}/{caseName}", CaseWidth, CaseHeight, key => CasePainter.Paint(key, caseName, type));
+        return Cached($"case/{type}/{caseName}/{place}", CaseWidth, CaseHeight, key => CasePainter.Paint(key, caseName, type, place));
     }
 
     /// <summary>The card background and frame in a rarity colour, by frame name (see <see cref="RarityPalette.FrameNames"/>).</summary>
@@ -159,10 +162,10 @@ public sealed class GameArt
     /// Hands out the pictures of the given items and cases and every frame, collection, portrait and screen picture, without
     /// painting them, so that <see cref="PaintAll"/> later paints the whole set in one parallel pass.
     /// </summary>
-    public void Prepare(IEnumerable<(string Shape, string Name, Rarity Rarity)> items, IEnumerable<(string CaseName, string Type)> cases)
+    public void Prepare(IEnumerable<(string Shape, string Name, Rarity Rarity)> items, IEnumerable<(string CaseName, string Type, int Place)> cases)
     {
         foreach (var (shape, name, rarity) in items) ItemSkin(shape, name, rarity);
-        foreach (var (caseName, type) in cases) CasePicture(caseName, type);
+        foreach (var (caseName, type, place) in cases) CasePicture(caseName, type, place);
         foreach (var frame in RarityPalette.FrameNames) RarityFrame(frame);
         foreach (var collection in Collections)
         {

@@ -23,6 +23,7 @@ internal static class ItemPainter
             case "charm": TrinketSilhouettes.Charm(drawing, dice); break;
             case "medal": TrinketSilhouettes.Medal(drawing, dice); break;
             case "figure": TrinketSilhouettes.Figure(drawing, dice); break;
+            case "present": TrinketSilhouettes.Present(drawing, dice); break;
             default:
                 CaseSilhouettes.Draw(drawing, "Case", p => Poly.Scale(p, 128, 96, 0.64f, 0, -34));
                 break;

@@ -61,15 +61,21 @@ internal sealed class SkinPattern
     public Color Third { get; }
     public Color Accent { get; }
 
-    public static SkinPattern For(string name)
+    public static SkinPattern For(string name) => Choose(name, null);
+
+    // The name's own colours are drawn even when others are given, so the rest of the pattern is the same either way.
+    private static SkinPattern Choose(string name, Color[]? colors)
     {
         var dice = Dice.For("skin:" + name);
         var kind = (PatternKind)dice.Pick(Enum.GetValues<PatternKind>().Length);
-        var colors = (kind is PatternKind.Camo or PatternKind.Digital) && dice.Pick(2) == 0
+        var own = (kind is PatternKind.Camo or PatternKind.Digital) && dice.Pick(2) == 0
             ? EarthPalettes[dice.Pick(EarthPalettes.Length)]
             : HuePalette(dice);
-        return new SkinPattern(kind, colors, dice.Next(), dice.Range(0.7f, 1.4f), dice.Range(-0.9f, 0.9f));
+        return new SkinPattern(kind, colors ?? own, dice.Next(), dice.Range(0.7f, 1.4f), dice.Range(-0.9f, 0.9f));
     }
+
+    /// <summary>The pattern the name chooses, in the given base, second, third and accent colours instead of its own.</summary>
+    public static SkinPattern InColors(string name, Color[] colors) => Choose(name, colors);
 
     /// <summary>A plain palette for drawings that use only the solid finishes (primary, secondary, accent).</summary>
     public static SkinPattern Solid(Color primary, Color secondary, Color accent) =>

@@ -3,7 +3,7 @@ using static CaseRoll.Game.Content.Art.Poly;
 
 namespace CaseRoll.Game.Content.Art;
 
-/// <summary>Stickers, charms, medals and figures on a 256 × 128 item picture; the dice vary their details by name.</summary>
+/// <summary>Stickers, charms, medals, figures and present parcels on a 256 × 128 item picture; the dice vary their details by name.</summary>
 internal static class TrinketSilhouettes
 {
     public static void Sticker(Drawing d, Dice dice)
@@ -89,6 +89,26 @@ internal static class TrinketSilhouettes
         d.Layer(Finish.Glass).Add(RoundRect(114, 20, 142, 34, 6));
         d.Layer(Finish.Accent).Add(Star(128, 64, 10, 4));
         d.Layer(Finish.Shine).Add(Circle(120, 18, 3));
+    }
+
+    /// <summary>A wrapped parcel tied with a ribbon and a bow, with a tag: a present, unlike any case.</summary>
+    public static void Present(Drawing d, Dice dice)
+    {
+        var tilt = dice.Range(-0.12f, 0.12f);
+        Vector2[] T(Vector2[] p) => Rotate(p, 128, 80, tilt);
+        var ribbon = dice.Pick(2) == 0 ? Finish.Accent : Finish.Gold;
+        d.Layer(Finish.Skin).Add(T(RoundRect(70, 48, 186, 120, 8)));
+        d.Layer(Finish.Groove).Add(T(Line(70, 60, 186, 60, 1.5f)));
+        d.Layer(ribbon).Add(T(Rect(120, 48, 136, 120))).Add(T(Rect(70, 78, 186, 92)));
+        d.Layer(ribbon)
+            .Add(T(Rotate(Ellipse(106, 36, 22, 12), 106, 36, -0.35f))).Cut(T(Rotate(Ellipse(108, 37, 12, 5), 108, 37, -0.35f)))
+            .Add(T(Rotate(Ellipse(150, 36, 22, 12), 150, 36, 0.35f))).Cut(T(Rotate(Ellipse(148, 37, 12, 5), 148, 37, 0.35f)))
+            .Add(T(Of(124, 46, 108, 66, 116, 68, 128, 52))).Add(T(Of(132, 46, 148, 66, 140, 68, 128, 52)));
+        d.Layer(Finish.Dark).Add(T(Circle(128, 44, 8)));
+        d.Layer(ribbon).Add(T(Circle(128, 44, 6)));
+        d.Layer(Finish.Dark).Add(T(Line(178, 88, 190, 98, 1.5f)));
+        d.Layer(Finish.White).Add(T(Rotate(RoundRect(186, 92, 218, 112, 4), 202, 102, 0.4f))).Cut(T(Circle(192, 98, 2.5f)));
+        d.Layer(Finish.Shine).Add(T(Line(78, 54, 114, 54, 2))).Add(T(Line(142, 54, 178, 54, 2)));
     }
 
     private static void Emblem(Coverage emblem, int kind, Func<Vector2[], Vector2[]> place)

@@ -40,7 +40,7 @@ internal static class ArtSheets
         foreach (var type in GameArt.CaseTypes)
         {
             for (var i = 0; i < CaseNames.Length; i++)
-                sheet.Draw(art.CasePicture(CaseNames[i], type), Gap + i * (GameArt.CaseWidth + Gap), top);
+                sheet.Draw(art.CasePicture(CaseNames[i], type, i), Gap + i * (GameArt.CaseWidth + Gap), top);
             top += GameArt.CaseHeight + Gap;
         }
         var left = Gap;

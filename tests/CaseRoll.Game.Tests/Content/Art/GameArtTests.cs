@@ -10,7 +10,7 @@ public class GameArtTests
 
     public static TheoryData<string> EveryKindOfPicture() =>
     [
-        "item/rifle", "item/knife", "item/gloves", "item/sticker", "item/charm", "item/medal", "item/figure", "item/case",
+        "item/rifle", "item/knife", "item/gloves", "item/sticker", "item/charm", "item/medal", "item/figure", "item/present", "item/case",
         "case/Case", "case/Gift", "case/Box", "frame/red", "frame/gray", "logo/revival", "background/halloween",
         "pointer/gold", "glow/blue", "ui/stattrack", "ui/lock", "ui/star", "ui/coin", "ui/panel",
         "avatar/0", "avatar/32",
@@ -31,10 +31,10 @@ public class GameArtTests
     public void The_same_arguments_return_the_same_picture_and_prepare_fills_the_cache()
     {
         var art = new GameArt();
-        art.Prepare([("rifle", "Ember Tide", Rarity.Rare)], [("Harbor", "Gift")]);
+        art.Prepare([("rifle", "Ember Tide", Rarity.Rare)], [("Harbor", "Gift", 0)]);
         var skin = art.ItemSkin("rifle", "Ember Tide", Rarity.Rare);
         Assert.Same(skin, art.ItemSkin("rifle", "Ember Tide", Rarity.Rare));
-        Assert.Same(art.CasePicture("Harbor", "Gift"), art.CasePicture("Harbor", "Gift"));
+        Assert.Same(art.CasePicture("Harbor", "Gift", 0), art.CasePicture("Harbor", "Gift", 0));
         Assert.Same(art.RarityFrame("red"), art.RarityFrame("red"));
         Assert.NotSame(skin, art.ItemSkin("rifle", "Ember Tide", Rarity.Arcane));
     }
@@ -68,12 +68,24 @@ public class GameArtTests
     public void Case_gift_and_box_have_different_outlines()
     {
         var art = new GameArt();
-        var masks = GameArt.CaseTypes.Select(t => Silhouette(art.CasePicture("Harbor", t))).ToArray();
+        var masks = GameArt.CaseTypes.Select(t => Silhouette(art.CasePicture("Harbor", t, 0))).ToArray();
         for (var i = 0; i < masks.Length; i++)
             for (var j = i + 1; j < masks.Length; j++)
             {
                 var overlap = Overlap(masks[i], masks[j]);
                 Assert.True(overlap < 0.7, $"{GameArt.CaseTypes[i]} and {GameArt.CaseTypes[j]} overlap {overlap:F2}");
+            }
+    }
+
+    [Fact]
+    public void The_first_cases_of_a_type_each_get_a_hue_of_their_own()
+    {
+        var hues = Enumerable.Range(0, CasePalette.Hues).Select(p => Hue(CasePalette.For(p)[0])).ToArray();
+        for (var i = 0; i < hues.Length; i++)
+            for (var j = i + 1; j < hues.Length; j++)
+            {
+                var apart = Math.Min(Math.Abs(hues[i] - hues[j]), 360 - Math.Abs(hues[i] - hues[j]));
+                Assert.True(apart > 25, $"places {i} and {j} are {apart:F0}° apart");
             }
     }
 
@@ -97,7 +109,7 @@ public class GameArtTests
         var art = new GameArt();
         var error = Assert.Throws<ArgumentException>(() => art.ItemSkin("bazooka", "x", Rarity.Common));
         Assert.Contains("rifle", error.Message);
-        Assert.Throws<ArgumentException>(() => art.CasePicture("x", "Crate"));
+        Assert.Throws<ArgumentException>(() => art.CasePicture("x", "Crate", 0));
         Assert.Throws<ArgumentException>(() => art.RarityFrame("purple"));
         Assert.Throws<ArgumentException>(() => art.CollectionLogo("spring"));
         Assert.Throws<ArgumentException>(() => art.Pointer("red"));
@@ -134,7 +146,7 @@ public class GameArtTests
         return kind switch
         {
             "item" => art.ItemSkin(arg, "Ember Tide", Rarity.Legendary),
-            "case" => art.CasePicture("Midnight Run", arg),
+            "case" => art.CasePicture("Midnight Run", arg, 0),
             "frame" => art.RarityFrame(arg),
             "logo" => art.CollectionLogo(arg),
             "background" => art.CollectionBackground(arg),
@@ -169,6 +181,14 @@ public class GameArtTests
             if (a[i] || b[i]) either++;
         }
         return both / (double)either;
+    }
+
+    private static double Hue(Engine.Core.Color c)
+    {
+        var (max, min) = (Math.Max(c.R, Math.Max(c.G, c.B)), Math.Min(c.R, Math.Min(c.G, c.B)));
+        var d = max - min;
+        var h = max == c.R ? (c.G - c.B) / d % 6 : max == c.G ? (c.B - c.R) / d + 2 : (c.R - c.G) / d + 4;
+        return (h * 60 + 360) % 360;
     }
 
     /// <summary>Mean colour distance (0 to 1 per channel) over the pixels both pictures cover.</summary>

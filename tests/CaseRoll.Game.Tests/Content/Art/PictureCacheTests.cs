@@ -17,13 +17,13 @@ public sealed class PictureCacheTests : IDisposable
     {
         var first = new GameArt(_folder);
         first.ItemSkin("knife", "Gold", Rarity.Arcane);
-        first.CasePicture("Harbor", "Box");
+        first.CasePicture("Harbor", "Box", 0);
         first.SaveCache();
 
         var again = new GameArt(_folder);
         var fresh = new GameArt();
         Assert.Equal(fresh.ItemSkin("knife", "Gold", Rarity.Arcane).Pixels, again.ItemSkin("knife", "Gold", Rarity.Arcane).Pixels);
-        Assert.Equal(fresh.CasePicture("Harbor", "Box").Pixels, again.CasePicture("Harbor", "Box").Pixels);
+        Assert.Equal(fresh.CasePicture("Harbor", "Box", 0).Pixels, again.CasePicture("Harbor", "Box", 0).Pixels);
     }
 
     public static TheoryData<string> BrokenFiles() => ["garbage", "truncated", "empty"];
