@@ -10,11 +10,12 @@ namespace CaseRoll.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Executes an engine draw list in the window: canvas units to window pixels through the canvas scaler, the
-/// letterbox bars in a plain colour, clipping rectangles as nested scissor areas.
+/// bars beside the canvas in a plain colour unless a window-filling layer covers them, clipping rectangles as nested
+/// scissor areas.
 /// </summary>
 public sealed class RaylibRenderer(TextDrawer text) : IDisposable
 {
-    /// <summary>The colour of the bars beside a letterboxed canvas.</summary>
+    /// <summary>The colour of the bars beside a letterboxed canvas when nothing fills the window.</summary>
     public static readonly Color BarColor = new(8, 9, 14, 255);
 
     private readonly Stack<ScissorBox> _clips = new();
@@ -47,6 +48,12 @@ public sealed class RaylibRenderer(TextDrawer text) : IDisposable
     {
         switch (c.Kind)
         {
+            case DrawKind.Rect when c.FillsWindow:
+                BeginScissorMode(0, 0, scaler.ScreenWidth, scaler.ScreenHeight);
+                ShapeDrawer.Fill(new Rectangle(0, 0, scaler.ScreenWidth, scaler.ScreenHeight), 0f, ToRaylib(c.Color), ToRaylib(c.Color2),
+                    c.Direction == GradientDirection.Vertical);
+                Apply(_clips.Peek());
+                break;
             case DrawKind.Rect:
                 ShapeDrawer.Fill(Pixels(c.Rect, scaler), c.CornerRadius * scaler.Scale, ToRaylib(c.Color), ToRaylib(c.Color2),
                     c.Direction == GradientDirection.Vertical);

@@ -13,6 +13,10 @@ public sealed unsafe class RaylibWindow : IDisposable
 {
     private const float MaxFrameTime = 0.25f;
 
+    /// <summary>The smallest window the game's texts stay readable in: half the canvas.</summary>
+    public const int MinWidth = 960;
+    public const int MinHeight = 540;
+
     private bool? _paused;
 
     private RaylibWindow() { }
@@ -23,11 +27,11 @@ public sealed unsafe class RaylibWindow : IDisposable
         RaylibLog.Attach(log);
         // Always run: a minimised game still has to notice that it was minimised and tell the scene it paused.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
-        InitWindow(width, height, title);
+        InitWindow(Math.Max(width, MinWidth), Math.Max(height, MinHeight), title);
         if (!IsWindowReady()) throw new InvalidOperationException("No window could be opened: is there a display and a GL driver?");
         // Escape belongs to the game (it closes panels); only the window's own close quits.
         SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(480, 270);
+        SetWindowMinSize(MinWidth, MinHeight);
         // A guard for drivers that ignore vsync, so the game does not spin the processor.
         SetTargetFPS(Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())));
         return new RaylibWindow();

@@ -17,6 +17,9 @@ public readonly record struct DrawCommand
 
     public GradientDirection Direction { get; init; }
 
+    /// <summary>A rectangle that covers the whole window, beside the canvas too and outside every clip.</summary>
+    public bool FillsWindow { get; init; }
+
     /// <summary>Corner radius in canvas units; 0 for square corners.</summary>
     public float CornerRadius { get; init; }
 

@@ -32,6 +32,18 @@ public sealed class DrawList
         _commands.Add(new DrawCommand { Kind = DrawKind.Rect, Rect = rect, Color = first, Color2 = second, Direction = direction, CornerRadius = cornerRadius });
     }
 
+    /// <summary>Fills the whole window, beside the canvas too, with a gradient (the same colour twice for a plain fill).</summary>
+    public void FillWindow(Color first, Color second, GradientDirection direction)
+    {
+        first = Fade(first);
+        second = Fade(second);
+        if (first.A <= 0f && second.A <= 0f) return;
+        _commands.Add(new DrawCommand
+        {
+            Kind = DrawKind.Rect, Rect = Scene.CanvasRect, Color = first, Color2 = second, Direction = direction, FillsWindow = true,
+        });
+    }
+
     public void DrawPicture(RectF rect, Picture picture, Color tint)
     {
         tint = Fade(tint);

@@ -13,10 +13,23 @@ public sealed class Image : Graphic
     /// <summary>Fits the picture inside the rectangle without stretching it.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>
+    /// Fills the whole window instead of its rectangle, beside the canvas too, so that a window of another shape shows
+    /// the scene's background there rather than bars; for full-screen layers without a picture (backgrounds, dimming).
+    /// </summary>
+    public bool FillsWindow { get; set; }
+
     public override void Draw(DrawList list, RectF rect)
     {
         var color = DrawColor;
         if (color.A <= 0f) return;
+        if (Picture is null && FillsWindow)
+        {
+            var effect = GameObject.GetComponent<GradientEffect>();
+            list.FillWindow(effect is null ? color : effect.First * color, effect is null ? color : effect.Second * color,
+                effect?.Direction ?? GradientDirection.Vertical);
+            return;
+        }
         if (Picture is null)
         {
             if (GameObject.GetComponent<GradientEffect>() is not { } gradient)

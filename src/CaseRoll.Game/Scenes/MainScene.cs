@@ -239,7 +239,7 @@ public sealed class MainScene
     {
         var background = root.AddChild("Background");
         background.Rect.Stretch();
-        background.AddComponent(new Image { RaycastTarget = false });
+        background.AddComponent(new Image { RaycastTarget = false, FillsWindow = true });
         background.AddComponent(new GradientEffect { First = Theme.Background, Second = Theme.Charcoal });
     }
 

@@ -29,7 +29,7 @@ public static class Widgets
     {
         var obj = parent.AddChild(name);
         obj.Rect.Stretch();
-        obj.AddComponent(new Image { Color = Theme.BackgroundDeep.WithAlpha(dim) });
+        obj.AddComponent(new Image { Color = Theme.BackgroundDeep.WithAlpha(dim), FillsWindow = true });
         return obj;
     }
 
