@@ -113,7 +113,8 @@ public sealed class InventoryScript : Component
     public void _sellWeapon(bool stattrack, Weapon weapon)
     {
         var record = PlayerData.Data;
-        if (!RemoveOwned(record.WeaponsHave, weapon.ID, stattrack))
+        // A sale takes the sold copy itself: a StatTrack sale must not take a plain copy listed before it.
+        if (!OwnedCopies.Remove(record.WeaponsHave, weapon.ID, stattrack))
         {
             Scene.Log.Debug($"Nothing sold: no owned copy of {weapon.name} (StatTrack {stattrack}).");
         }
@@ -175,20 +176,6 @@ public sealed class InventoryScript : Component
     {
         cs.GameObject.Show();
         cs.SkinOpenPreviewe(caseItem.caseID, caseItem);
-    }
-
-    // A sale takes the sold copy itself: a StatTrack sale must not take a plain copy listed before it.
-    private static bool RemoveOwned(List<WeaponSave> owned, string id, bool statTrack)
-    {
-        for (var i = 0; i < owned.Count; i++)
-        {
-            if (owned[i].IsStatTrack == statTrack && string.Equals(owned[i].ID, id, StringComparison.Ordinal))
-            {
-                owned.RemoveAt(i);
-                return true;
-            }
-        }
-        return false;
     }
 
     // Before the first language load the table is empty; the count then shows alone and gets its caption on load.

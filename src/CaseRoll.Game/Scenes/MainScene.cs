@@ -7,6 +7,7 @@ using CaseRoll.Game.Content;
 using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Content.Audio;
 using CaseRoll.Game.Inventory;
+using CaseRoll.Game.Market;
 using CaseRoll.Game.Opening;
 using CaseRoll.Game.Progression;
 using CaseRoll.Game.Saving;
@@ -68,6 +69,7 @@ public sealed class MainScene
     public ShopScript Shop { get; private set; } = null!;
     public InventoryScript Inventory { get; private set; } = null!;
     public CaseOpener Opener { get; private set; } = null!;
+    public MarketScript Market { get; private set; } = null!;
     public ProfileScript Profile { get; private set; } = null!;
     public BattlePass BattlePass { get; private set; } = null!;
 
@@ -109,7 +111,7 @@ public sealed class MainScene
         windows.Rect.Stretch(NavigationBar.Width + Margin, Margin, Margin, TopBar.Height + 24);
         Windows = windows.AddComponent<WindowSwitcher>();
         TopBar.Build(root, PlayerData, Art);
-        NavigationBar.Build(root, Windows);
+        var navigation = NavigationBar.Build(root, Windows);
 
         Panels = Layer(root, PanelsName);
         Dialogs = Layer(root, DialogsName);
@@ -117,8 +119,9 @@ public sealed class MainScene
         Escape = root.AddComponent<TopPanelCloser>();
 
         BuildShopAndInventory(windows);
-        PlaceholderScreen.Build(windows, "Market", "navMarket");
+        BuildMarket(windows, navigation);
         BuildProgression(root, windows);
+        Market.profileScript = Profile;
         var resetConfirm = ResetConfirmPanel.Build(Dialogs, PlayerData);
         // A reset replaces the record as a whole; the grid and the profile must not go on showing the old one.
         var yes = resetConfirm.Find("Dialog/Yes")!.Require<Button>();
@@ -226,6 +229,26 @@ public sealed class MainScene
 
         Escape.Add(picker, picker.Find("Dialog/Cross")!.Require<Button>());
         Escape.Add(preview, preview.Find("Card/Buttons/Close")!.Require<Button>());
+    }
+
+    private void BuildMarket(GameObject windows, GameObject navigation)
+    {
+        Market = MarketScreen.Build(windows, Content.Cases, Art);
+        var (preview, sell, buy, gold) = MarketScreen.BuildPanels(Panels, Market, Art);
+        Market.inventoryScript = Inventory;
+        Market.slideBar = navigation;
+        Market.camera = Scene.Camera;
+
+        Escape.Add(Market.panel, Market.panel.Find("Cross")!.Require<Button>());
+        Escape.Add(preview, preview.Find(MarketScreen.ClosePath)!.Require<Button>());
+        Escape.Add(sell, sell.Find(MarketScreen.ClosePath)!.Require<Button>());
+        Escape.Add(buy, buy.Find(MarketScreen.ClosePath)!.Require<Button>());
+        Escape.Add(gold, gold.Find(GoldPanel.OkPath)!.Require<Button>());
+        // The inspector hides the navigation; leaving the market another way must not leave the player without it.
+        Windows.OnOpened += name =>
+        {
+            if (name != MarketScreen.RootName && Market.panel.ActiveSelf) MarketScreen.CloseInspector(Market);
+        };
     }
 
     // The opener's screen object is hidden after every opening; it is brought up before a case is shown.

@@ -147,23 +147,8 @@ public static class ShopScreen
     /// <summary>Builds the hidden panel that tells the player the gold does not cover the purchase.</summary>
     public static GameObject BuildGoldPanel(GameObject layer, ShopScript shop, GameArt art)
     {
-        var root = Widgets.Overlay(layer, GoldPanelName, 0.6f);
-        var dialog = Widgets.Panel(root, "Dialog", Theme.Panel);
-        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 420));
-
-        var coin = Widgets.Picture(dialog, "Coin", art.Coin());
-        coin.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(88, 88));
-        var title = Widgets.Caption(dialog, "Title", "notEnoughGold", 44, Theme.Gold);
-        title.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -136), new Vector2(680, 60));
-        var hint = Widgets.Caption(dialog, "Hint", "notEnoughGoldHint", 28, Theme.TextDim);
-        hint.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -204), new Vector2(680, 40));
-
-        var ok = Widgets.GoldButton(dialog, "Ok", "ok");
-        ok.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(320, 88));
-        ok.OnClick.Add(root.Hide);
-
+        var root = GoldPanel.Build(layer, GoldPanelName, art);
         shop.goldPanel = root;
-        root.Hide();
         return root;
     }
 
@@ -194,7 +179,8 @@ public static class ShopScreen
         }
     }
 
-    private static Slider BuildSlider(GameObject parent)
+    /// <summary>A quantity slider of whole numbers from 1 to <see cref="ShopScript.MaxQuantity"/> at the usual place in a panel's info column.</summary>
+    internal static Slider BuildSlider(GameObject parent)
     {
         var track = Widgets.Panel(parent, "Slider", Theme.BackgroundDeep, 12f);
         track.Rect.Place(new Vector2(0f, 1f), new Vector2(0, -196), new Vector2(520, 24));

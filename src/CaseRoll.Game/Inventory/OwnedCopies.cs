@@ -1,0 +1,28 @@
+using CaseRoll.Game.Catalogue;
+
+namespace CaseRoll.Game.Inventory;
+
+/// <summary>
+/// Finds and takes owned copies by identifier and StatTrack flag together, so a sale takes the copy it priced:
+/// never a plain copy at the StatTrack price, nor a StatTrack copy as a plain one.
+/// </summary>
+public static class OwnedCopies
+{
+    /// <summary>The place of the first owned copy with the identifier and the flag, or −1.</summary>
+    public static int IndexOf(List<WeaponSave> owned, string id, bool statTrack)
+    {
+        for (var i = 0; i < owned.Count; i++)
+            if (owned[i].IsStatTrack == statTrack && string.Equals(owned[i].ID, id, StringComparison.Ordinal))
+                return i;
+        return -1;
+    }
+
+    /// <summary>Removes the first owned copy with the identifier and the flag; false when there is none.</summary>
+    public static bool Remove(List<WeaponSave> owned, string id, bool statTrack)
+    {
+        var i = IndexOf(owned, id, statTrack);
+        if (i < 0) return false;
+        owned.RemoveAt(i);
+        return true;
+    }
+}

@@ -1,0 +1,234 @@
+using System.Globalization;
+using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Inventory;
+using CaseRoll.Game.Opening;
+using CaseRoll.Game.Saving;
+using CaseRoll.Game.Shell;
+
+namespace CaseRoll.Game.Market;
+
+#pragma warning disable IDE1006 // the component's operation names are the game's own
+
+/// <summary>
+/// The market's trading: the inspector of a stock entry with its simulated offers, the item preview, selling an owned
+/// copy for 80 % of its price, and buying copies through the buy panel.
+/// </summary>
+public sealed partial class MarketScript
+{
+    public const string OffersKey = "marketOffers";
+
+    /// <summary>What the market pays of an item's price.</summary>
+    public const float SaleShare = 0.8f;
+
+    /// <summary>The most offer rows an inspector lists.</summary>
+    public const int MaxOffers = 10;
+
+    /// <summary>Sellers' portraits are drawn from avatars 0 up to, not including, this one.</summary>
+    public const int SellerAvatars = 31;
+
+    // The supply shown in the offers text, kept so that a language change can write it again.
+    private int _offersCount = -1;
+
+    /// <summary>Opens the inspector of a stock entry: its card, its offers, the inspect control and the sell control.</summary>
+    public void InspectWeapon(bool statTrack, Weapon weapon)
+    {
+        panel.Show();
+        panel2.Hide();
+        slideBar.Hide();
+        windowsManager.SetTrigger("Out");
+        weaponInspector.SetTrigger("In");
+        inspectButton.Interactable = false;
+        if (weapon.weaponClass != Tipe.Case)
+        {
+            inspectButton.Interactable = true;
+            Scene.Log.Debug($"Inspecting {weapon.name} in the market.");
+            inspectButton.OnClick.Add(() => SkinPreview(statTrack, weapon));
+        }
+        CheckContains(weapon, statTrack);
+        offers(weapon, statTrack);
+
+        weaponButton.PreviweSkin.Picture = weapon.skin;
+        weaponButton.Name = weapon.name;
+        weaponButton.StatTracker.SetActive(statTrack);
+        weaponButton.RareSprite.Picture = weapon.rareSprite;
+        weaponButton.PreviweName.Text = CardTitle.Of(weapon.weaponType, weapon.name);
+        weaponButton.CaseName.Text = weapon.caseName;
+        weaponButton.CaseIcon.Picture = weapon.caseIcon;
+    }
+
+    /// <summary>Shows the item preview of the entry, without a sell control.</summary>
+    public void SkinPreview(bool stattrack, Weapon weapon)
+    {
+        previewePanel.Show();
+        caseIcon.Picture = weapon.caseIcon;
+        caseBg.Picture = weapon.caseBg;
+        skin.Picture = weapon.skin;
+        name.Text = ItemPreviewRule.Title(weapon, stattrack);
+        rare.Text = ItemPreviewRule.RarityName(weapon.weaponRarity);
+        var colors = inventoryScript.colors;
+        if ((uint)weapon.weaponRarity < (uint)colors.Length) rareLight.Color = colors[(int)weapon.weaponRarity];
+        collection.Text = weapon.caseName;
+    }
+
+    /// <summary>Enables the sell control, with the sell panel as its action, exactly when the player owns a copy of this item with this StatTrack flag.</summary>
+    public void CheckContains(Weapon weapon, bool statTrack)
+    {
+        // A copy of the other variant does not count: its sale would be priced as this one.
+        var owned = OwnedCopies.IndexOf(PlayerData.Data.WeaponsHave, weapon.ID, statTrack) >= 0;
+        sellButton.Interactable = owned;
+        if (!owned) return;
+        Scene.Log.Debug($"{weapon.name} (StatTrack {statTrack}) is owned and can be sold to the market.");
+        sellButton.OnClick.Add(() => sellChecker(weapon, statTrack));
+    }
+
+    /// <summary>Opens the sell panel: the item's card, its price and what the market pays for it.</summary>
+    public void sellChecker(Weapon weapon, bool stattrack)
+    {
+        sellPanel.Show();
+        weaponButtonSell.Skin.Picture = weapon.skin;
+        weaponButtonSell.RareSprite.Picture = weapon.rareSprite;
+        weaponButtonSell.StatTracker.SetActive(stattrack);
+        weaponButtonSell.PreviweName.Text = CardTitle.Of(weapon).ToUpperInvariant();
+        var price = InventoryScript.SellPrice(stattrack, weapon);
+        sellPrice.Text = GoldText.Format(price);
+        sellPriceComission.Text = GoldText.Format((double)price * 0.8);
+        removeListener4();
+        sellsellButton.OnClick.Add(() => sellWeapon(weapon, stattrack));
+    }
+
+    /// <summary>Sells one owned copy of the item with the StatTrack flag to the market for 80 % of its price.</summary>
+    public void sellWeapon(Weapon weapon, bool stattrack)
+    {
+        var record = PlayerData.Data;
+        if (OwnedCopies.Remove(record.WeaponsHave, weapon.ID, stattrack))
+        {
+            record.gold += InventoryScript.SellPrice(stattrack, weapon) * SaleShare;
+            record.weaponsHistorySells.Add(new WeaponSave(stattrack, weapon.ID));
+            PlayerData.RequestSave();
+        }
+        else
+        {
+            Scene.Log.Debug($"Nothing sold to the market: no owned copy of {weapon.name} (StatTrack {stattrack}).");
+        }
+        removeListener4();
+        removeListener2();
+        inventoryScript.UpdateInventory();
+        CheckContains(weapon, stattrack);
+        sellPanel.Hide();
+    }
+
+    /// <summary>Lists up to ten simulated offers of the item, each with a random seller's portrait and the entry's price.</summary>
+    public void offers(Weapon weapon, bool stattrack)
+    {
+        _offersCount = weapon.count;
+        ShowOffersCount();
+        var rows = Math.Min(weapon.count, MaxOffers);
+        var price = GoldText.Format(InventoryScript.SellPrice(stattrack, weapon));
+        var title = ItemPreviewRule.Title(weapon, stattrack);
+        for (var i = 0; i < rows; i++)
+        {
+            var row = offerTemplate.Instantiate<OffersButton>(parent2);
+            row.GameObject.Name = "Offer" + parent2.Children.Count.ToString(CultureInfo.InvariantCulture);
+            var k = Scene.Random.Range(0, SellerAvatars);
+            var avatars = profileScript.avatars;
+            if ((uint)k < (uint)avatars.Length) row.avatar.Picture = avatars[k];
+            row.coast.Text = price;
+            row.weaponName.Text = title;
+            row.byButton.OnClick.Add(() => Buy(weapon, stattrack));
+        }
+    }
+
+    /// <summary>Opens the buy panel for the item.</summary>
+    public void Buy(Weapon weapon, bool stattrack)
+    {
+        buyPanel.Show();
+        weapon1 = weapon;
+        weaponButtonBuy.Skin.Picture = weapon.skin;
+        weaponButtonBuy.RareSprite.Picture = weapon.rareSprite;
+        weaponButtonBuy.StatTracker.SetActive(stattrack);
+        weaponButtonBuy.PreviweName.Text = CardTitle.Of(weapon).ToUpperInvariant();
+        CheckBuy();
+    }
+
+    /// <summary>Shows the total for the chosen quantity and whether the gold covers it, and binds the buy control to the purchase or to the gold panel.</summary>
+    public void CheckBuy()
+    {
+        buyButton.OnClick.RemoveAll();
+        // The slider reports changes before any item has been chosen, too.
+        if (weapon1 is null) return;
+        var u = weapon1.coast;
+        var v = slider.Value;
+        var q = (int)v;
+        coast.Text = GoldText.Format(u * q);
+        count.Text = v.ToString(CultureInfo.InvariantCulture);
+        var affordable = u * v <= PlayerData.Data.gold;
+        haventMoney.SetActive(!affordable);
+        if (affordable) buyButton.OnClick.Add(() => BuyWeapon((int)slider.Value));
+        else buyButton.OnClick.Add(OpenGoldPanel);
+    }
+
+    /// <summary>Shows the panel that says the gold does not cover the purchase.</summary>
+    public void OpenGoldPanel() => goldPanel.Show();
+
+    /// <summary>
+    /// Buys n plain copies of the buy panel's item at its price each. The gold may have changed since the price check
+    /// bound this purchase: a purchase the gold no longer covers in full buys nothing and shows the gold panel.
+    /// </summary>
+    public void BuyWeapon(int n)
+    {
+        var item = weapon1;
+        if (item is null) return;
+        var record = PlayerData.Data;
+        if (!Covers(record.gold, item.coast, n))
+        {
+            Scene.Log.Debug($"Not enough gold for {n} × {item.name} in the market.");
+            OpenGoldPanel();
+            return;
+        }
+        for (var i = 0; i < n; i++)
+        {
+            record.gold -= item.coast;
+            record.WeaponsHave.Add(new WeaponSave(false, item.ID));
+        }
+        if (n > 0) PlayerData.RequestSave();
+        inventoryScript.UpdateInventory();
+        buyPanel.Hide();
+        removeListener3();
+    }
+
+    /// <summary>Removes every click action from the inspect control.</summary>
+    public void removeListener() => inspectButton.OnClick.RemoveAll();
+
+    /// <summary>Removes every click action from the inspector's sell control.</summary>
+    public void removeListener2() => sellButton.OnClick.RemoveAll();
+
+    /// <summary>Removes every click action from the buy panel's buy control.</summary>
+    public void removeListener3() => buyButton.OnClick.RemoveAll();
+
+    /// <summary>Removes every click action from the sell panel's confirm control.</summary>
+    public void removeListener4() => sellsellButton.OnClick.RemoveAll();
+
+    /// <summary>Destroys every offer row of the inspector.</summary>
+    public void DestroyChildren() => parent2.DestroyChildren();
+
+    // Pays copy by copy, as the purchase does, so the answer matches the 32-bit subtractions exactly.
+    private static bool Covers(float gold, float price, int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            if (gold < price) return false;
+            gold -= price;
+        }
+        return true;
+    }
+
+    // Before the first language load the table is empty; the supply then shows alone and gets its caption on load.
+    private void ShowOffersCount()
+    {
+        if (_offersCount < 0) return;
+        var supply = _offersCount.ToString(CultureInfo.InvariantCulture);
+        offersText.Text = Localization.Translate.TryGetValue(OffersKey, out var caption)
+            ? string.Format(CultureInfo.InvariantCulture, "{0}: {1}", caption, supply)
+            : supply;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using CaseRoll.Engine.Core;
+using CaseRoll.Game.Content.Art;
+
+namespace CaseRoll.Game.Scenes;
+
+/// <summary>The dialog that tells the player the gold does not cover a purchase, with an OK control that closes it.</summary>
+public static class GoldPanel
+{
+    public const string OkPath = "Dialog/Ok";
+
+    /// <summary>Builds the hidden dialog in its layer.</summary>
+    public static GameObject Build(GameObject layer, string name, GameArt art)
+    {
+        var root = Widgets.Overlay(layer, name, 0.6f);
+        var dialog = Widgets.Panel(root, "Dialog", Theme.Panel);
+        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 420));
+
+        var coin = Widgets.Picture(dialog, "Coin", art.Coin());
+        coin.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(88, 88));
+        var title = Widgets.Caption(dialog, "Title", "notEnoughGold", 44, Theme.Gold);
+        title.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -136), new Vector2(680, 60));
+        var hint = Widgets.Caption(dialog, "Hint", "notEnoughGoldHint", 28, Theme.TextDim);
+        hint.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -204), new Vector2(680, 40));
+
+        var ok = Widgets.GoldButton(dialog, "Ok", "ok");
+        ok.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(320, 88));
+        ok.OnClick.Add(root.Hide);
+
+        root.Hide();
+        return root;
+    }
+}
