@@ -256,9 +256,19 @@ public static class MarketScreen
 
         var quantity = Widgets.Caption(info, "QuantityCaption", "quantity", 26, Theme.TextDim, HorizontalAlign.Left);
         quantity.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(0, -128), new Vector2(300, 36));
-        market.count = Widgets.Text(info, "Quantity", 34, Theme.Text, HorizontalAlign.Right);
-        market.count.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(0, -124), new Vector2(200, 44));
+        market.count = Widgets.Text(info, "Quantity", 34, Theme.Text);
+        market.count.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(-64, -124), new Vector2(112, 44));
         market.slider = ShopScreen.BuildSlider(info);
+        // One step at a time, which the slider alone makes hard over a range of a hundred.
+        foreach (var (stepName, label, step, x) in new[] { ("Less", "−", -1f, -184f), ("More", "+", 1f, 0f) })
+        {
+            var button = Widgets.Panel(info, stepName, Theme.PanelLight, 24f);
+            button.Rect.Place(new Vector2(1f, 1f), new Vector2(x, -122), new Vector2(48, 48));
+            var text = Widgets.Text(button, "Label", 34, Theme.Text);
+            text.Text = label;
+            text.GameObject.Rect.Stretch();
+            button.AddComponent<Button>().OnClick.Add(() => market.slider.Value += step);
+        }
         market.sliderRect = market.slider.GameObject.Rect;
         market.coast = TotalRow(dialog, "Total", "total", art);
 
