@@ -1,4 +1,3 @@
-using System.Numerics;
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
@@ -129,9 +128,8 @@ public sealed class MainScene
         yes.OnClick.Add(Stats.Reset);
         yes.OnClick.Add(Profile.LevelUpdate);
         yes.OnClick.Add(BattlePass.BattlePassLevelUpdate);
-        var settings = SettingsScreen.Build(windows, Localization, resetConfirm);
-        settings.Rect.Stretch();
-        BuildStatistics(settings);
+        SettingsScreen.Build(windows, Localization, resetConfirm).Rect.Stretch();
+        BuildStatistics();
 
         NicknamePanels.BuildNickPanel(Dialogs, PlayerData);
         NicknamePanels.BuildChangePanel(Dialogs, PlayerData);
@@ -194,8 +192,8 @@ public sealed class MainScene
         Escape.Add(goldPanel, goldPanel.Find("Dialog/Ok")!.Require<Button>());
     }
 
-    // The statistics count what the opener, the shop and the inventory report; the settings page opens their panel.
-    private void BuildStatistics(GameObject settings)
+    // The statistics count what the opener, the shop and the inventory report; the profile opens their panel.
+    private void BuildStatistics()
     {
         Opener.Awarded += Stats.RecordOpening;
         Shop.GoldSpent += Stats.RecordPurchase;
@@ -203,9 +201,6 @@ public sealed class MainScene
         StatsView = StatisticsPanel.Build(Panels, Stats, Art);
         Escape.Add(StatsView.GameObject, StatsView.GameObject.Find(StatisticsPanel.ClosePath)!.Require<Button>());
 
-        var open = Widgets.PlainButton(settings, "Statistics", "statsTitle", 32f);
-        open.GameObject.Rect.Place(Vector2.Zero, new Vector2(32, 32), new Vector2(400, 88));
-        open.OnClick.Add(StatsView.Show);
         ProfileScreen.AddAction(Windows.GameObject.Find(ProfileScreen.RootName)!, "Statistics", "statsTitle").OnClick.Add(StatsView.Show);
     }
 

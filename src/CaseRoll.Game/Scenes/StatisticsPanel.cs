@@ -103,9 +103,12 @@ public static class StatisticsPanel
         var caption = Widgets.Caption(dialog, "BestCaption", "statsBestDrop", 28, Theme.TextDim, HorizontalAlign.Left);
         caption.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(RightColumnX, -136), new Vector2(RightColumnWidth, 40));
 
-        var card = dialog.AddChild("Best");
-        card.Rect.Place(new Vector2(0f, 1f), new Vector2(RightColumnX, -184), new Vector2(RightColumnWidth, 520));
-        card.AddComponent(new Image { Color = Theme.BackgroundDeep.WithAlpha(0.5f), CornerRadius = 16f, RaycastTarget = false });
+        // The area stays when there is no drop yet, so the column never stands empty.
+        var area = dialog.AddChild("BestArea");
+        area.Rect.Place(new Vector2(0f, 1f), new Vector2(RightColumnX, -184), new Vector2(RightColumnWidth, 520));
+        area.AddComponent(new Image { Color = Theme.BackgroundDeep.WithAlpha(0.5f), CornerRadius = 16f, RaycastTarget = false });
+        var card = area.AddChild("Best");
+        card.Rect.Stretch();
 
         var frame = card.AddChild("Frame");
         frame.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(RightColumnWidth - 40, 340));
@@ -123,8 +126,9 @@ public static class StatisticsPanel
         coin.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(28, 0), new Vector2(36, 36));
         view.bestCard = card;
 
-        var none = Widgets.Caption(dialog, "NoDrops", "statsNoDrops", 30, Theme.TextDim);
-        none.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(RightColumnX, -420), new Vector2(RightColumnWidth, 48));
+        var none = Widgets.Caption(area, "NoDrops", "statsNoDrops", 30, Theme.TextDim);
+        none.GameObject.Rect.Stretch(32, 0, 32, 0);
+        none.Wrap = true;
         view.noDrops = none.GameObject;
     }
 }

@@ -13,6 +13,7 @@ public sealed class StatisticsTests
     // Case 4 costs 250 in the shipped table.
     private const int Case250 = 4;
     private const string PanelPath = "Panels/Statistics";
+    private const string OpenPath = "Windows/Profile/Identity/Actions/Statistics";
 
     // Buys one case, opens it from the inventory, skips the strip and sells the drop from the inventory.
     private static WeaponButton BuyOpenAndSell(MainSceneFixture f)
@@ -102,20 +103,20 @@ public sealed class StatisticsTests
         using var f = new MainSceneFixture(MainSceneFixture.NamedPlayer(gold: 1000f));
         var drop = BuyOpenAndSell(f);
 
-        f.Click("Navigation/Settings");
-        f.Click("Windows/Settings/Statistics");
+        f.Click("Navigation/Profile");
+        f.Click(OpenPath);
         Assert.True(f.Find(PanelPath).ActiveInHierarchy);
         Assert.Equal("1", f.Find<Label>($"{PanelPath}/Dialog/CasesOpened/Value").Text);
         Assert.Equal("250", f.Find<Label>($"{PanelPath}/Dialog/GoldSpent/Value").Text);
         Assert.Equal("1", f.Find<Label>($"{PanelPath}/Dialog/Drops{drop.WeaponRarity}/Count").Text);
-        Assert.Same(drop.Weapon!.skin, f.Find<Image>($"{PanelPath}/Dialog/Best/Frame/Picture").Picture);
-        Assert.False(f.Find($"{PanelPath}/Dialog/NoDrops").ActiveSelf);
+        Assert.Same(drop.Weapon!.skin, f.Find<Image>($"{PanelPath}/Dialog/BestArea/Best/Frame/Picture").Picture);
+        Assert.False(f.Find($"{PanelPath}/Dialog/BestArea/NoDrops").ActiveSelf);
 
         f.Host.Press(Key.Escape);
         Assert.False(f.Find(PanelPath).ActiveInHierarchy);
         foreach (var close in new[] { "Dialog/Close", "Dialog/Cross" })
         {
-            f.Click("Windows/Settings/Statistics");
+            f.Click(OpenPath);
             f.Click($"{PanelPath}/{close}");
             Assert.False(f.Find(PanelPath).ActiveInHierarchy);
         }
