@@ -164,6 +164,7 @@ public sealed class BattlePass : Component
         for (var n = 1; n <= _levelsList.Length; n++)
         {
             var cell = numberTemplate.Instantiate<BattlePassButton>(levelParent);
+            cell.GameObject.Name = LevelName(n - 1);
             if (cell.number is not null) cell.number.Text = Number(n);
         }
     }
@@ -206,7 +207,7 @@ public sealed class BattlePass : Component
         for (var i = 0; i < _levelsList.Length; i++)
         {
             var entry = _levelsList[i];
-            var cell = NewCell(freeParent, _freeLevels, free, entry.freeReward, entry.isOpen);
+            var cell = NewCell(freeParent, _freeLevels, free, entry.freeReward, entry.isOpen, i);
             var claimed = data.claimedCursedFreeReward[i];
             // A level without a free reward has nothing to claim.
             if (i != 0 && cell.@case is { } reward)
@@ -222,7 +223,7 @@ public sealed class BattlePass : Component
         for (var i = 0; i < _levelsList.Length; i++)
         {
             var entry = _levelsList[i];
-            var cell = NewCell(goldParent, _goldLevels, gold, entry.goldReward, entry.isOpen);
+            var cell = NewCell(goldParent, _goldLevels, gold, entry.goldReward, entry.isOpen, i);
             SetLock(cell, false);
             if (data.isCursedGold && cell.@case is { } reward)
             {
@@ -236,9 +237,13 @@ public sealed class BattlePass : Component
         }
     }
 
-    private BattlePassButton NewCell(GameObject parent, List<BattlePassButton> track, Color glow, Case? reward, bool open)
+    /// <summary>The object name of the cells of table entry <paramref name="i"/>: "Level1" for the first level.</summary>
+    public static string LevelName(int i) => "Level" + Number(i + 1);
+
+    private BattlePassButton NewCell(GameObject parent, List<BattlePassButton> track, Color glow, Case? reward, bool open, int i)
     {
         var cell = levelTemplate!.Instantiate<BattlePassButton>(parent);
+        cell.GameObject.Name = LevelName(i);
         track.Add(cell);
         if (cell.light is not null) cell.light.Color = glow;
         cell.@case = reward;
