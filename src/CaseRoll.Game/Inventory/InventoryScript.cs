@@ -14,7 +14,8 @@ namespace CaseRoll.Game.Inventory;
 
 /// <summary>
 /// The inventory: a five-column grid with a card per owned record, the count of owned records, and the item
-/// preview with its sell control. The grid is rebuilt by <see cref="UpdateInventory"/> after every change of the owned items.
+/// preview with its sell control. The grid is brought up to date by <see cref="UpdateInventory"/> after every change of the
+/// owned items, and keeps cards only for the rows in view, reused as it scrolls.
 /// </summary>
 public sealed class InventoryScript : Component
 {
@@ -47,6 +48,9 @@ public sealed class InventoryScript : Component
     public float width;
     public Vector2 cellSize;
 
+    private readonly ShownRecords _shown = new();
+    private RecyclingGrid? _grid;
+    private bool _unknownLogged;
     private int _shownCount;
 
     /// <summary>Raised after a sale with the gold it brought.</summary>
@@ -64,29 +68,22 @@ public sealed class InventoryScript : Component
     }
 
     /// <summary>
-    /// Rebuilds the grid, <see cref="ids"/> and the count from the owned records, in their stored order. The cards
-    /// already in the grid are filled again rather than destroyed and made anew, so that a rebuild of a large
-    /// inventory stays within a frame; only the cards beyond the owned records are destroyed.
+    /// Brings the grid, <see cref="ids"/> and the count up to date with the owned records, in their stored order. Only
+    /// the cards in view and a margin of rows exist, and only those whose place now shows another record are filled
+    /// again, so the cost follows what changed and what is on screen rather than what is owned.
     /// </summary>
     public void UpdateInventory()
     {
-        ids.Clear();
         var owned = PlayerData.Data.WeaponsHave;
-        var grid = parent.Children;
-        var shown = 0;
-        foreach (var record in owned)
+        var firstChanged = _shown.Follow(owned, ids, GameManager.WeaponsDictionary, out var unknown);
+        if (unknown > 0 && !_unknownLogged)
         {
-            if (!GameManager.WeaponsDictionary.TryGetValue(record.ID, out var item))
-            {
-                Scene.Log.Error($"An owned item is not in the catalogue and is not shown: {record.ID}");
-                continue;
-            }
-            var card = shown < grid.Count ? grid[shown].Require<WeaponButton>() : NewCard(shown);
-            Fill(card, record, item);
-            shown++;
+            // Once per start: a save full of unknown records would otherwise fill the log on every change.
+            _unknownLogged = true;
+            Scene.Log.Error($"{_shown.Unknown} owned item(s) are not in the catalogue and are not shown, among them: "
+                + string.Join(", ", _shown.UnknownIds(3)));
         }
-        if (shown == 0) DestroyChildren();
-        for (var i = grid.Count - 1; i >= shown; i--) grid[i].Destroy();
+        if (firstChanged != int.MaxValue || Grid.Count != _shown.Count) Grid.SetCount(_shown.Count, firstChanged);
         _shownCount = owned.Count;
         ShowCount();
     }
@@ -135,34 +132,44 @@ public sealed class InventoryScript : Component
     /// <summary>Removes every click action from the sell control.</summary>
     public void removeListener() => sell.Require<Button>().OnClick.RemoveAll();
 
-    /// <summary>Destroys every card of the grid.</summary>
-    public void DestroyChildren() => parent.DestroyChildren();
+    /// <summary>Destroys every card of the grid; the next <see cref="UpdateInventory"/> makes the grid anew.</summary>
+    public void DestroyChildren()
+    {
+        Grid.Clear();
+        cards.Clear();
+        _shown.Forget();
+        ids.Clear();
+    }
 
     /// <summary>What a copy sells for: its price, plus the StatTrack extra for a StatTrack copy, in 32-bit floats.</summary>
     public static float SellPrice(bool stattrack, Weapon weapon) => stattrack ? weapon.coast + weapon.statTrackAdd : weapon.coast;
 
-    // Cards come and go only at the end of the grid, so a card named after its place keeps a true name (Card0, Card1, …)
-    // by which scripts and tests can reach it.
-    private WeaponButton NewCard(int place)
+    private RecyclingGrid Grid => _grid ??= parent.AddComponent(new RecyclingGrid(content, NewCard, FillCard));
+
+    // Cards are kept for as long as the grid lives and reused for other places as it scrolls.
+    private GameObject NewCard()
     {
-        var card = cardTemplate.Instantiate<WeaponButton>(parent);
-        card.GameObject.Name = "Card" + place.ToString(CultureInfo.InvariantCulture);
-        cards.Add(card);
+        var card = cardTemplate.Build();
+        cards.Add(card.Require<WeaponButton>());
         return card;
     }
 
-    private void Fill(WeaponButton card, WeaponSave record, Weapon item)
+    // A card is named after its place (Card0, Card1, …), by which scripts and tests reach it.
+    private void FillCard(GameObject obj, int place)
     {
+        obj.Name = "Card" + place.ToString(CultureInfo.InvariantCulture);
+        var card = obj.Require<WeaponButton>();
+        var record = _shown.Record(place);
+        var item = _shown.Item(place);
         card.PreviweSkin.Picture = item.skin;
         card.WeaponType = item.weaponType;
         card.Name = item.name;
         card.PreviweName.Text = CardTitle.Of(card.WeaponType, card.Name);
         card.RareSprite.Picture = item.rareSprite;
         card.StatTrack = record.IsStatTrack;
-        ids.Add(item.ID);
         card.StatTracker.SetActive(card.StatTrack);
 
-        var button = card.GameObject.Require<Button>();
+        var button = obj.Require<Button>();
         button.OnClick.RemoveAll();
         var statTrack = card.StatTrack;
         if (item.weaponClass != Tipe.Case)

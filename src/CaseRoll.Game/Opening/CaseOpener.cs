@@ -432,9 +432,9 @@ public sealed class CaseOpener : Component
         }
         else
         {
+            // The case lands in the owned items with the award below; the restart after it refreshes the inventory.
             caseOpenerPanel.Hide();
             sc?.caseOpen.Hide();
-            inventoryScript?.UpdateInventory();
         }
         PlayDropSound(card.WeaponRarity);
         AwardDrop(item, card.StatTrack, openedCase);

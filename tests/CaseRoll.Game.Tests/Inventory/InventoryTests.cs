@@ -1,3 +1,4 @@
+using System.Numerics;
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Platform;
 using CaseRoll.Engine.Rendering;
@@ -80,14 +81,19 @@ public sealed class InventoryTests
     }
 
     [Fact]
-    public void An_owned_record_missing_from_the_catalogue_is_logged_and_skipped_but_counted()
+    public void An_owned_record_missing_from_the_catalogue_is_logged_once_and_skipped_but_counted()
     {
-        using var f = WithInventoryOpen(p => Owning((false, "no such item"), (false, Item(1, 0, p).ID)));
+        using var f = WithInventoryOpen(p => Owning((false, "no such item"), (false, Item(1, 0, p).ID), (true, "gone too")));
+        MainSceneFixture.Record.WeaponsHave.Add(new WeaponSave(false, Item(1, 1, f).ID));
+        f.Inventory.UpdateInventory();
+        f.Inventory.UpdateInventory();
 
-        Assert.Equal([Item(1, 0, f).ID], f.Inventory.ids);
-        Assert.Single(f.Inventory.parent.Children);
-        Assert.Equal("Items: 2", f.Inventory.weaponCount.Text);
-        Assert.Contains(f.Lines.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("no such item"));
+        Assert.Equal([Item(1, 0, f).ID, Item(1, 1, f).ID], f.Inventory.ids);
+        Assert.Equal(2, f.Inventory.parent.Children.Count);
+        Assert.Equal("Items: 4", f.Inventory.weaponCount.Text);
+        var logged = Assert.Single(f.Lines.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("not in the catalogue"));
+        Assert.Contains("2 owned item(s)", logged.Message);
+        Assert.Contains("no such item, gone too", logged.Message);
     }
 
     [Theory]
@@ -260,6 +266,57 @@ public sealed class InventoryTests
         Assert.Same(f.Main.Content.Cases[3], CaseOpener.case1);
         Assert.True(f.Opener.CasePreviwePanel.ActiveInHierarchy);
         Assert.False(f.Inventory.previewePanel.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void A_large_inventory_has_cards_only_near_the_view_and_each_shows_the_record_of_its_place(float scrolled)
+    {
+        const int owned = 20_000;
+        using var f = WithInventoryOpen(p => Owning(Enumerable.Range(0, owned)
+            .Select(i => (i % 3 == 0, p.Main.Content.Cases[i % 4].weapons[i % 7].ID)).ToArray()));
+        var view = f.Find(MainSceneFixture.InventoryPath + "/Items").Require<ScrollView>();
+
+        view.NormalizedPosition = new Vector2(0f, scrolled);
+        f.Frames();
+        // A sale from far above the view moves every record in view one place up.
+        MainSceneFixture.Record.WeaponsHave.RemoveAt(1);
+        f.Inventory.UpdateInventory();
+        f.Frames();
+
+        var records = MainSceneFixture.Record.WeaponsHave;
+        Assert.Equal(records.Select(r => r.ID), f.Inventory.ids);
+        var cards = f.Inventory.parent.Children;
+        Assert.InRange(cards.Count, 5, 100);
+        Assert.InRange(f.Inventory.cards.Count, cards.Count, 100);
+        var viewport = view.Rect.WorldRect;
+        Assert.Contains(cards, c => c.Rect.WorldRect.Overlaps(viewport));
+        foreach (var card in cards)
+        {
+            var place = int.Parse(card.Name.AsSpan("Card".Length));
+            var item = GameManager.WeaponsDictionary[records[place].ID];
+            var shown = card.Require<WeaponButton>();
+            Assert.Equal((CardTitle.Of(item), records[place].IsStatTrack), (shown.PreviweName.Text, shown.StatTrack));
+        }
+        if (scrolled == 1f) Assert.Equal($"Card{owned - 2}", cards[^1].Name);
+    }
+
+    [Fact]
+    public void Buying_and_selling_over_and_over_makes_no_new_cards()
+    {
+        using var f = WithInventoryOpen(p => Owning((false, Item(0, 0, p).ID)));
+        var made = f.Inventory.cards.Count;
+        for (var i = 0; i < 50; i++)
+        {
+            f.Host.Click(f.InventoryCard(0));
+            f.Click(MainSceneFixture.SellPath);
+            MainSceneFixture.Record.WeaponsHave.Add(new WeaponSave(i % 2 == 0, Item(0, i % 9, f).ID));
+            f.Inventory.UpdateInventory();
+        }
+        Assert.Equal(made, f.Inventory.cards.Count);
+        Assert.Single(f.Inventory.parent.Children);
     }
 
     [Fact]
