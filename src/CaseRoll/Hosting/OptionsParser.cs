@@ -1,9 +1,11 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 using CaseRoll.Game.Shell;
 
 namespace CaseRoll.Hosting;
 
-/// <summary>Reads the command line: <c>--name value</c> or <c>--name=value</c>, and bare switches.</summary>
+/// <summary>Reads the command line with System.CommandLine: <c>--name value</c> or <c>--name=value</c>, and bare switches.</summary>
 public static class OptionsParser
 {
     public const string Help = """
@@ -13,7 +15,7 @@ public static class OptionsParser
 
           --data-dir DIR       the folder of the save file and the log (default: the per-user data folder)
           --lang ru|en         the language of the texts, instead of the system language
-          --size WxH           the window size in pixels (default 1600x900)
+          --size WxH           the window size in pixels (default 1600x900, at least 960x540)
           --font FILE          a TTF font with Latin and Cyrillic letters, instead of the system's
           --headless           run without a window or sound, in real time
           --frames N           quit normally after N frames
@@ -29,62 +31,77 @@ public static class OptionsParser
     private const int MinSize = 320;
     private const int MaxSize = 16384;
 
-    private static readonly HashSet<string> Switches = ["--help", "-h", "--headless"];
-    private static readonly HashSet<string> Valued = ["--data-dir", "--lang", "--size", "--font", "--frames", "--screenshot", "--script"];
-
     /// <summary>The options, or an error message naming the option at fault.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
-        var options = new LaunchOptions();
-        for (var i = 0; i < args.Count; i++)
-        {
-            var name = args[i];
-            string? value = null;
-            var equals = name.IndexOf('=');
-            if (name.StartsWith("--", StringComparison.Ordinal) && equals > 0)
-            {
-                value = name[(equals + 1)..];
-                name = name[..equals];
-            }
-            if (Switches.Contains(name))
-            {
-                if (value is not null) return (null, $"{name} takes no value");
-                options = name == "--headless" ? options with { Headless = true } : options with { ShowHelp = true };
-                continue;
-            }
-            if (!Valued.Contains(name)) return (null, $"unknown option '{args[i]}'");
-            if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
-            if (string.IsNullOrEmpty(value)) return (null, $"{name} needs a value");
+        var dataDir = Text("--data-dir");
+        var font = Text("--font");
+        var screenshot = Text("--screenshot");
+        var script = Text("--script");
+        var language = Valued("--lang", v => ParseLanguage(v), v => $"--lang takes ru or en, not '{v}'");
+        var size = Valued("--size", ParseSize, v => $"--size takes WIDTHxHEIGHT between {MinSize} and {MaxSize} pixels (1280x720), not '{v}'");
+        var frames = Valued("--frames", ParseFrames, v => $"--frames takes a positive whole number, not '{v}'");
+        var headless = Switch("--headless");
+        var help = Switch("--help", "-h");
 
-            var (updated, error) = Apply(options, name, value);
-            if (error is not null) return (null, error);
-            options = updated;
-        }
+        // No built-in help, version or directives: the game prints its own help, and every other word is an error.
+        var root = new RootCommand("CaseRoll") { TreatUnmatchedTokensAsErrors = false };
+        root.Options.Clear();
+        root.Directives.Clear();
+        foreach (var option in new Option[] { dataDir, font, screenshot, script, language, size, frames, headless, help })
+            root.Options.Add(option);
+
+        // A switch given a value reads as the switch and a stray word; say what is wrong with it instead.
+        foreach (var arg in args)
+            if (arg.Split('=', 2) is [var name and ("--headless" or "--help"), _])
+                return (null, $"{name} takes no value");
+
+        // Response files (@file) would let a word on the command line pull in other options.
+        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        if (result.Errors.Count > 0) return (null, Describe(result.Errors[0]));
+        if (result.UnmatchedTokens.Count > 0) return (null, $"unknown option '{result.UnmatchedTokens[0]}'");
+
+        var options = new LaunchOptions
+        {
+            DataDir = result.GetValue(dataDir),
+            FontPath = result.GetValue(font),
+            ScreenshotPath = result.GetValue(screenshot),
+            ScriptPath = result.GetValue(script),
+            Language = result.GetValue(language),
+            Frames = result.GetValue(frames),
+            Headless = result.GetValue(headless),
+            ShowHelp = result.GetValue(help),
+        };
+        if (result.GetValue(size) is { } s) options = options with { Width = s.Width, Height = s.Height };
         return (options, null);
     }
 
-    private static (LaunchOptions Options, string? Error) Apply(LaunchOptions options, string name, string value)
+    private static string Describe(ParseError error) =>
+        error.SymbolResult is OptionResult { Tokens.Count: 0 } missing
+            ? $"{missing.Option.Name} needs a value"
+            : error.Message;
+
+    private static Option<string?> Text(string name) => Valued<string>(name, v => v, _ => "");
+
+    /// <summary>An option with one value, read by <paramref name="parse"/>; null from it is refused with <paramref name="refusal"/>.</summary>
+    private static Option<T?> Valued<T>(string name, Func<string, T?> parse, Func<string, string> refusal) => new(name)
     {
-        switch (name)
+        Arity = ArgumentArity.ExactlyOne,
+        CustomParser = r =>
         {
-            case "--data-dir": return (options with { DataDir = value }, null);
-            case "--font": return (options with { FontPath = value }, null);
-            case "--screenshot": return (options with { ScreenshotPath = value }, null);
-            case "--script": return (options with { ScriptPath = value }, null);
-            case "--lang":
-                return ParseLanguage(value) is { } language
-                    ? (options with { Language = language }, null)
-                    : (options, $"--lang takes ru or en, not '{value}'");
-            case "--size":
-                return ParseSize(value) is { } size
-                    ? (options with { Width = size.Width, Height = size.Height }, null)
-                    : (options, $"--size takes WIDTHxHEIGHT between {MinSize} and {MaxSize} pixels (1280x720), not '{value}'");
-            default:
-                return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
-                    ? (options with { Frames = frames }, null)
-                    : (options, $"--frames takes a positive whole number, not '{value}'");
-        }
-    }
+            var value = r.Tokens[^1].Value;
+            if (value.Length == 0)
+            {
+                r.AddError($"{name} needs a value");
+                return default;
+            }
+            var parsed = parse(value);
+            if (parsed is null) r.AddError(refusal(value));
+            return parsed;
+        },
+    };
+
+    private static Option<bool> Switch(string name, params string[] aliases) => new(name, aliases) { Arity = ArgumentArity.Zero };
 
     private static Languages? ParseLanguage(string value) => value.ToLowerInvariant() switch
     {
@@ -92,6 +109,9 @@ public static class OptionsParser
         "en" => Languages.EN,
         _ => null,
     };
+
+    private static int? ParseFrames(string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0 ? frames : null;
 
     private static (int Width, int Height)? ParseSize(string value)
     {

@@ -40,4 +40,35 @@ public sealed class OptionsParserTests
         Assert.Null(options);
         Assert.Contains(args[0].Split('=')[0], error);
     }
+
+    [Theory]
+    [InlineData("unknown option '--version'", "--version")]
+    [InlineData("unknown option 'extra'", "--headless", "extra")]
+    [InlineData("unknown option '@more.rsp'", "@more.rsp")]
+    [InlineData("--data-dir needs a value", "--data-dir=")]
+    [InlineData("--help takes no value", "--help=1")]
+    [InlineData("--lang takes ru or en, not 'de'", "--lang", "de")]
+    [InlineData("--size takes WIDTHxHEIGHT between 320 and 16384 pixels (1280x720), not '100x100'", "--size=100x100")]
+    [InlineData("--size takes WIDTHxHEIGHT between 320 and 16384 pixels (1280x720), not 'big'", "--size", "big")]
+    [InlineData("--frames takes a positive whole number, not '0'", "--frames", "0")]
+    [InlineData("--frames takes a positive whole number, not '-3'", "--frames=-3")]
+    public void A_bad_command_line_is_refused_with_a_message_naming_the_option(string message, params string[] args)
+    {
+        var (options, error) = OptionsParser.Parse(args);
+
+        Assert.Null(options);
+        Assert.Equal(message, error);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Both_spellings_of_help_ask_for_the_help_text(string arg)
+    {
+        var (options, error) = OptionsParser.Parse([arg, "--lang", "EN"]);
+
+        Assert.Null(error);
+        Assert.True(options!.ShowHelp);
+        Assert.Equal(Languages.EN, options.Language);
+    }
 }
