@@ -21,12 +21,16 @@ internal sealed class PlayThrough : IDisposable
     /// <summary>The path of a file the game wrote into its data folder.</summary>
     public string DataFile(string name) => Path.Combine(DataFolder, name);
 
-    /// <summary>Plays tests/e2e/<paramref name="script"/> at the given window size, starting from <paramref name="save"/> when one is given.</summary>
-    public static PlayThrough Play(string script, string size = "1280x720", string? save = null, params string[] options)
+    /// <summary>
+    /// Plays tests/e2e/<paramref name="script"/> at the given window size, starting from <paramref name="save"/> when one
+    /// is given; <paramref name="prepare"/> may put further files into the data folder first.
+    /// </summary>
+    public static PlayThrough Play(string script, string size = "1280x720", string? save = null, Action<PlayThrough>? prepare = null, params string[] options)
     {
         var play = new PlayThrough();
         Directory.CreateDirectory(play.DataFolder);
         if (save is not null) File.WriteAllText(play.DataFile("Save.json"), save);
+        prepare?.Invoke(play);
         var path = Path.Combine(AppContext.BaseDirectory, "e2e", script);
         Assert.True(File.Exists(path), $"No play-through script {path}.");
         play.Run = GameProcess.Run(window: true, ["--data-dir", play.DataFolder, "--size", size, "--script", path, .. options]);

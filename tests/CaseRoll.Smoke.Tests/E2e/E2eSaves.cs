@@ -1,0 +1,37 @@
+using System.Text;
+using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Content;
+using CaseRoll.Game.Content.Art;
+using CaseRoll.Game.Saving;
+
+namespace CaseRoll.Smoke.Tests.E2e;
+
+/// <summary>Saves to start a play-through from, holding items of the shipped case table by their identifiers.</summary>
+internal static class E2eSaves
+{
+    private static readonly Lazy<CatalogueContent> Shipped = new(() =>
+    {
+        var content = CatalogueLoader.Load(Path.Combine(AppContext.BaseDirectory, "data"), new GameArt());
+        foreach (var item in content.Weapons.Concat(content.Cases.Select(c => c.Case1))) item.ComputeSha256Hash();
+        return content;
+    });
+
+    /// <summary>The identifier of case k's own item, which the shop adds to the inventory.</summary>
+    public static string CaseId(int k) => Shipped.Value.Cases[k].Case1.ID;
+
+    /// <summary>The identifiers of the first weapon skins of case k.</summary>
+    public static string[] SkinIds(int k, int count) =>
+        Shipped.Value.Cases[k].weapons.Where(w => w.weaponClass == Tipe.Weapon).Take(count).Select(w => w.ID).ToArray();
+
+    /// <summary>The save text of a named player with the gold and the owned items, none StatTrack.</summary>
+    public static string Named(string name, float gold, params string[] owned)
+    {
+        var save = new Save([]) { name = name, gold = gold };
+        foreach (var id in owned) save.WeaponsHave.Add(new WeaponSave(false, id));
+        return Encoding.UTF8.GetString(SaveJson.ToBytes(save));
+    }
+
+    /// <summary>The identifiers of the owned items in a save the game left.</summary>
+    public static string[] Owned(System.Text.Json.JsonElement save) =>
+        save.GetProperty("WeaponsHave").EnumerateArray().Select(w => w.GetProperty("ID").GetString()!).ToArray();
+}
