@@ -109,24 +109,19 @@ public sealed class InventoryScript : Component
     /// <summary>Sells one owned copy (with the given StatTrack flag) for its full price.</summary>
     public void _sellWeapon(bool stattrack, Weapon weapon)
     {
-        var record = PlayerData.Data;
-        // A sale takes the sold copy itself: a StatTrack sale must not take a plain copy listed before it.
-        if (!OwnedCopies.Remove(record.WeaponsHave, weapon.ID, stattrack))
-        {
-            Scene.Log.Debug($"Nothing sold: no owned copy of {weapon.name} (StatTrack {stattrack}).");
-        }
-        else
-        {
-            var price = SellPrice(stattrack, weapon);
-            record.gold += price;
-            record.weaponsHistorySells.Add(new WeaponSave(stattrack, weapon.ID));
-            PlayerData.RequestSave();
-            Sold?.Invoke(price);
-        }
+        Sell(stattrack, weapon);
         removeListener();
         UpdateInventory();
         previewePanel.Hide();
         sell.Hide();
+    }
+
+    /// <summary>Sells one owned copy for its full price and rebuilds the grid; false, with nothing changed, when no such copy is owned.</summary>
+    public bool SellCopy(bool stattrack, Weapon weapon)
+    {
+        var sold = Sell(stattrack, weapon);
+        UpdateInventory();
+        return sold;
     }
 
     /// <summary>Removes every click action from the sell control.</summary>
@@ -183,6 +178,23 @@ public sealed class InventoryScript : Component
     {
         cs.GameObject.Show();
         cs.SkinOpenPreviewe(caseItem.caseID, caseItem);
+    }
+
+    private bool Sell(bool stattrack, Weapon weapon)
+    {
+        var record = PlayerData.Data;
+        // A sale takes the sold copy itself: a StatTrack sale must not take a plain copy listed before it.
+        if (!OwnedCopies.Remove(record.WeaponsHave, weapon.ID, stattrack))
+        {
+            Scene.Log.Debug($"Nothing sold: no owned copy of {weapon.name} (StatTrack {stattrack}).");
+            return false;
+        }
+        var price = SellPrice(stattrack, weapon);
+        record.gold += price;
+        record.weaponsHistorySells.Add(new WeaponSave(stattrack, weapon.ID));
+        PlayerData.RequestSave();
+        Sold?.Invoke(price);
+        return true;
     }
 
     // Before the first language load the table is empty; the count then shows alone and gets its caption on load.

@@ -110,6 +110,9 @@ public sealed class CaseOpener : Component
     /// <summary>The true drop chances by rarity, beside the contents grid.</summary>
     public OddsView? oddsView;
 
+    /// <summary>The "open several" picker beside the open control; offered for a case owned more than once.</summary>
+    public BatchPicker? batchPicker;
+
     private Tween? _strip;
 
     /// <summary>Raised for every drop awarded, with the item and its StatTrack flag, after its owned record is added.</summary>
@@ -201,6 +204,7 @@ public sealed class CaseOpener : Component
         OpenControl.Interactable = true;
         maskObject.Hide();
         skipButton?.Hide();
+        batchPicker?.GameObject.Hide();
         sp.GameObject.DestroyChildren();
         GameObject.SetActive(false);
         sp.AnchoredPosition = Vector2.Zero;
@@ -274,6 +278,7 @@ public sealed class CaseOpener : Component
         // Leaving without opening is always possible: the case stays owned until its drop is awarded.
         closeButton.Show();
         buttonOpen.Show();
+        batchPicker?.Offer(case1, weapon);
         PlayCaseShown();
         ShowHeader(case1);
         DestroyChildren();
@@ -380,34 +385,11 @@ public sealed class CaseOpener : Component
             return;
         }
 
-        buyButton.Interactable = false;
-        OpenControl.Interactable = false;
-        maskObject.Show();
-        PreviweScroll.Hide();
+        LockForStrips();
         Scroll.Show();
         skipButton?.Show();
 
-        var random = Scene.Random;
-        for (var n = 0; n < CardsPerStrip; n++)
-        {
-            var statTrackDraw = random.Range(0, 100);
-            drop = WeaponGenerate(chest);
-            var card = stripCardTemplate.Instantiate<WeaponButton>(sp.GameObject);
-            StripLayout.Place(card.Rect, n);
-            card.PreviweSkin.Picture = drop.skin;
-            card.RareSprite.Picture = drop.rareSprite;
-            if (statTrackDraw > StatTrackThreshold && CanBeStatTrack(drop)) card.StatTrack = true;
-            card.Coast = drop.coast;
-            card.StatTrackAdd = drop.statTrackAdd;
-            card.Weapon = drop;
-            card.GameObject.Name += n.ToString(CultureInfo.InvariantCulture);
-            card.WeaponClass = drop.weaponClass;
-            card.WeaponRarity = drop.weaponRarity;
-            card.ID = drop.ID;
-        }
-
-        var end = random.Range(MinEndPosition, MaxEndPosition);
-        var duration = random.Range(MinDuration, MaxDuration);
+        var (end, duration) = FillStrip(chest, sp, stripCardTemplate, 1f);
         _openedCase = ownedCase;
         _strip = Scene.Tweens.MoveAnchoredX(sp, end, duration).OnComplete(OnScrollComplete);
     }
@@ -444,10 +426,55 @@ public sealed class CaseOpener : Component
         FinishOpenings();
     }
 
-    private WeaponButton? CardUnderPointer() =>
-        Physics2D.Raycast(Scene, PointerOrigin, PointerDirection).GameObject?.GetComponent<WeaponButton>();
+    // Only a card of this screen's own strip: the strips of a batch run beside it.
+    private WeaponButton? CardUnderPointer() => CardUnder(sp, PointerOrigin);
 
-    private void PlayDropSound(Rarity rarity)
+    /// <summary>
+    /// Fills an empty strip with its 60 cards, each its own weighted draw after its own StatTrack draw, at the given
+    /// scale of the strip's geometry; then draws where the strip stops (in unscaled strip units) and how long it runs.
+    /// </summary>
+    public (float End, float Duration) FillStrip(Case chest, RectTransform strip, Template template, float scale)
+    {
+        var random = Scene.Random;
+        for (var n = 0; n < CardsPerStrip; n++)
+        {
+            var statTrackDraw = random.Range(0, 100);
+            drop = WeaponGenerate(chest);
+            var card = template.Instantiate<WeaponButton>(strip.GameObject);
+            StripLayout.Place(card.Rect, n, scale);
+            card.PreviweSkin.Picture = drop.skin;
+            card.RareSprite.Picture = drop.rareSprite;
+            if (statTrackDraw > StatTrackThreshold && CanBeStatTrack(drop)) card.StatTrack = true;
+            card.Coast = drop.coast;
+            card.StatTrackAdd = drop.statTrackAdd;
+            card.Weapon = drop;
+            card.GameObject.Name += n.ToString(CultureInfo.InvariantCulture);
+            card.WeaponClass = drop.weaponClass;
+            card.WeaponRarity = drop.weaponRarity;
+            card.ID = drop.ID;
+        }
+        return (random.Range(MinEndPosition, MaxEndPosition), random.Range(MinDuration, MaxDuration));
+    }
+
+    /// <summary>The card of the strip under a pointer at the world point; null when the ray meets no card of that strip.</summary>
+    public WeaponButton? CardUnder(RectTransform strip, Vector2 pointer)
+    {
+        var card = Physics2D.Raycast(Scene, pointer, PointerDirection).GameObject?.GetComponent<WeaponButton>();
+        return card is not null && card.GameObject.Parent == strip.GameObject ? card : null;
+    }
+
+    /// <summary>Puts the contents panel into its look while strips run: its controls off, the mask up, the grid away.</summary>
+    public void LockForStrips()
+    {
+        buyButton.Interactable = false;
+        OpenControl.Interactable = false;
+        maskObject.Show();
+        PreviweScroll.Hide();
+        batchPicker?.GameObject.Hide();
+    }
+
+    /// <summary>Plays the drop sound of the rarity, as an opening's result does.</summary>
+    public void PlayDropSound(Rarity rarity)
     {
         var clip = rarity switch
         {

@@ -24,7 +24,7 @@ public static class StripLayout
     /// <summary>The length of the strip from card 0's slot to the end of the last slot.</summary>
     public const float Length = CaseOpener.CardsPerStrip * Pitch;
 
-    /// <summary>Puts card n into its slot on the strip.</summary>
-    public static void Place(RectTransform card, int n) =>
-        card.Place(new Vector2(0f, 0.5f), new Vector2(StartOffset + n * Pitch, 0f), new Vector2(Pitch, CardHeight));
+    /// <summary>Puts card n into its slot on the strip, with every length of the strip multiplied by the scale.</summary>
+    public static void Place(RectTransform card, int n, float scale = 1f) =>
+        card.Place(new Vector2(0f, 0.5f), new Vector2((StartOffset + n * Pitch) * scale, 0f), new Vector2(Pitch * scale, CardHeight * scale));
 }

@@ -75,6 +75,9 @@ public sealed class MainScene
     /// <summary>The level-up popup, in its layer above the dialogs.</summary>
     public NotificationManager LevelUp { get; private set; } = null!;
 
+    /// <summary>Opens several copies of a case at once, with its strips and its summary of the drops.</summary>
+    public BatchOpener Batch { get; private set; } = null!;
+
     /// <summary>The layer of panels above the windows; later panels are drawn above earlier ones.</summary>
     public GameObject Panels { get; private set; } = null!;
 
@@ -169,6 +172,7 @@ public sealed class MainScene
 
         var inventoryPreview = InventoryScreen.BuildPreview(Panels, Inventory, Art);
         Opener = OpenerScreen.Build(Panels, Art, Sounds);
+        Batch = BatchScreen.Build(Opener, Panels, Inventory, Art);
         var buyPanel = ShopScreen.BuildBuyPanel(Panels, Shop, Art);
         var goldPanel = ShopScreen.BuildGoldPanel(Panels, Shop, Art);
 
@@ -188,6 +192,8 @@ public sealed class MainScene
         // A running strip cannot be closed; Escape ends it as its skip control does.
         Escape.Add(Opener.Scroll, () => Opener.skipButton?.GetComponent<Button>());
         Escape.Add(Opener.PreviewePanel, () => (Opener.closButton.ActiveSelf ? Opener.closButton : Opener.button).GetComponent<Button>());
+        Escape.Add(Batch.GameObject, Batch.skipButton.Require<Button>());
+        Escape.Add(Batch.summary!.GameObject, Batch.summary.GameObject.Find("Dialog/Close")!.Require<Button>());
         Escape.Add(buyPanel, buyPanel.Find("Dialog/Cross")!.Require<Button>());
         Escape.Add(goldPanel, goldPanel.Find("Dialog/Ok")!.Require<Button>());
     }

@@ -25,8 +25,9 @@ public static class OpenerScreen
 
     private const float PanelWidth = 1720f;
     private const float PanelHeight = 920f;
-    private const float StripViewWidth = 1640f;
-    private const float StripViewHeight = 300f;
+    // The strip's view; the lanes of a batch are this view scaled down.
+    internal const float StripViewWidth = 1640f;
+    internal const float StripViewHeight = 300f;
 
     /// <summary>
     /// Builds the opener and its preview panel as the last children of the parent. The main scene still sets the
@@ -298,22 +299,22 @@ public static class OpenerScreen
         return root;
     });
 
-    // One slot of the strip: the slot is the collider, the card inside it leaves the gap between cards.
-    private static Template StripCardTemplate() => new("StripCard", () =>
+    /// <summary>One slot of a strip at the strip's scale: the slot is the collider, the card inside it leaves the gap between cards.</summary>
+    internal static Template StripCardTemplate(float scale = 1f) => new("StripCard", () =>
     {
         var root = new GameObject();
         root.AddComponent<BoxCollider2D>();
         var card = root.AddComponent(new WeaponButton { myRect = root.Rect, Button = root });
 
         var frame = root.AddChild("Frame");
-        frame.Rect.Stretch(StripLayout.Spacing / 2f, 0f, StripLayout.Spacing / 2f, 0f);
+        frame.Rect.Stretch(StripLayout.Spacing / 2f * scale, 0f, StripLayout.Spacing / 2f * scale, 0f);
         card.RareSprite = frame.AddComponent(new Image { RaycastTarget = false });
 
         var skin = frame.AddChild("Skin");
-        skin.Rect.Stretch(20f, 36f, 20f, 20f);
+        skin.Rect.Stretch(20f * scale, 36f * scale, 20f * scale, 20f * scale);
         card.PreviweSkin = skin.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
 
-        AddRarityBar(frame, card, 8f);
+        AddRarityBar(frame, card, Math.Max(3f, 8f * scale));
         return root;
     });
 
