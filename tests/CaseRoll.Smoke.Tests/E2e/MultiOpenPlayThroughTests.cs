@@ -16,7 +16,9 @@ public sealed class MultiOpenPlayThroughTests
 
         var save = play.Save();
         var owned = save.GetProperty("WeaponsHave").EnumerateArray().Select(w => w.GetProperty("ID").GetString()).ToList();
-        Assert.Equal(4, owned.Count);
+        // Every level gained on the way brings a gift case besides the drops.
+        var gifts = save.GetProperty("level").GetInt32() - 1;
+        Assert.True(4 + gifts == owned.Count, $"Owned after the batch: {string.Join(", ", owned)}; levels gained: {gifts}.");
         Assert.DoesNotContain(emberCase, owned);
         Assert.Equal(1, save.GetProperty("weaponsHistorySells").GetArrayLength());
         Assert.True(save.GetProperty("gold").GetSingle() > 700f);
