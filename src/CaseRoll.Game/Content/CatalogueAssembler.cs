@@ -33,9 +33,11 @@ internal sealed class CatalogueAssembler(string file, GameArt art)
     private Case AssembleCase(CaseEntry entry, int index)
     {
         var where = entry.Name is { } caseName ? $"case {index} \"{caseName}\"" : $"case {index}";
-        var name = Required(entry.Name, "name", where);
+        var name = Name(entry.Name, where);
         var type = OneOf(Required(entry.Type, "type", where), GameArt.CaseTypes, "type", where);
         var cost = Required(entry.Cost, "cost", where);
+        // The shop subtracts the cost: zero would give cases away and a negative cost would pay for every purchase.
+        if (!(cost > 0f) || !float.IsFinite(cost)) throw Fault(where, $"\"cost\" is {cost}, but a case must cost more than 0 gold");
         var collection = OneOf(Required(entry.Collection, "collection", where), GameArt.Collections, "collection", where);
 
         var ownWhere = $"{where}, own item";
@@ -57,11 +59,11 @@ internal sealed class CatalogueAssembler(string file, GameArt art)
     {
         var own = new Weapon
         {
-            name = Required(entry.Name, "name", where),
+            name = Name(entry.Name, where),
             caseName = Required(entry.CaseName, "caseName", where),
             caseType = Required(entry.CaseType, "caseType", where),
             weaponType = Required(entry.WeaponType, "weaponType", where),
-            coast = Required(entry.Coast, "coast", where),
+            coast = Price(Required(entry.Coast, "coast", where), where),
             weaponClass = entry.Class is null ? Tipe.Case : ParseName<Tipe>(entry.Class, "class", where),
             weaponRarity = entry.Rarity is null ? Rarity.Case : ParseName<Rarity>(entry.Rarity, "rarity", where),
             statTrackAdd = entry.StatTrackAdd ?? 0f,
@@ -75,7 +77,7 @@ internal sealed class CatalogueAssembler(string file, GameArt art)
 
     private Weapon AssembleListItem(ItemEntry entry, Weapon own, string collection, string where)
     {
-        var name = Required(entry.Name, "name", where);
+        var name = Name(entry.Name, where);
         var weaponType = Required(entry.WeaponType, "weaponType", where);
         where = $"{where} {CardTitle.Of(weaponType, name)}";
         var item = new Weapon
@@ -90,7 +92,7 @@ internal sealed class CatalogueAssembler(string file, GameArt art)
             statTrack = entry.StatTrack ?? false,
         };
         // The build keeps the price of case and present items and the chance of presents, so the author must give them.
-        if (item.weaponRarity is Rarity.Case or Rarity.Present) item.coast = Required(entry.Coast, "coast", where);
+        if (item.weaponRarity is Rarity.Case or Rarity.Present) item.coast = Price(Required(entry.Coast, "coast", where), where);
         if (item.weaponRarity is Rarity.Present) item.chance = Required(entry.Chance, "chance", where);
 
         // An item standing for another case shows that case's picture, known once every case is read.
@@ -173,6 +175,13 @@ internal sealed class CatalogueAssembler(string file, GameArt art)
 
     private T Required<T>(T? value, string field, string where) where T : struct =>
         value ?? throw Fault(where, $"missing field \"{field}\"");
+
+    private string Name(string? value, string where) =>
+        string.IsNullOrWhiteSpace(Required(value, "name", where)) ? throw Fault(where, "\"name\" is empty") : value!;
+
+    // A selling price below zero would take gold for every sale.
+    private float Price(float coast, string where) =>
+        coast >= 0f && float.IsFinite(coast) ? coast : throw Fault(where, $"\"coast\" is {coast}, but a price cannot be below 0");
 
     private string OneOf(string value, IReadOnlyList<string> allowed, string field, string where) =>
         allowed.Contains(value) ? value : throw Fault(where, $"\"{field}\" is \"{value}\", expected one of {string.Join(", ", allowed)}");

@@ -10,9 +10,12 @@ public static class CatalogueLoader
 
     /// <summary>Loads the case table shipped in <paramref name="shippedDataPath"/>.</summary>
     public static CatalogueContent Load(string shippedDataPath, GameArt art) =>
-        Parse(ContentJson.ReadText(shippedDataPath, RelativePath), RelativePath, art);
+        Parse(ContentJson.ReadBytes(shippedDataPath, RelativePath), RelativePath, art);
 
     /// <summary>Turns the text of a case table into cases; <paramref name="file"/> names it in messages.</summary>
-    public static CatalogueContent Parse(string json, string file, GameArt art) =>
+    public static CatalogueContent Parse(string json, string file, GameArt art) => Parse(System.Text.Encoding.UTF8.GetBytes(json), file, art);
+
+    /// <summary>Turns the UTF-8 bytes of a case table into cases; text that is not UTF-8 is refused, naming the entry.</summary>
+    public static CatalogueContent Parse(ReadOnlySpan<byte> json, string file, GameArt art) =>
         new CatalogueAssembler(file, art).Assemble(ContentJson.Parse<CatalogueFile>(json, file));
 }

@@ -15,12 +15,30 @@ internal static class ContentJson
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     };
 
-    /// <summary>The text of <paramref name="relativePath"/> under the shipped-data folder.</summary>
+    private static readonly System.Text.Encoding StrictUtf8 = new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>The text of <paramref name="relativePath"/> under the shipped-data folder; bytes that are not UTF-8 are refused with their line.</summary>
     public static string ReadText(string shippedDataPath, string relativePath)
+    {
+        var bytes = ReadBytes(shippedDataPath, relativePath);
+        try
+        {
+            return StrictUtf8.GetString(bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsSpan(3) : bytes);
+        }
+        catch (System.Text.DecoderFallbackException e)
+        {
+            // Decoded leniently, the bytes would turn silently into replacement characters on screen.
+            var line = e.Index >= 0 ? bytes.AsSpan(0, Math.Min(e.Index, bytes.Length)).Count((byte)'\n') + 1 : 0;
+            throw new ContentException(relativePath, line > 0 ? $"line {line}" : "the file", "the text is not valid UTF-8", e);
+        }
+    }
+
+    /// <summary>The bytes of <paramref name="relativePath"/> under the shipped-data folder.</summary>
+    public static byte[] ReadBytes(string shippedDataPath, string relativePath)
     {
         try
         {
-            return File.ReadAllText(Path.Combine(shippedDataPath, relativePath));
+            return File.ReadAllBytes(Path.Combine(shippedDataPath, relativePath));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -29,8 +47,15 @@ internal static class ContentJson
     }
 
     /// <summary>The file's text as <typeparamref name="T"/>; <paramref name="file"/> names it in messages.</summary>
-    public static T Parse<T>(string json, string file) where T : class
+    public static T Parse<T>(string json, string file) where T : class => Parse<T>(System.Text.Encoding.UTF8.GetBytes(json), file);
+
+    /// <summary>
+    /// The file's UTF-8 bytes as <typeparamref name="T"/>; <paramref name="file"/> names it in messages, and a text
+    /// that is not UTF-8 is refused with the path of its entry.
+    /// </summary>
+    public static T Parse<T>(ReadOnlySpan<byte> json, string file) where T : class
     {
+        if (json.StartsWith("\uFEFF"u8)) json = json[3..];
         T? data;
         try
         {
@@ -47,6 +72,8 @@ internal static class ContentJson
     // The serializer's own wording names .NET types; the author needs the kind of fault.
     private static string Describe(JsonException e)
     {
+        if (e.InnerException is InvalidOperationException inner && inner.Message.Contains("UTF-8", StringComparison.Ordinal))
+            return "the text is not valid UTF-8";
         if (e.Message.Contains("could not be mapped", StringComparison.Ordinal))
             return "unknown field (misspelt?)";
         if (e.Message.Contains("could not be converted", StringComparison.Ordinal))

@@ -34,7 +34,7 @@ public sealed class BuildSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
-            throw new InvalidDataException($"Build settings '{path}' cannot be used: {e.Message}", e);
+            throw new InvalidDataException($"Build settings '{path}' cannot be used: {OneLine(e.Message)}", e);
         }
     }
 
@@ -49,7 +49,7 @@ public sealed class BuildSettings
         var codes = ReadPromoCodes(root);
         if (!root.TryGetProperty("developerNickname", out var nick) || nick.ValueKind != JsonValueKind.String)
             throw new InvalidDataException("\"developerNickname\" is missing or not a text.");
-        var nickname = nick.GetString()!;
+        var nickname = Text(nick, "\"developerNickname\"");
         if (!IsDeveloperNickname(nickname))
             throw new InvalidDataException($"\"developerNickname\" '{nickname}' is not seven lower-case Latin letters and four digits.");
         return new BuildSettings(codes, nickname);
@@ -66,7 +66,7 @@ public sealed class BuildSettings
         var i = 0;
         foreach (var item in list.EnumerateArray())
         {
-            var code = item.ValueKind == JsonValueKind.String ? item.GetString()! : "";
+            var code = item.ValueKind == JsonValueKind.String ? Text(item, $"promo code {i + 1}") : "";
             var length = i == 0 ? 6 : 5;
             if (code.Length != length || !code.All(c => c is >= 'A' and <= 'Z' or >= '0' and <= '9'))
                 throw new InvalidDataException($"promo code {i + 1} '{code}' is not {length} upper-case Latin letters and digits.");
@@ -76,6 +76,21 @@ public sealed class BuildSettings
         }
         return codes;
     }
+
+    // The reader checks UTF-8 only when a text is taken out; a broken sequence must name its entry, not crash the start.
+    private static string Text(JsonElement element, string entry)
+    {
+        try
+        {
+            return element.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new InvalidDataException($"{entry} is not valid UTF-8 text.");
+        }
+    }
+
+    private static string OneLine(string message) => message.ReplaceLineEndings(" ");
 
     private static bool IsDeveloperNickname(string nick) =>
         nick.Length == 11

@@ -76,6 +76,12 @@ public class CatalogueValidationTests
         { "set levelUpGiftCase 2", "the file", "\"levelUpGiftCase\" is 2, but there are 2 cases" },
         { "set cases[0].cost \"cheap\"", "$.cases[0].cost", "not readable (line" },
         { "set cases[0].items[0].statTrak true", "$.cases[0].items[0].statTrak", "not readable" },
+        { "set cases[0].cost -500", "case 0 \"Ember Case\"", "\"cost\" is -500, but a case must cost more than 0 gold" },
+        { "set cases[0].cost 0", "case 0 \"Ember Case\"", "\"cost\" is 0" },
+        { "set cases[0].name \"\"", "case 0 \"\"", "\"name\" is empty" },
+        { "set cases[0].items[0].name \"  \"", "case 0 \"Ember Case\", item 0", "\"name\" is empty" },
+        { "set cases[0].own.name \"\"", "case 0 \"Ember Case\", own item", "\"name\" is empty" },
+        { "set cases[1].items[0].coast -5", "case 1 \"Tidewater Gift\", item 0 Present \"Bow\"", "\"coast\" is -5, but a price cannot be below 0" },
     };
 
     [Theory]
@@ -100,6 +106,18 @@ public class CatalogueValidationTests
         var fault = Assert.Throws<ContentException>(() => CatalogueLoader.Parse(json, File, Art));
 
         Assert.StartsWith($"{File}: ", fault.Message);
+    }
+
+    [Fact]
+    public void Bytes_that_are_not_UTF_8_in_a_text_stop_with_a_message_naming_the_entry()
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(Valid.Replace("\"Ash\"", "\"A#h\""));
+        bytes[Array.IndexOf(bytes, (byte)'#')] = 0xFF;
+
+        var fault = Assert.Throws<ContentException>(() => CatalogueLoader.Parse(bytes, File, Art));
+
+        Assert.StartsWith($"{File}: $.cases[0].items[0].name: ", fault.Message);
+        Assert.Contains("not valid UTF-8", fault.Problem);
     }
 
     [Fact]

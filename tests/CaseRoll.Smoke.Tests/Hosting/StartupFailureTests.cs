@@ -36,6 +36,29 @@ public sealed class StartupFailureTests
     }
 
     [Theory]
+    [InlineData("config/build.json", "\"ROLL26\"", "\"RO\xC3\x28L26\"", "promo code 1 is not valid UTF-8")]
+    [InlineData("config/build.json", "\"quillon7391\"", "\"quill\xFFn7391\"", "\"developerNickname\" is not valid UTF-8")]
+    [InlineData("content/cases.json", "\"cost\": 250", "\"cost\": -500", "\"cost\" is -500")]
+    [InlineData("content/cases.json", "\"name\": \"", "\"name\": \"\xC3\x28", "not valid UTF-8")]
+    public void A_shipped_file_with_a_bad_entry_stops_the_game_with_status_4_and_one_line_naming_the_file_and_the_entry(string file, string find, string replace, string entry)
+    {
+        using var temp = new TempFolder();
+        var game = CopyOfTheGame(temp.File("game"));
+        var path = Path.Combine(game, "data", file);
+        var text = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, ReplaceFirst(text, Latin1(find), Latin1(replace)));
+
+        var run = GameProcess.Run(Path.Combine(game, "CaseRoll.dll"), window: false, "--headless", "--data-dir", temp.File("data"), "--frames", "2");
+
+        Assert.True(run.ExitCode == 4, run.ToString());
+        // The log's console line and the message itself: both one line, neither a stack trace.
+        Assert.DoesNotContain("   at ", run.Errors);
+        var message = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
+        Assert.Contains(Path.GetFileName(file), message);
+        Assert.Contains(entry, message);
+    }
+
+    [Theory]
     [InlineData("--size", "12x9")]
     [InlineData("--lang", "de")]
     [InlineData("--frames", "-1")]
@@ -46,6 +69,16 @@ public sealed class StartupFailureTests
 
         Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Contains(option, run.Errors);
+    }
+
+    // The edits are written as one character per byte, so that a test can place bytes that are not UTF-8.
+    private static byte[] Latin1(string text) => System.Text.Encoding.Latin1.GetBytes(text);
+
+    private static byte[] ReplaceFirst(byte[] bytes, byte[] find, byte[] replace)
+    {
+        var at = bytes.AsSpan().IndexOf(find);
+        Assert.True(at >= 0, "the shipped file no longer holds the text the test edits");
+        return [.. bytes.AsSpan(0, at), .. replace, .. bytes.AsSpan(at + find.Length)];
     }
 
     /// <summary>The built game beside the tests, copied with its shipped data so that a test can break that data.</summary>
