@@ -345,7 +345,7 @@ public sealed class CaseOpener : Component
 
     private Button OpenControl => buttonOpen.Require<Button>();
 
-    private static bool CanBeStatTrack(Weapon item) =>
+    internal static bool CanBeStatTrack(Weapon item) =>
         item.weaponRarity is not (Rarity.Common or Rarity.Uncommon) && item.weaponClass == Tipe.Weapon;
 
     private void OpenOwnedCase(Weapon caseItem)

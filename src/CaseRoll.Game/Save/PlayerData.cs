@@ -10,7 +10,8 @@ namespace CaseRoll.Game.Saving;
 
 /// <summary>
 /// Holds the live save record: loads it when created, writes it shortly after changes and on pause and quit,
-/// and offers the nickname, gold display, reset and owned-item operations around it.
+/// and offers the nickname, gold display, reset and owned-item operations around it. Writes run on a background
+/// writer from a copy taken on the main thread; the quit waits for the last one and tries a failed one again.
 /// </summary>
 public sealed class PlayerData : Component
 {
@@ -21,6 +22,9 @@ public sealed class PlayerData : Component
     public const float RetryDelay = 5f;
 
     public const float DeveloperGold = 1000000f;
+
+    /// <summary>How long a write at quit may take before the quit counts it as failed.</summary>
+    public static readonly TimeSpan QuitWriteTimeout = TimeSpan.FromSeconds(30);
 
     private static BuildSettings? _settings;
     private static PlayerData? _current;
@@ -48,6 +52,9 @@ public sealed class PlayerData : Component
     public SaveNotice? saveNotice;
 
     private SaveFile? _file;
+    private BackgroundFileWriter? _writer;
+    private string? _unsavedReason;
+    private bool _failureShown;
     private double? _saveDueAt;
     private float _shownGold = float.NaN;
 
@@ -67,6 +74,16 @@ public sealed class PlayerData : Component
     /// <summary>The clock that names broken saves moved aside.</summary>
     internal TimeProvider? Clock { get; init; }
 
+    /// <summary>Writes on the frame's own thread, so tests that step frames faster than a disk see every write in frame order.</summary>
+    internal bool WriteInline { get; init; }
+
+    /// <summary>The pauses between the tries of a failed write at quit: a few seconds in all, for a disk that frees up.</summary>
+    internal IReadOnlyList<TimeSpan> QuitRetryPauses { get; init; } =
+        [TimeSpan.FromSeconds(0.25), TimeSpan.FromSeconds(0.5), TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1.5)];
+
+    /// <summary>Why the last write failed, while no write has succeeded since; null when the file holds the record as last written.</summary>
+    public static string? UnsavedReason => _current?._unsavedReason;
+
     /// <summary>A record with the defaults of a new player.</summary>
     public static Save NewRecord() => new(Settings.PromoCodes);
 
@@ -84,8 +101,8 @@ public sealed class PlayerData : Component
     /// </summary>
     public static void RequestSave() => _current?.ScheduleSave();
 
-    /// <summary>Writes the record at once (on quit, after the last changes are made).</summary>
-    public static void SaveNow() => _current?.Save();
+    /// <summary>Writes the record at once and waits for the write; false (with <see cref="UnsavedReason"/> set) when it failed.</summary>
+    public static bool SaveNow() => _current?.WriteAndWait() ?? true;
 
     /// <summary>The first owned record with the identifier, whatever its StatTrack flag; null when none has it.</summary>
     public static WeaponSave? GetWeaponSaveByID(string ID)
@@ -150,7 +167,10 @@ public sealed class PlayerData : Component
         _saveDueAt = null;
         _settings = BuildSettings.FromShippedData(Scene.Platform.ShippedDataPath);
         _file = new SaveFile(Scene.Platform.PersistentDataPath, Scene.Log, Disk, Clock);
+        _writer = new BackgroundFileWriter(_file.Durable, WriteInline);
         (Data, LoadOutcome) = _file.Load(_settings.PromoCodes);
+        foreach (var problem in SaveValueCheck.StatTrackProblems(Data, GameManager.WeaponsDictionary))
+            Scene.Log.Warning($"The save holds a value the game never writes, loaded as it is: {problem}.");
         if (Data.name == "") nickPanel?.Show();
         saveNotice?.Show(LoadOutcome);
     }
@@ -158,12 +178,23 @@ public sealed class PlayerData : Component
     protected override void OnFrame()
     {
         if (_saveDueAt is { } due && Scene.Time.Time >= due) Save();
+        if (_writer?.TakeReport() is { } report) Take(report);
         RefreshGold();
     }
 
     protected override void OnPause(bool paused) => Save();
 
-    protected override void OnQuit() => Save();
+    protected override void OnQuit()
+    {
+        if (WriteAndWait()) return;
+        // A disk that is full for a moment may free up: a few more tries before the quit gives up on the write.
+        foreach (var pause in QuitRetryPauses)
+        {
+            Thread.Sleep(pause);
+            if (WriteAndWait()) return;
+        }
+        Scene.Log.Error($"The last write before quitting failed: {_unsavedReason}");
+    }
 
     private static void Check(InputField? field, Button? confirm, Image? picture)
     {
@@ -194,9 +225,39 @@ public sealed class PlayerData : Component
     private void Save()
     {
         _saveDueAt = null;
+        if (_writer is null) return;
+        // The copy is cheap next to turning a large record into JSON, which the writer does on its own thread.
+        var copy = Data.Copy();
+        _writer.Submit(stream => SaveJson.Write(copy, stream));
+    }
+
+    private bool WriteAndWait()
+    {
+        if (_writer is null) return true;
+        Save();
+        if (!_writer.Flush(QuitWriteTimeout))
+        {
+            _unsavedReason = $"the disk did not finish the write within {QuitWriteTimeout.TotalSeconds:0} seconds";
+            return false;
+        }
+        if (_writer.TakeReport() is { } report) Take(report);
+        return _unsavedReason is null;
+    }
+
+    private void Take(WriteReport report)
+    {
+        if (report.Succeeded)
+        {
+            _unsavedReason = null;
+            _failureShown = false;
+            return;
+        }
+        _unsavedReason = report.Reason;
         // A failed write is tried again on its own: the record must not wait in memory for the player's next change.
-        if (_file is not null && !_file.Write(Data) && GameObject.Scene is { } scene)
-            _saveDueAt = scene.Time.Time + RetryDelay;
+        if (GameObject.Scene is { } scene) _saveDueAt ??= scene.Time.Time + RetryDelay;
+        if (_failureShown) return;
+        _failureShown = true;
+        saveNotice?.ShowWriteFailure(report.Reason);
     }
 
     private void RefreshGold()

@@ -33,6 +33,33 @@ public sealed class Save
     public bool isCursedGold;
     public bool first = true;
 
+    /// <summary>
+    /// A copy to write from while the game goes on changing the record: its own lists and arrays, sharing the owned
+    /// records, which never change.
+    /// </summary>
+    public Save Copy() => new(promos)
+    {
+        AdsCount = AdsCount,
+        AdsCount1 = AdsCount1,
+        WeaponsHave = new List<WeaponSave>(WeaponsHave),
+        level = level,
+        levelHave = levelHave,
+        avatar = avatar,
+        rank = rank,
+        gold = gold,
+        name = name,
+        masterVolume = masterVolume,
+        soundVolume = soundVolume,
+        weaponsHistorySells = new List<WeaponSave>(weaponsHistorySells),
+        WeaponsHistoryPurchase = new List<WeaponSave>(WeaponsHistoryPurchase),
+        claimedCursedFreeReward = (bool[])claimedCursedFreeReward.Clone(),
+        claimedCursedGoldReward = (bool[])claimedCursedGoldReward.Clone(),
+        cursedBpLevel = cursedBpLevel,
+        cursedStarsHave = cursedStarsHave,
+        isCursedGold = isCursedGold,
+        first = first,
+    };
+
     /// <summary>A new player's record; its unredeemed promo codes are a copy of the given list.</summary>
     public Save(IEnumerable<string> promoCodes)
     {

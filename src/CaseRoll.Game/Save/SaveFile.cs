@@ -3,123 +3,109 @@ using CaseRoll.Engine.Core;
 namespace CaseRoll.Game.Saving;
 
 /// <summary>
-/// "Save.json" in the data folder. A write goes to a temporary file that is flushed and then renamed over the
-/// save, the replaced save kept as "Save.json.bak", so a process killed at any moment leaves a whole save.
-/// A save or backup that cannot be read is never overwritten: it is moved aside, and the backup is read instead of the save.
+/// "Save.json" in the data folder, written through a <see cref="DurableFile"/>: a process killed at any moment leaves
+/// a whole save, the previous one kept as "Save.json.bak". A save or backup that cannot be read (not JSON, not a
+/// regular file, over the size limit, a nickname no player could type) is never overwritten: it is moved aside and
+/// the backup is read instead. A save the game did not write as it stands (a key unknown or missing) is loaded, and
+/// its original bytes are kept aside first, since the next write would replace them.
 /// </summary>
 public sealed class SaveFile
 {
     public const string FileName = "Save.json";
 
     private readonly Log _log;
-    private readonly ISaveDisk _disk;
-    private readonly TimeProvider _clock;
+    private readonly DurableFile _file;
 
     public SaveFile(string folder, Log log, ISaveDisk? disk = null, TimeProvider? clock = null)
     {
-        FilePath = System.IO.Path.Combine(folder, FileName);
         _log = log;
-        _disk = disk ?? new SaveDisk();
-        _clock = clock ?? TimeProvider.System;
+        _file = new DurableFile(folder, FileName, log, disk, clock) { CheckBackup = Problem };
     }
 
-    public string FilePath { get; }
+    /// <summary>The file's durable write, for writers that run it on a thread of their own.</summary>
+    public DurableFile Durable => _file;
 
-    public string BackupPath => FilePath + ".bak";
+    public string FilePath => _file.FilePath;
 
-    public string TempPath => FilePath + ".tmp";
+    public string BackupPath => _file.BackupPath;
+
+    public string TempPath => _file.TempPath;
 
     /// <summary>Reads the save, falling back to the backup; a new record (with the given promo codes) when neither can be read.</summary>
     public (Save Record, SaveLoadOutcome Outcome) Load(IReadOnlyList<string> defaultPromoCodes)
     {
-        if (_disk.Exists(FilePath))
+        if (Directory.Exists(FilePath))
         {
-            if (TryRead(FilePath, defaultPromoCodes, out var record, out var error))
-                return (record, SaveLoadOutcome.Loaded);
-            _log.Error($"The save '{FilePath}' cannot be read ({error}).");
-            MoveAside(FilePath);
+            _log.Error($"The save '{FilePath}' is a folder, not a file; it is left as it is and the backup is read.");
         }
-        else if (!_disk.Exists(BackupPath))
+        else if (File.Exists(FilePath) || new FileInfo(FilePath).LinkTarget is not null)
+        {
+            if (TryRead(FilePath, defaultPromoCodes, out var record, out var keys, out var bytes, out var error))
+            {
+                if (!keys.Unrecognised) return (record, SaveLoadOutcome.Loaded);
+                _log.Warning($"The save '{FilePath}' is not quite as the game writes it ({keys}); it is loaded, and its original is kept.");
+                _file.KeepAside(FilePath, bytes, "unrecognised");
+                return (record, SaveLoadOutcome.LoadedUnrecognised);
+            }
+            _log.Error($"The save '{FilePath}' cannot be read ({error}).");
+            _file.MoveAside(FilePath, "broken");
+        }
+        else if (!File.Exists(BackupPath))
         {
             _log.Debug($"No save at '{FilePath}': a new player.");
             return (new Save(defaultPromoCodes), SaveLoadOutcome.NewPlayer);
         }
 
-        if (_disk.Exists(BackupPath))
+        if (File.Exists(BackupPath))
         {
-            if (TryRead(BackupPath, defaultPromoCodes, out var backup, out var error))
+            if (TryRead(BackupPath, defaultPromoCodes, out var backup, out _, out _, out var error))
             {
                 _log.Warning($"The save was restored from the backup '{BackupPath}'.");
                 return (backup, SaveLoadOutcome.RestoredFromBackup);
             }
             _log.Error($"The backup '{BackupPath}' cannot be read either ({error}).");
             // Left in place, it would be replaced by the second write of the new record.
-            MoveAside(BackupPath);
+            _file.MoveAside(BackupPath, "broken");
         }
         _log.Error("The save was reset to a new record.");
         return (new Save(defaultPromoCodes), SaveLoadOutcome.Reset);
     }
 
     /// <summary>Writes the record; on failure logs why, leaves the previous save in place and returns false.</summary>
-    public bool Write(Save record)
-    {
-        var bytes = SaveJson.ToBytes(record);
-        try
-        {
-            _disk.WriteDurably(TempPath, bytes);
-            if (_disk.Exists(FilePath)) _disk.Replace(TempPath, FilePath, BackupPath);
-            else _disk.Move(TempPath, FilePath);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"The save could not be written to '{FilePath}' ({e.Message}); progress is kept and written again next time.");
-            TryDelete(TempPath);
-            return false;
-        }
-    }
+    public bool Write(Save record) => Write(record, out _);
 
-    private bool TryRead(string path, IReadOnlyList<string> defaultPromoCodes, out Save record, out string error)
+    /// <summary>Writes the record; on failure logs why, leaves the previous save in place and gives the reason.</summary>
+    public bool Write(Save record, out string reason) => _file.Write(stream => SaveJson.Write(record, stream), out reason);
+
+    private bool TryRead(string path, IReadOnlyList<string> defaultPromoCodes, out Save record, out SaveKeyReport keys, out byte[] bytes, out string error)
     {
+        record = null!;
+        keys = null!;
+        if (!_file.TryRead(path, out bytes, out error)) return false;
         try
         {
-            record = SaveJson.Read(_disk.ReadAllBytes(path), defaultPromoCodes);
-            error = "";
-            return true;
+            record = SaveJson.Read(bytes, defaultPromoCodes, out keys);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (InvalidDataException e)
         {
-            record = null!;
             error = e.Message;
             return false;
         }
+        foreach (var problem in SaveValueCheck.Problems(record))
+            _log.Warning($"The save '{path}' holds a value the game never writes, loaded as it is: {problem}.");
+        return true;
     }
 
-    private void MoveAside(string path)
-    {
-        var stamp = _clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = $"{path}.broken-{stamp}";
-        for (var n = 2; _disk.Exists(aside); n++) aside = $"{path}.broken-{stamp}-{n}";
-        try
-        {
-            _disk.Move(path, aside);
-            _log.Warning($"The unreadable file was moved to '{aside}'.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"The unreadable file '{path}' could not be moved aside ({e.Message}).");
-        }
-    }
-
-    private void TryDelete(string path)
+    private static string? Problem(byte[] bytes)
     {
         try
         {
-            if (_disk.Exists(path)) _disk.Delete(path);
+            SaveJson.Read(bytes, []);
+            return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (InvalidDataException e)
         {
-            _log.Debug($"Could not remove '{path}' ({e.Message}).");
+            return e.Message;
         }
     }
 }

@@ -7,12 +7,31 @@ namespace CaseRoll.Game.Saving;
 
 /// <summary>
 /// The "Save.json" format: one compact JSON object with the record's 20 fields in declared order, UTF-8 without a
-/// byte-order mark. Reading keeps the default of a new record for a missing key and skips unknown keys.
+/// byte-order mark. Reading keeps the default of a new record for a missing key and skips unknown keys, and says
+/// which keys it missed and skipped, so the caller can keep the original before it is overwritten.
 /// </summary>
 public static class SaveJson
 {
+    /// <summary>The longest nickname a file may hold: far beyond what the game takes, so a longer one means a damaged file.</summary>
+    public const int MaxStoredNameLength = 256;
+
+    /// <summary>The record's keys in the order they are written.</summary>
+    public static readonly IReadOnlyList<string> Keys =
+    [
+        "AdsCount", "AdsCount1", "WeaponsHave", "level", "levelHave", "avatar", "rank", "gold", "name", "masterVolume",
+        "soundVolume", "promos", "weaponsHistorySells", "WeaponsHistoryPurchase", "claimedCursedFreeReward",
+        "claimedCursedGoldReward", "cursedBpLevel", "cursedStarsHave", "isCursedGold", "first",
+    ];
+
     // Nicknames stay readable UTF-8 in the file; quotes, backslashes and control characters are still escaped.
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = false, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    /// <summary>Writes the record's JSON to a stream.</summary>
+    public static void Write(Save save, Stream output)
+    {
+        using var w = new Utf8JsonWriter(output, WriterOptions);
+        Write(save, w);
+    }
 
     /// <summary>The record as the bytes of the file.</summary>
     public static byte[] ToBytes(Save save)
@@ -26,6 +45,11 @@ public static class SaveJson
     public static void Write(Save save, IBufferWriter<byte> output)
     {
         using var w = new Utf8JsonWriter(output, WriterOptions);
+        Write(save, w);
+    }
+
+    private static void Write(Save save, Utf8JsonWriter w)
+    {
         w.WriteStartObject();
         w.WriteNumber("AdsCount", save.AdsCount);
         w.WriteNumber("AdsCount1", save.AdsCount1);
@@ -56,15 +80,25 @@ public static class SaveJson
     /// Parses the bytes of a file into a new record whose unset fields keep the defaults of a new record
     /// (the given promo codes included). Text that is not such a record throws an <see cref="InvalidDataException"/>.
     /// </summary>
-    public static Save Read(ReadOnlySpan<byte> json, IReadOnlyList<string> defaultPromoCodes)
+    public static Save Read(ReadOnlySpan<byte> json, IReadOnlyList<string> defaultPromoCodes) => Read(json, defaultPromoCodes, out _);
+
+    /// <summary>
+    /// Parses like <see cref="Read(ReadOnlySpan{byte}, IReadOnlyList{string})"/> and reports the keys the text lacks
+    /// and the keys it holds that the record has not (in owned-item entries too).
+    /// </summary>
+    public static Save Read(ReadOnlySpan<byte> json, IReadOnlyList<string> defaultPromoCodes, out SaveKeyReport keys)
     {
         var save = new Save(defaultPromoCodes);
+        keys = new SaveKeyReport();
         try
         {
             var r = new Utf8JsonReader(json);
             Expect(ref r, JsonTokenType.StartObject);
+            var seen = new HashSet<string>(StringComparer.Ordinal);
             while (Next(ref r) == JsonTokenType.PropertyName)
-                ReadField(ref r, save);
+                ReadField(ref r, save, seen, keys);
+            foreach (var key in Keys)
+                if (!seen.Contains(key)) keys.Missing.Add(key);
             if (r.TokenType != JsonTokenType.EndObject) throw new InvalidDataException("the save object is not closed.");
             if (r.Read()) throw new InvalidDataException("there is text after the save object.");
         }
@@ -72,19 +106,23 @@ public static class SaveJson
         {
             throw new InvalidDataException(e.Message, e);
         }
+        if (save.name.Length > MaxStoredNameLength)
+            throw new InvalidDataException($"\"name\" holds {save.name.Length} characters, more than the {MaxStoredNameLength} a nickname can have.");
         return save;
     }
 
-    private static void ReadField(ref Utf8JsonReader r, Save s)
+    private static void ReadField(ref Utf8JsonReader r, Save s, HashSet<string> seen, SaveKeyReport keys)
     {
-        var key = r.GetString();
+        var key = r.GetString()!;
+        // The game never writes a key twice; the later value is read, as before, and the file is kept aside.
+        if (!seen.Add(key)) keys.Unknown.Add(key + " (a second time)");
         Next(ref r);
         if (r.TokenType == JsonTokenType.Null) return;
         switch (key)
         {
             case "AdsCount": s.AdsCount = r.GetInt32(); break;
             case "AdsCount1": s.AdsCount1 = r.GetInt32(); break;
-            case "WeaponsHave": s.WeaponsHave = ReadItems(ref r); break;
+            case "WeaponsHave": s.WeaponsHave = ReadItems(ref r, key, keys); break;
             case "level": s.level = r.GetInt32(); break;
             case "levelHave": s.levelHave = r.GetInt32(); break;
             case "avatar": s.avatar = r.GetInt32(); break;
@@ -94,15 +132,18 @@ public static class SaveJson
             case "masterVolume": s.masterVolume = ReadFinite(ref r, key); break;
             case "soundVolume": s.soundVolume = ReadFinite(ref r, key); break;
             case "promos": s.promos = ReadTexts(ref r); break;
-            case "weaponsHistorySells": s.weaponsHistorySells = ReadItems(ref r); break;
-            case "WeaponsHistoryPurchase": s.WeaponsHistoryPurchase = ReadItems(ref r); break;
+            case "weaponsHistorySells": s.weaponsHistorySells = ReadItems(ref r, key, keys); break;
+            case "WeaponsHistoryPurchase": s.WeaponsHistoryPurchase = ReadItems(ref r, key, keys); break;
             case "claimedCursedFreeReward": s.claimedCursedFreeReward = ReadFlags(ref r, key); break;
             case "claimedCursedGoldReward": s.claimedCursedGoldReward = ReadFlags(ref r, key); break;
             case "cursedBpLevel": s.cursedBpLevel = r.GetInt32(); break;
             case "cursedStarsHave": s.cursedStarsHave = r.GetInt32(); break;
             case "isCursedGold": s.isCursedGold = r.GetBoolean(); break;
             case "first": s.first = r.GetBoolean(); break;
-            default: r.Skip(); break;
+            default:
+                keys.Unknown.Add(key);
+                r.Skip();
+                break;
         }
     }
 
@@ -133,21 +174,28 @@ public static class SaveJson
         w.WriteEndArray();
     }
 
-    private static List<WeaponSave> ReadItems(ref Utf8JsonReader r)
+    private static List<WeaponSave> ReadItems(ref Utf8JsonReader r, string key, SaveKeyReport keys)
     {
         ExpectCurrent(ref r, JsonTokenType.StartArray);
         var items = new List<WeaponSave>();
         while (Next(ref r) == JsonTokenType.StartObject)
         {
-            var statTrack = false;
-            var id = "";
+            bool? statTrack = null;
+            string? id = null;
             while (Next(ref r) == JsonTokenType.PropertyName)
             {
                 if (r.ValueTextEquals("IsStatTrack"u8)) { Next(ref r); statTrack = r.GetBoolean(); }
                 else if (r.ValueTextEquals("ID"u8)) { Next(ref r); id = r.GetString()!; }
-                else { Next(ref r); r.Skip(); }
+                else
+                {
+                    keys.AddUnknownOnce($"{key}[{items.Count}].{r.GetString()}");
+                    Next(ref r);
+                    r.Skip();
+                }
             }
-            items.Add(new WeaponSave(statTrack, id));
+            if (statTrack is null) keys.AddMissingOnce($"{key}[{items.Count}].IsStatTrack");
+            if (id is null) keys.AddMissingOnce($"{key}[{items.Count}].ID");
+            items.Add(new WeaponSave(statTrack ?? false, id ?? ""));
         }
         ExpectCurrent(ref r, JsonTokenType.EndArray);
         return items;

@@ -9,6 +9,9 @@ public enum SaveLoadOutcome
     /// <summary>"Save.json" was read.</summary>
     Loaded,
 
+    /// <summary>"Save.json" was read, but it held keys the record has not or lacked some of its keys; its original was kept aside.</summary>
+    LoadedUnrecognised,
+
     /// <summary>"Save.json" was missing or broken and the backup of the previous write was read.</summary>
     RestoredFromBackup,
 

@@ -7,15 +7,22 @@ namespace CaseRoll.Game.Saving;
 
 #pragma warning disable IDE1006 // scene references keep the game's lower-case field style
 
-/// <summary>Tells the player, once and briefly, that an unreadable save was restored from its backup or reset.</summary>
+/// <summary>
+/// Tells the player, briefly, that an unreadable save was restored from its backup or reset, that a save the game did
+/// not recognise was loaded and its original kept, or that a write failed (with the reason).
+/// </summary>
 public sealed class SaveNotice : Component
 {
     public const string RestoredKey = "saveRestored";
     public const string ResetKey = "saveReset";
+    public const string UnrecognisedKey = "saveUnrecognised";
+    public const string WriteFailedKey = "saveWriteFailed";
 
     /// <summary>What the notices read when no language has loaded, instead of the missing-key text.</summary>
     public const string RestoredFallback = "Your save could not be read, so it was restored from the backup.";
     public const string ResetFallback = "Your save could not be read and was reset.";
+    public const string UnrecognisedFallback = "Your save held entries the game does not know. It was loaded, and the original file was kept beside it.";
+    public const string WriteFailedFallback = "Your progress could not be saved. The game keeps trying.";
 
     public const float ShownSeconds = 6f;
 
@@ -25,6 +32,9 @@ public sealed class SaveNotice : Component
     public GameObject? panel;
     public Translator? text;
 
+    /// <summary>The second line: why a write failed; hidden for the other notices.</summary>
+    public Label? detail;
+
     /// <summary>Shows the notice that fits how the save was loaded; a normal load or a new player shows nothing.</summary>
     public void Show(SaveLoadOutcome outcome)
     {
@@ -32,13 +42,23 @@ public sealed class SaveNotice : Component
         {
             SaveLoadOutcome.RestoredFromBackup => (RestoredKey, RestoredFallback),
             SaveLoadOutcome.Reset => (ResetKey, ResetFallback),
+            SaveLoadOutcome.LoadedUnrecognised => (UnrecognisedKey, UnrecognisedFallback),
             _ => (null, null),
         };
-        if (key is not null) StartRoutine(Present(key, fallback!));
+        if (key is not null) StartRoutine(Present(key, fallback!, ""));
     }
 
-    private IEnumerator Present(string key, string fallback)
+    /// <summary>Says that a write failed, and why.</summary>
+    public void ShowWriteFailure(string reason) => StartRoutine(Present(WriteFailedKey, WriteFailedFallback, reason));
+
+    private IEnumerator Present(string key, string fallback, string reason)
     {
+        if (detail is not null)
+        {
+            detail.Text = reason;
+            if (reason == "") detail.GameObject.Hide();
+            else detail.GameObject.Show();
+        }
         // The language table fills some frames after start-up; an untranslated notice would read as an error.
         for (var waited = 0f; !Localization.Translate.ContainsKey(key) && waited < LanguageWaitSeconds; waited += Scene.Time.DeltaTime)
             yield return null;

@@ -1,11 +1,13 @@
 using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Rendering;
+using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Saving;
 
 namespace CaseRoll.Game.Scenes;
 
 /// <summary>
-/// The short notice at the bottom of the screen, clear of every screen's title, that an unreadable save was restored
-/// or reset. It goes away on its own; its close control, a click on it, or Escape dismiss it sooner.
+/// The short notice at the bottom of the screen, clear of every screen's title, about the save: restored, reset, kept
+/// aside as unrecognised, or not written (with the reason). It goes away on its own; its close control, a click on it, or Escape dismiss it sooner.
 /// </summary>
 public static class SaveNoticePanel
 {
@@ -16,7 +18,15 @@ public static class SaveNoticePanel
     public static SaveNotice Build(GameObject parent, PlayerData playerData)
     {
         var (root, panel, text) = NoticePanel.Build(parent, RootName);
-        var notice = root.AddComponent(new SaveNotice { panel = panel, text = text });
+
+        // The reason a write failed comes from the system and is shown as it stands, untranslated, under the text.
+        text.GameObject.Rect.Stretch(56, 36, 96, 4);
+        var detailObject = panel.Find("Face")!.AddChild("Detail");
+        detailObject.Rect.Stretch(56, 6, 96, 72);
+        var detail = detailObject.AddComponent(new Label { FontSize = 22, Color = Theme.TextDim, ShrinkToFit = true, RichText = false });
+        detailObject.Hide();
+
+        var notice = root.AddComponent(new SaveNotice { panel = panel, text = text, detail = detail });
         playerData.saveNotice = notice;
         return notice;
     }

@@ -25,7 +25,7 @@ internal sealed class OpenerScene : IDisposable
         var platform = new HeadlessPlatform(Folder.Path, MainSceneFixture.ShippedData);
         Services = SceneServices.Headless(random, platform, log);
         Scene = new Scene(Services);
-        Player = Scene.Root.AddChild("PlayerData").AddComponent(new PlayerData { Disk = Disk });
+        Player = Scene.Root.AddChild("PlayerData").AddComponent(new PlayerData { Disk = Disk, WriteInline = true });
         Opener = OpenerScreen.Build(Scene.Root, Art, Sounds);
         for (var i = 0; i < cases.Length; i++) Opener.cases[i] = cases[i];
         Host = new HeadlessHost(Scene);

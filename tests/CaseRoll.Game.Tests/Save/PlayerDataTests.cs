@@ -161,6 +161,57 @@ public sealed class PlayerDataTests
     }
 
     [Fact]
+    public void A_write_that_fails_tells_the_player_why_once_and_a_later_success_clears_the_reason()
+    {
+        using var game = new PlayerDataScene(PlayerDataScene.WithSave(Saved("Kit")));
+        Directory.CreateDirectory(game.SavePath + ".tmp");
+        PlayerData.RequestSave();
+        game.Run(PlayerData.SaveDelay + 0.1f);
+
+        var detail = game.Notice.panel!.Find("Face/Detail")!.Require<CaseRoll.Engine.Rendering.Label>();
+        game.Run(SaveNotice.LanguageWaitSeconds + 0.1f);
+        Assert.True(game.Notice.panel!.ActiveSelf);
+        Assert.Contains("Save.json.tmp' is a folder", detail.Text);
+        Assert.Contains("is a folder", PlayerData.UnsavedReason);
+
+        game.Run(SaveNotice.ShownSeconds + PlayerData.RetryDelay);
+        Assert.False(game.Notice.panel!.ActiveSelf);
+
+        Directory.Delete(game.SavePath + ".tmp");
+        game.Run(PlayerData.RetryDelay);
+        Assert.Null(PlayerData.UnsavedReason);
+    }
+
+    [Fact]
+    public void A_save_with_an_unknown_key_shows_the_notice_and_keeps_its_items()
+    {
+        var text = System.Text.Encoding.UTF8.GetString(SaveJson.ToBytes(WithItem(Saved("Kit")))).Replace("\"first\"", "\"firts\"");
+        using var game = new PlayerDataScene(folder => File.WriteAllText(folder.File("Save.json"), text));
+
+        game.Run(SaveNotice.LanguageWaitSeconds + 0.1f);
+
+        Assert.Equal(SaveLoadOutcome.LoadedUnrecognised, game.Player.LoadOutcome);
+        Assert.Single(PlayerData.Data.WeaponsHave);
+        Assert.True(game.Notice.panel!.ActiveSelf);
+        Assert.Single(Directory.GetFiles(game.Folder.Path, "Save.json.unrecognised-*"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_quit_whose_write_keeps_failing_leaves_the_reason_and_one_that_succeeds_leaves_none(bool diskFull)
+    {
+        using var game = new PlayerDataScene(PlayerDataScene.WithSave(Saved("Kit")));
+        if (diskFull) game.Disk.FailStep = "write";
+        PlayerData.Data.gold = 77f;
+
+        game.Scene.NotifyQuit();
+
+        Assert.Equal(diskFull ? "No space left on device" : null, PlayerData.UnsavedReason);
+        Assert.Equal(diskFull ? 700f : 77f, game.ReadSaved()!.gold);
+    }
+
+    [Fact]
     public void A_broken_save_without_a_backup_resets_and_asks_for_a_nickname()
     {
         using var game = new PlayerDataScene(folder => File.WriteAllText(folder.File("Save.json"), "not a save"));
@@ -231,6 +282,12 @@ public sealed class PlayerDataTests
 
         Assert.False(game.ResetConfirm.ActiveSelf);
         Assert.Equal(5000f, PlayerData.Data.gold);
+    }
+
+    private static Save WithItem(Save save)
+    {
+        save.WeaponsHave.Add(new WeaponSave(false, "id"));
+        return save;
     }
 
     private const float Step = PlayerDataScene.Step;

@@ -7,7 +7,10 @@ public sealed class TestDisk : ISaveDisk
 {
     private readonly SaveDisk _disk = new();
 
-    /// <summary>The step that throws next: "write" (after half the bytes reach the temporary file), "replace" or "move"; null for none.</summary>
+    /// <summary>
+    /// The step that throws next: "write" (after half the bytes reach the temporary file), "replace" or "move"; or
+    /// "fault", a write that throws what no disk would (a fault of the code under it); null for none.
+    /// </summary>
     public string? FailStep { get; set; }
 
     public int CompletedWrites { get; private set; }
@@ -16,6 +19,8 @@ public sealed class TestDisk : ISaveDisk
 
     public byte[] ReadAllBytes(string path) => _disk.ReadAllBytes(path);
 
+    public byte[] ReadAllBytes(string path, long maxBytes) => _disk.ReadAllBytes(path, maxBytes);
+
     public void WriteDurably(string path, ReadOnlySpan<byte> bytes)
     {
         if (FailStep == "write")
@@ -23,6 +28,7 @@ public sealed class TestDisk : ISaveDisk
             _disk.WriteDurably(path, bytes[..(bytes.Length / 2)]);
             throw new IOException("No space left on device");
         }
+        if (FailStep == "fault") throw new InvalidOperationException("Something below the write broke");
         _disk.WriteDurably(path, bytes);
     }
 

@@ -1,0 +1,166 @@
+using CaseRoll.Engine.Core;
+
+namespace CaseRoll.Game.Saving;
+
+/// <summary>
+/// One file of any name in the data folder, written so that a process killed at any moment leaves it whole: the bytes
+/// go to "NAME.tmp", are flushed to the disk and renamed over the file, the replaced file kept as "NAME.bak".
+/// Reads take regular files only, up to <see cref="MaxBytes"/>. A file that cannot be read is moved aside, never
+/// overwritten, and so is a backup that <see cref="CheckBackup"/> refuses before the first write replaces it.
+/// Every fault of a write is caught and logged with the path; the caller gets the reason.
+/// </summary>
+public sealed class DurableFile
+{
+    /// <summary>The largest file read by default: far above a million owned items, far below what would exhaust memory.</summary>
+    public const long DefaultMaxBytes = 256L * 1024 * 1024;
+
+    private readonly Log _log;
+    private readonly ISaveDisk _disk;
+    private readonly TimeProvider _clock;
+    private readonly object _gate = new();
+    private bool _backupChecked;
+
+    public DurableFile(string folder, string fileName, Log log, ISaveDisk? disk = null, TimeProvider? clock = null)
+    {
+        FilePath = Path.Combine(folder, fileName);
+        _log = log;
+        _disk = disk ?? new SaveDisk();
+        _clock = clock ?? TimeProvider.System;
+    }
+
+    public string FilePath { get; }
+
+    public string BackupPath => FilePath + ".bak";
+
+    public string TempPath => FilePath + ".tmp";
+
+    /// <summary>The largest file <see cref="TryRead"/> accepts.</summary>
+    public long MaxBytes { get; init; } = DefaultMaxBytes;
+
+    /// <summary>
+    /// Checks the bytes of the backup before the first write of the run replaces it: returns why they cannot be used,
+    /// or null when they can. A refused backup is moved aside first, so no write destroys it.
+    /// </summary>
+    public Func<byte[], string?>? CheckBackup { get; init; }
+
+    /// <summary>Writes the bytes; on failure logs why, leaves the previous file in place and returns false.</summary>
+    public bool Write(ReadOnlySpan<byte> bytes) => Write(bytes, out _);
+
+    /// <summary>Writes the bytes; on failure logs why, leaves the previous file in place and gives the reason.</summary>
+    public bool Write(ReadOnlySpan<byte> bytes, out string reason)
+    {
+        var copy = bytes.ToArray();
+        return Write(stream => stream.Write(copy), out reason);
+    }
+
+    /// <summary>Writes what <paramref name="content"/> puts into the stream; on failure logs why, leaves the previous file in place and gives the reason.</summary>
+    public bool Write(Action<Stream> content, out string reason)
+    {
+        // One write at a time: the background writer and a write at quit may meet here.
+        lock (_gate)
+        {
+            try
+            {
+                if (Directory.Exists(FilePath)) throw new IOException($"'{FilePath}' is a folder, not a file");
+                if (Directory.Exists(TempPath)) throw new IOException($"'{TempPath}' is a folder, not a file");
+                SetAsideBadBackup();
+                _disk.WriteDurably(TempPath, content);
+                if (_disk.Exists(FilePath)) _disk.Replace(TempPath, FilePath, BackupPath);
+                else _disk.Move(TempPath, FilePath);
+                reason = "";
+                return true;
+            }
+            catch (Exception e)
+            {
+                // Any fault (a full disk, a folder in the way, a value the serialiser refuses) keeps the previous file and the caller's data.
+                reason = e.Message;
+                _log.Error($"'{FilePath}' could not be written ({e.Message}); the previous file is kept and the data stays in memory.");
+                if (!Directory.Exists(TempPath)) TryDelete(TempPath);
+                return false;
+            }
+        }
+    }
+
+    /// <summary>Reads a regular file of at most <see cref="MaxBytes"/>; anything else (a folder, a device, a pipe, an empty or huge file) gives the reason instead.</summary>
+    public bool TryRead(string path, out byte[] bytes, out string error)
+    {
+        try
+        {
+            bytes = _disk.ReadAllBytes(path, MaxBytes);
+            error = "";
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            bytes = [];
+            error = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Renames the file to "PATH.KIND-TIME" (a number added if that exists); the new path, or null when it could not be moved.</summary>
+    public string? MoveAside(string path, string kind)
+    {
+        var aside = FreeName(path, kind);
+        try
+        {
+            _disk.Move(path, aside);
+            _log.Warning($"'{path}' was moved to '{aside}'.");
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"'{path}' could not be moved aside ({e.Message}).");
+            return null;
+        }
+    }
+
+    /// <summary>Keeps the bytes as "PATH.KIND-TIME" beside the file (durably); the new path, or null when they could not be written.</summary>
+    public string? KeepAside(string path, byte[] bytes, string kind)
+    {
+        var aside = FreeName(path, kind);
+        try
+        {
+            _disk.WriteDurably(aside, stream => stream.Write(bytes));
+            _log.Warning($"The original bytes of '{path}' were kept as '{aside}'.");
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"The original bytes of '{path}' could not be kept aside ({e.Message}).");
+            return null;
+        }
+    }
+
+    private void SetAsideBadBackup()
+    {
+        if (_backupChecked || CheckBackup is null) return;
+        _backupChecked = true;
+        if (!_disk.Exists(BackupPath) && !Directory.Exists(BackupPath)) return;
+        var problem = TryRead(BackupPath, out var bytes, out var error) ? CheckBackup(bytes) : error;
+        if (problem is null) return;
+        _log.Error($"The backup '{BackupPath}' cannot be read ({problem}); it is moved aside before the next write replaces it.");
+        if (MoveAside(BackupPath, "broken") is null)
+            throw new IOException($"the unreadable backup '{BackupPath}' is in the way and cannot be moved aside");
+    }
+
+    private string FreeName(string path, string kind)
+    {
+        var stamp = _clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = $"{path}.{kind}-{stamp}";
+        for (var n = 2; _disk.Exists(aside) || Directory.Exists(aside); n++) aside = $"{path}.{kind}-{stamp}-{n}";
+        return aside;
+    }
+
+    private void TryDelete(string path)
+    {
+        try
+        {
+            if (_disk.Exists(path)) _disk.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Debug($"Could not remove '{path}' ({e.Message}).");
+        }
+    }
+}
