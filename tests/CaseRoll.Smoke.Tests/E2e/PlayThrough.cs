@@ -1,4 +1,6 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
+using CaseRoll.Game.Saving;
 using CaseRoll.Smoke.Tests.Window;
 
 namespace CaseRoll.Smoke.Tests.E2e;
@@ -23,13 +25,14 @@ internal sealed class PlayThrough : IDisposable
 
     /// <summary>
     /// Plays tests/e2e/<paramref name="script"/> at the given window size, starting from <paramref name="save"/> when one
-    /// is given; <paramref name="prepare"/> may put further files into the data folder first.
+    /// is given (the keys it names over a new player's record, so the game reads it as a save it wrote itself);
+    /// <paramref name="prepare"/> may put further files into the data folder first.
     /// </summary>
     public static PlayThrough Play(string script, string size = "1280x720", string? save = null, Action<PlayThrough>? prepare = null, params string[] options)
     {
         var play = new PlayThrough();
         Directory.CreateDirectory(play.DataFolder);
-        if (save is not null) File.WriteAllText(play.DataFile("Save.json"), save);
+        if (save is not null) File.WriteAllText(play.DataFile("Save.json"), WholeRecord(save));
         prepare?.Invoke(play);
         var path = Path.Combine(AppContext.BaseDirectory, "e2e", script);
         Assert.True(File.Exists(path), $"No play-through script {path}.");
@@ -46,4 +49,13 @@ internal sealed class PlayThrough : IDisposable
     }
 
     public void Dispose() => _temp.Dispose();
+
+    // A save that lacks keys is loaded but kept aside with a notice on screen, which would stand in the script's way.
+    private static string WholeRecord(string keys)
+    {
+        var codes = BuildSettings.FromShippedData(Path.Combine(AppContext.BaseDirectory, "data")).PromoCodes;
+        var whole = JsonNode.Parse(SaveJson.ToBytes(new Save(codes)))!.AsObject();
+        foreach (var (key, value) in JsonNode.Parse(keys)!.AsObject()) whole[key] = value?.DeepClone();
+        return whole.ToJsonString();
+    }
 }
