@@ -74,8 +74,11 @@ public sealed class PlayerData : Component
     /// <summary>The clock that names broken saves moved aside.</summary>
     internal TimeProvider? Clock { get; init; }
 
-    /// <summary>Writes on the frame's own thread, so tests that step frames faster than a disk see every write in frame order.</summary>
-    internal bool WriteInline { get; init; }
+    /// <summary>
+    /// Makes every player data created until <see cref="ResetStatics"/> write on the frame's own thread, so tests that
+    /// step frames faster than a disk see every write done in the frame that asked for it.
+    /// </summary>
+    internal static bool WriteInlineInScenes { get; set; }
 
     /// <summary>The pauses between the tries of a failed write at quit: a few seconds in all, for a disk that frees up.</summary>
     internal IReadOnlyList<TimeSpan> QuitRetryPauses { get; init; } =
@@ -93,6 +96,7 @@ public sealed class PlayerData : Component
         Data = new Save(Array.Empty<string>());
         _settings = null;
         _current = null;
+        WriteInlineInScenes = false;
     }
 
     /// <summary>
@@ -167,7 +171,7 @@ public sealed class PlayerData : Component
         _saveDueAt = null;
         _settings = BuildSettings.FromShippedData(Scene.Platform.ShippedDataPath);
         _file = new SaveFile(Scene.Platform.PersistentDataPath, Scene.Log, Disk, Clock);
-        _writer = new BackgroundFileWriter(_file.Durable, WriteInline);
+        _writer = new BackgroundFileWriter(_file.Durable, WriteInlineInScenes);
         (Data, LoadOutcome) = _file.Load(_settings.PromoCodes);
         foreach (var problem in SaveValueCheck.StatTrackProblems(Data, GameManager.WeaponsDictionary))
             Scene.Log.Warning($"The save holds a value the game never writes, loaded as it is: {problem}.");

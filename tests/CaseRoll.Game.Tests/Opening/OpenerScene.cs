@@ -19,13 +19,14 @@ internal sealed class OpenerScene : IDisposable
     public OpenerScene(IRandom random, params Case[] cases)
     {
         MainSceneFixture.ResetStatics();
+        PlayerData.WriteInlineInScenes = true;
 
         var log = new Log();
         log.AddSink(Lines);
         var platform = new HeadlessPlatform(Folder.Path, MainSceneFixture.ShippedData);
         Services = SceneServices.Headless(random, platform, log);
         Scene = new Scene(Services);
-        Player = Scene.Root.AddChild("PlayerData").AddComponent(new PlayerData { Disk = Disk, WriteInline = true });
+        Player = Scene.Root.AddChild("PlayerData").AddComponent(new PlayerData { Disk = Disk });
         Opener = OpenerScreen.Build(Scene.Root, Art, Sounds);
         for (var i = 0; i < cases.Length; i++) Opener.cases[i] = cases[i];
         Host = new HeadlessHost(Scene);

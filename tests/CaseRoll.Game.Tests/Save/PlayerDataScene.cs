@@ -16,6 +16,7 @@ public sealed class PlayerDataScene : IDisposable
     public PlayerDataScene(Action<TempFolder>? prepareFolder = null)
     {
         PlayerData.ResetStatics();
+        PlayerData.WriteInlineInScenes = true;
         Localization.ResetStatics();
         prepareFolder?.Invoke(Folder);
 
@@ -27,7 +28,7 @@ public sealed class PlayerDataScene : IDisposable
         var holder = Scene.Root.AddChild("PlayerData");
         Gold = holder.AddChild("Gold").AddComponent<Label>();
         Gold1 = holder.AddChild("Gold1").AddComponent<Label>();
-        Player = holder.AddComponent(new PlayerData { Disk = Disk, WriteInline = true, QuitRetryPauses = [TimeSpan.Zero], gold = Gold, gold1 = Gold1 });
+        Player = holder.AddComponent(new PlayerData { Disk = Disk, QuitRetryPauses = [TimeSpan.Zero], gold = Gold, gold1 = Gold1 });
         NickPanel = NicknamePanels.BuildNickPanel(Scene.Root, Player);
         ChangePanel = NicknamePanels.BuildChangePanel(Scene.Root, Player);
         Notice = SaveNoticePanel.Build(Scene.Root, Player);

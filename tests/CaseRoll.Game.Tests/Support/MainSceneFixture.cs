@@ -33,6 +33,8 @@ public sealed class MainSceneFixture : IDisposable
     public MainSceneFixture(Save? save = null, IRandom? random = null, Action<MainSceneFixture>? prepare = null, float step = HeadlessHost.DefaultStep, bool waitForTexts = true)
     {
         ResetStatics();
+        // Frames run far faster than a disk: a write must be done when the frame that asked for it is.
+        PlayerData.WriteInlineInScenes = true;
         Localization.ForcedLanguage = Languages.EN;
         WriteSave(save ?? NamedPlayer());
         prepare?.Invoke(this);
