@@ -81,6 +81,10 @@ public sealed class BattlePass : Component
 
     private bool _built;
 
+    // The record and the battle pass level the tracks were last built from.
+    private Save? _builtFor;
+    private int _builtLevel;
+
     public BattlePass()
     {
         _freeLevels = new List<BattlePassButton>();
@@ -97,12 +101,14 @@ public sealed class BattlePass : Component
         {
             data.cursedStarsHave = 0;
             data.cursedBpLevel += 1;
-            // The level just reached must be claimable now, not only after the next start of the game.
-            if (_built)
-            {
-                BattlePassRewardUpdate();
-                LevelRestart();
-            }
+        }
+        // A level just reached must be claimable now, not only after the next start of the game; and after a reset
+        // the tracks must not go on offering the old record's rewards.
+        if (_built && (data.cursedBpLevel != _builtLevel || !ReferenceEquals(data, _builtFor)))
+        {
+            BattlePassRewardUpdate();
+            LevelRestart();
+            buyButton?.SetActive(!data.isCursedGold);
         }
         var text = StarsText(data);
         if (bpLevel is not null) bpLevel.Text = Number(data.cursedBpLevel);
@@ -204,6 +210,8 @@ public sealed class BattlePass : Component
     {
         if (levelTemplate is null || freeParent is null || goldParent is null) return;
         var data = PlayerData.Data;
+        _builtFor = data;
+        _builtLevel = data.cursedBpLevel;
         for (var i = 0; i < _levelsList.Length; i++)
         {
             var entry = _levelsList[i];

@@ -28,9 +28,8 @@ public static class LevelUpPopup
         var root = layer.AddChild(RootName);
         root.Rect.Stretch();
 
-        var card = Widgets.Panel(root, "Card", Theme.Panel, 28f);
+        var card = Widgets.Panel(root, "Card", Theme.PanelLight, 28f);
         card.Rect.Place(new Vector2(0.5f, 1f), Rest, new Vector2(720, 208));
-        card.AddComponent(new GradientEffect { First = Theme.PanelLight, Second = Theme.Panel });
         var group = card.AddComponent(new CanvasGroup());
         var close = card.AddComponent(new Button { HoverTint = Color.White });
 

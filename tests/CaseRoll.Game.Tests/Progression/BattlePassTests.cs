@@ -186,6 +186,22 @@ public sealed class BattlePassTests
     }
 
     [Fact]
+    public void A_reset_shows_the_new_records_battle_pass_and_level_on_both_screens()
+    {
+        using var f = new MainSceneFixture(Player(27, 100, rank: 2, bpLevel: 5, goldTrack: true));
+        var pass = f.Main.BattlePass;
+        Assert.True(ClaimShown(pass, 3, gold: true));
+
+        f.Find("Dialogs/ResetConfirm").Show();
+        Assert.True(f.Find("Dialogs/ResetConfirm/Dialog/Yes").Require<Button>().Click());
+
+        Assert.All(pass._freeLevels.Concat(pass._goldLevels), c => Assert.False(c.button!.ActiveSelf));
+        Assert.True(f.Find(BuyGoldPath).ActiveSelf);
+        Assert.Equal(("1", "0|10"), (pass.bpLevel!.Text, pass.starsCount!.Text));
+        Assert.Equal(("LEVELS 1", "Rookie"), (f.Main.Profile.levelText!.Text, f.Main.Profile.rankText!.Text));
+    }
+
+    [Fact]
     public void Touching_a_cell_previews_its_rewards_contents_and_the_inspector_opens_the_item_preview()
     {
         using var f = new MainSceneFixture();

@@ -96,7 +96,8 @@ internal static class UiPainter
     {
         var d = new Drawing(IconSize, IconSize);
         d.Layer(Finish.Metal).Add(Arc(44, 20, 12, 6, MathF.PI, MathF.Tau)).Add(Rect(50, 19, 56, 28));
-        d.Layer(Finish.Gold).Add(RoundRect(10, 30, 54, 60, 7));
+        // Green rather than gold, so an open lock reads apart from a shut one even when small.
+        d.Layer(Finish.Primary).Add(RoundRect(10, 30, 54, 60, 7));
         d.Layer(Finish.Dark).Add(Circle(32, 42, 5)).Add(Of(29, 44, 35, 44, 37, 53, 27, 53));
         var canvas = new Canvas(IconSize, IconSize);
         LayerPainter.Paint(canvas, d, SkinPattern.Solid(Theme.Positive, Theme.Positive, Theme.Positive), shadow: false);
