@@ -9,11 +9,12 @@ namespace CaseRoll.Engine.Raylib.Input;
 
 /// <summary>
 /// Hands the window's mouse, wheel, keyboard and typed text to the scene's event system, in canvas units.
-/// Ctrl+V types the clipboard's text. The cursor shows a hand over buttons and a text beam over input fields.
+/// Ctrl+V types the clipboard's text. Presses and releases arrive in the order they happened, also several in one frame. The cursor shows a hand over buttons and a text beam over input fields.
 /// </summary>
 public sealed unsafe class RaylibInput
 {
     private readonly StringBuilder _typed = new();
+    private readonly List<bool> _buttonChanges = new();
     private Vector2? _lastMouse;
     private MouseCursor _cursor = MouseCursor.Default;
 
@@ -26,8 +27,7 @@ public sealed unsafe class RaylibInput
             _lastMouse = mouse;
             events.PointerMove(position);
         }
-        if (IsMouseButtonPressed(MouseButton.Left)) events.PointerDown(position);
-        if (IsMouseButtonReleased(MouseButton.Left)) events.PointerUp(position);
+        DeliverButtons(events, position);
         var wheel = GetMouseWheelMove();
         if (wheel != 0f) events.Wheel(position, wheel);
 
@@ -38,6 +38,23 @@ public sealed unsafe class RaylibInput
                 events.PressKey(engineKey);
 
         UpdateCursor(events, position);
+    }
+
+    /// <summary>Every press and release since the last frame, in order, so a quick click in a slow frame still lands once.</summary>
+    private void DeliverButtons(EventSystem events, Vector2 position)
+    {
+        if (!MouseButtonEvents.IsListening)
+        {
+            if (IsMouseButtonPressed(MouseButton.Left)) events.PointerDown(position);
+            if (IsMouseButtonReleased(MouseButton.Left)) events.PointerUp(position);
+            return;
+        }
+        MouseButtonEvents.Drain(_buttonChanges);
+        foreach (var pressed in _buttonChanges)
+        {
+            if (pressed) events.PointerDown(position);
+            else events.PointerUp(position);
+        }
     }
 
     private void TypeCharacters(EventSystem events)

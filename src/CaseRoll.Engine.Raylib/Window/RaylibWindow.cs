@@ -32,6 +32,7 @@ public sealed unsafe class RaylibWindow : IDisposable
         // Escape belongs to the game (it closes panels); only the window's own close quits.
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(MinWidth, MinHeight);
+        Input.MouseButtonEvents.Listen(log);
         // A guard for drivers that ignore vsync, so the game does not spin the processor.
         SetTargetFPS(Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())));
         return new RaylibWindow();

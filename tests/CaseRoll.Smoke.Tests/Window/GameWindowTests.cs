@@ -27,6 +27,8 @@ public sealed class GameWindowTests
         Assert.DoesNotContain("ALSA lib", run.Errors);
         Assert.DoesNotContain("WARNING: AUDIO", run.Output);
         Assert.True(run.Output.Split('\n').Count(l => l.Contains("audio", StringComparison.OrdinalIgnoreCase)) <= 1, run.ToString());
+        // A quick click within one slow frame is seen only through the window's own button events.
+        Assert.Contains("Mouse buttons are read from the window's own events.", run.Output);
     }
 
     [WindowFact]
