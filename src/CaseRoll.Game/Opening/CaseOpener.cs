@@ -9,6 +9,7 @@ using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Inventory;
 using CaseRoll.Game.Progression;
+using CaseRoll.Game.Rewards;
 using CaseRoll.Game.Saving;
 
 namespace CaseRoll.Game.Opening;
@@ -52,6 +53,9 @@ public sealed class CaseOpener : Component
     public GridLayout content = null!;
     public GridLayout? content1;
     public GridLayout? content2;
+
+    /// <summary>Shows the interstitial that follows every tenth opening.</summary>
+    public AdControl? adControl;
     public Vector2 cellSize;
     public Vector2 cellSize1;
     public AudioSource dropSoundSource = null!;
@@ -233,7 +237,11 @@ public sealed class CaseOpener : Component
     public void FinishOpenings()
     {
         var data = PlayerData.Data;
-        if (data.AdsCount > OpeningsPerAdvert) data.AdsCount = 0;
+        if (data.AdsCount > OpeningsPerAdvert)
+        {
+            adControl?.ShowInterstitial();
+            data.AdsCount = 0;
+        }
         PlayerData.RequestSave();
     }
 

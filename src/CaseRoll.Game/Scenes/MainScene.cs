@@ -1,3 +1,4 @@
+using CaseRoll.Engine.Audio;
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
@@ -9,6 +10,8 @@ using CaseRoll.Game.Inventory;
 using CaseRoll.Game.Market;
 using CaseRoll.Game.Opening;
 using CaseRoll.Game.Progression;
+using CaseRoll.Game.Rewards;
+using CaseRoll.Game.Rewards.Advertising;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Shell;
 using CaseRoll.Game.Statistics;
@@ -29,6 +32,7 @@ public sealed class MainScene
     public const string DialogsName = "Dialogs";
     public const string PopupsName = "Popups";
     public const string ProgressionName = "Progression";
+    public const string MusicName = "Music";
 
     /// <summary>The width of the window area between the navigation and the right edge.</summary>
     public const float WindowWidth = 1920f - NavigationBar.Width - 2 * Margin;
@@ -63,8 +67,16 @@ public sealed class MainScene
     /// <summary>The statistics panel; <see cref="StatsView.Show"/> opens it.</summary>
     public StatsView StatsView { get; private set; } = null!;
 
+    /// <summary>Applies and stores the music and sound volumes.</summary>
+    public SettingsScript Volumes { get; private set; } = null!;
+
     /// <summary>Shows one window of <see cref="NavigationBar.Entries"/> at a time.</summary>
     public WindowSwitcher Windows { get; private set; } = null!;
+    public SlideBarScript SlideBar { get; private set; } = null!;
+    public PromoCodeScript Promo { get; private set; } = null!;
+
+    /// <summary>The advert control and, through it, the advert service.</summary>
+    public AdControl Ads { get; private set; } = null!;
     public ShopScript Shop { get; private set; } = null!;
     public InventoryScript Inventory { get; private set; } = null!;
     public CaseOpener Opener { get; private set; } = null!;
@@ -113,12 +125,16 @@ public sealed class MainScene
         windows.Rect.Stretch(NavigationBar.Width + Margin, Margin, Margin, TopBar.Height + 24);
         Windows = windows.AddComponent<WindowSwitcher>();
         TopBar.Build(root, PlayerData, Art);
-        var navigation = NavigationBar.Build(root, Windows);
+        SlideBar = NavigationBar.Build(root, Windows, Sounds);
+        var navigation = SlideBar.GameObject;
 
         Panels = Layer(root, PanelsName);
         Dialogs = Layer(root, DialogsName);
         var popups = Layer(root, PopupsName);
         Escape = root.AddComponent<TopPanelCloser>();
+        var shipped = Scene.Platform.ShippedDataPath;
+        // Built now so the screens can bind their reward buttons; the layer is moved to the top at the end.
+        Ads = AdvertOverlays.Build(root, AdvertSettings.FromShippedData(shipped), Content.Cases);
 
         BuildShopAndInventory(windows);
         BuildMarket(windows, navigation);
@@ -131,11 +147,19 @@ public sealed class MainScene
         yes.OnClick.Add(Stats.Reset);
         yes.OnClick.Add(Profile.LevelUpdate);
         yes.OnClick.Add(BattlePass.BattlePassLevelUpdate);
-        SettingsScreen.Build(windows, Localization, resetConfirm).Rect.Stretch();
+        yes.OnClick.Add(() =>
+        {
+            Volumes.MusicChange(PlayerData.Data.masterVolume);
+            Volumes.SoundsChange(PlayerData.Data.soundVolume);
+        });
+        Promo = PromoScreen.Build(windows, Ads);
+        Escape.Add(Promo.promoNotFound!, Promo.promoNotFound!.Find("Close")!.Require<Button>());
+        SettingsScreen.Build(windows, Localization, resetConfirm, Volumes, LinkSettings.FromShippedData(shipped)).Rect.Stretch();
+        NavigationBar.BindPanels(SlideBar, Windows);
         BuildStatistics();
 
         NicknamePanels.BuildNickPanel(Dialogs, PlayerData);
-        NicknamePanels.BuildChangePanel(Dialogs, PlayerData);
+        var changeNick = NicknamePanels.BuildChangePanel(Dialogs, PlayerData, Escape);
         var notice = SaveNoticePanel.Build(Dialogs, PlayerData);
         Escape.Add(notice.panel!, notice.GameObject.Find(SaveNoticePanel.ClosePath)!.Require<Button>());
         var languageNotice = LanguageNoticePanel.Build(Dialogs, Localization);
@@ -144,6 +168,11 @@ public sealed class MainScene
         LevelUp = LevelUpPopup.Build(popups);
         Profile.notificationManager = LevelUp;
         Escape.Add(LevelUp.card!, LevelUp.card!.Require<Button>());
+
+        BindNickReward(changeNick);
+        Opener.adControl = Ads;
+        BuildAdvertLayer();
+        Volumes.Sounds = Scene.Root.GetComponentsInChildren<AudioSource>(includeInactive: true).Where(s => s != Volumes.Music).ToArray();
 
         Windows.OnOpened += name =>
         {
@@ -163,6 +192,30 @@ public sealed class MainScene
         // Its start step stamps the collection look onto the items before any screen builds cards from them.
         CaseScript = GameRoot.AddComponent<CaseScript>();
         CatalogueSetup.Configure(CaseScript, Content, Art);
+
+        var music = GameRoot.AddChild(MusicName).AddComponent<AudioSource>();
+        music.GameObject.AddComponent(new MusicLoop(music, () => Sounds.Music));
+        Volumes = GameRoot.AddComponent(new SettingsScript { Music = music });
+    }
+
+    // The profile opens the nickname change panel, whose advert button asks for a "Nick" video; its reward lifts the panel's cover.
+    private void BindNickReward(GameObject changeNick)
+    {
+        NicknamePanels.BuildOpenControl(Windows.GameObject.Find($"{ProfileScreen.RootName}/Identity/{ProfileScreen.NickRowName}")!, changeNick);
+        var watch = changeNick.Find("Dialog/AdCover/WatchAd")!.Require<Button>();
+        watch.OnClick.Add(() => Ads.ShowRewarded(AdControl.Nick));
+        Ads.rewardButtons.Add(watch);
+        Ads.nickChange = PlayerData.adsNick;
+    }
+
+    // Adverts cover everything, dialogs included; Escape reaches them first.
+    private void BuildAdvertLayer()
+    {
+        var layer = Ads.GameObject;
+        layer.SetSiblingIndex(layer.Parent!.Children.Count - 1);
+        Escape.Add(Ads.rewardLoadingPanel!, layer.Find($"{AdvertOverlays.WaitingName}/Cancel")!.Require<Button>());
+        Escape.Add(Ads.ads.interstitialView!.Root, () => Ads.ads.interstitialView.Close.GameObject.ActiveSelf ? Ads.ads.interstitialView.Close : null);
+        Escape.Add(Ads.ads.rewardedView!.Root, Ads.ads.rewardedView.Close);
     }
 
     private void BuildShopAndInventory(GameObject windows)

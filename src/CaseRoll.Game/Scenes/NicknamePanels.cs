@@ -41,15 +41,18 @@ public static class NicknamePanels
     }
 
     /// <summary>
-    /// Builds the hidden nickname-change panel. Its cover "Dialog/AdCover" (the player data's <c>adsNick</c>) hides the
+    /// Builds the hidden nickname-change panel, closed by its cross and by Escape. Its cover "Dialog/AdCover" (the player data's <c>adsNick</c>) hides the
     /// field until a rewarded advert is watched; its "Dialog/AdCover/WatchAd" button is for the advert control to bind.
     /// </summary>
-    public static GameObject BuildChangePanel(GameObject parent, PlayerData playerData)
+    public static GameObject BuildChangePanel(GameObject parent, PlayerData playerData, TopPanelCloser escape)
     {
         var root = Widgets.Overlay(parent, ChangePanelName);
         var dialog = Dialog(root, "nickChangeTitle");
 
-        Widgets.CloseCross(dialog, "Close").OnClick.Add(root.Hide);
+        var close = Widgets.CloseCross(dialog, "Close");
+        close.OnClick.Add(root.Hide);
+        // Through the scene's closer, so Escape over a rewarded video above the panel closes the video only.
+        escape.Add(root, close);
 
         var field = Field(dialog);
         var (confirm, picture) = ConfirmButton(dialog, "confirm");
@@ -58,7 +61,6 @@ public static class NicknamePanels
         confirm.OnClick.Add(playerData.ChangeNick);
 
         var cover = AdCover(dialog);
-        root.AddComponent<CloseOnEscape>();
 
         playerData.inputField2 = field;
         playerData.adsNickPanel = root;
@@ -67,6 +69,21 @@ public static class NicknamePanels
         playerData.buttonImage1 = picture;
         root.Hide();
         return root;
+    }
+
+    /// <summary>
+    /// Puts the control that opens the nickname-change panel into a row beside the nickname (a horizontal layout whose
+    /// label "Nick" gives up the room the control takes).
+    /// </summary>
+    public static Button BuildOpenControl(GameObject nickRow, GameObject changePanel)
+    {
+        const float width = 184f;
+        var open = Widgets.PlainButton(nickRow, "ChangeNick", "nickChangeOpen", 26f);
+        open.GameObject.AddComponent(new LayoutElement { PreferredWidth = width, PreferredHeight = 64f });
+        if (nickRow.Find("Nick")?.GetComponent<LayoutElement>() is { PreferredWidth: > width } nick)
+            nick.PreferredWidth -= width + (nickRow.GetComponent<HorizontalLayout>()?.Spacing ?? 0f);
+        open.OnClick.Add(changePanel.Show);
+        return open;
     }
 
     private static GameObject Dialog(GameObject root, string titleKey)
@@ -81,19 +98,9 @@ public static class NicknamePanels
 
     private static InputField Field(GameObject dialog)
     {
-        var obj = dialog.AddChild("Input");
-        obj.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -168), new Vector2(640, 88));
-        obj.AddComponent(new Image { Color = Theme.BackgroundDeep, CornerRadius = 12 });
-
-        var placeholder = Widgets.Caption(obj, "Placeholder", "nickPlaceholder", 36, Theme.TextDim);
-        placeholder.Align = HorizontalAlign.Left;
-        placeholder.GameObject.Rect.Stretch(24, 0, 24, 0);
-        var text = obj.AddChild("Text");
-        text.Rect.Stretch(24, 0, 24, 0);
-        var label = text.AddComponent(new Label { FontSize = 36, Color = Theme.Text, ShrinkToFit = true });
-
-        var field = obj.AddComponent(new InputField { TextLabel = label, Placeholder = placeholder });
-        obj.AddComponent<AutoFocus>();
+        var field = Widgets.InputField(dialog, "Input", "nickPlaceholder");
+        field.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -168), new Vector2(640, 88));
+        field.GameObject.AddComponent<AutoFocus>();
 
         var hint = Widgets.Caption(dialog, "Hint", "nickHint", 26, Theme.TextDim).GameObject;
         hint.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -268), new Vector2(640, 36));

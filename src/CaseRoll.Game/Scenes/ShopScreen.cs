@@ -182,14 +182,8 @@ public static class ShopScreen
     /// <summary>A quantity slider of whole numbers from 1 to <see cref="ShopScript.MaxQuantity"/> at the usual place in a panel's info column.</summary>
     internal static Slider BuildSlider(GameObject parent)
     {
-        var track = Widgets.Panel(parent, "Slider", Theme.BackgroundDeep, 12f);
-        track.Rect.Place(new Vector2(0f, 1f), new Vector2(0, -196), new Vector2(520, 24));
-        var fill = Widgets.Panel(track, "Fill", Theme.Gold, 12f);
-        fill.Require<Image>().RaycastTarget = false;
-        var handle = Widgets.Panel(track, "Handle", Theme.GoldLight, 22f);
-        handle.Rect.SizeDelta = new Vector2(44, 44);
-        handle.Require<Image>().RaycastTarget = false;
-        var slider = track.AddComponent(new Slider { Fill = fill.Rect, Handle = handle.Rect });
+        var slider = Widgets.Slider(parent, "Slider");
+        slider.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(0, -196), new Vector2(520, 24));
         // The range first: the slider redraws its handle only when its value changes.
         slider.MinValue = 1;
         slider.MaxValue = ShopScript.MaxQuantity;

@@ -104,4 +104,31 @@ public static class Widgets
         scroll.Content = content.Rect;
         return (scroll, content);
     }
+
+    /// <summary>A text input on a dark field, with a translated placeholder; what the player types is shown as typed.</summary>
+    public static InputField InputField(GameObject parent, string name, string placeholderKey, float textSize = 36f)
+    {
+        var obj = parent.AddChild(name);
+        obj.AddComponent(new Image { Color = Theme.BackgroundDeep, CornerRadius = 12 });
+
+        var placeholder = Caption(obj, "Placeholder", placeholderKey, textSize, Theme.TextDim, HorizontalAlign.Left);
+        placeholder.GameObject.Rect.Stretch(24, 0, 24, 0);
+        var text = obj.AddChild("Text");
+        text.Rect.Stretch(24, 0, 24, 0);
+        var label = text.AddComponent(new Label { FontSize = textSize, Color = Theme.Text, ShrinkToFit = true });
+
+        return obj.AddComponent(new InputField { TextLabel = label, Placeholder = placeholder });
+    }
+
+    /// <summary>A horizontal slider: a dark track, a gold fill up to the value and a round handle at it. Set its range before its value.</summary>
+    public static Slider Slider(GameObject parent, string name)
+    {
+        var track = Panel(parent, name, Theme.BackgroundDeep, 12f);
+        var fill = Panel(track, "Fill", Theme.Gold, 12f);
+        fill.Require<Image>().RaycastTarget = false;
+        var handle = Panel(track, "Handle", Theme.GoldLight, 22f);
+        handle.Rect.SizeDelta = new Vector2(44, 44);
+        handle.Require<Image>().RaycastTarget = false;
+        return track.AddComponent(new Slider { Fill = fill.Rect, Handle = handle.Rect });
+    }
 }

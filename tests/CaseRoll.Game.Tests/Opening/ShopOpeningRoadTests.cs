@@ -59,7 +59,9 @@ public sealed class ShopOpeningRoadTests
     [Fact]
     public void A_second_case_can_be_bought_and_shown_after_an_opening()
     {
-        using var f = new MainSceneFixture(MainSceneFixture.NamedPlayer(1000f));
+        var save = MainSceneFixture.NamedPlayer(1000f);
+        save.AdsCount = 0; // no interstitial follows this opening
+        using var f = new MainSceneFixture(save);
         f.OpenPurchase(0);
         f.SetQuantity(2);
         f.Click(MainSceneFixture.BuyPath);

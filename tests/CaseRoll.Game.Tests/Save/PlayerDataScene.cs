@@ -30,7 +30,7 @@ public sealed class PlayerDataScene : IDisposable
         Gold1 = holder.AddChild("Gold1").AddComponent<Label>();
         Player = holder.AddComponent(new PlayerData { Disk = Disk, QuitRetryPauses = [TimeSpan.Zero], gold = Gold, gold1 = Gold1 });
         NickPanel = NicknamePanels.BuildNickPanel(Scene.Root, Player);
-        ChangePanel = NicknamePanels.BuildChangePanel(Scene.Root, Player);
+        ChangePanel = NicknamePanels.BuildChangePanel(Scene.Root, Player, Scene.Root.AddComponent<TopPanelCloser>());
         Notice = SaveNoticePanel.Build(Scene.Root, Player);
         ResetConfirm = ResetConfirmPanel.Build(Scene.Root, Player);
         Scene.Load();

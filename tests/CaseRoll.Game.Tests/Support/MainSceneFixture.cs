@@ -15,7 +15,7 @@ namespace CaseRoll.Game.Tests.Support;
 
 /// <summary>
 /// The real main scene, built from the shipped data on the headless host: a seeded (or scripted) random source, a
-/// fixed step, a fresh data folder, English texts and a capture of the log. The game's process-wide state is reset
+/// fixed step, a fresh data folder, English texts, no internet unless asked for, and a capture of the log. The game's process-wide state is reset
 /// first, and the first frames run until the language table has loaded (none run without <paramref name="waitForTexts"/>).
 /// </summary>
 public sealed class MainSceneFixture : IDisposable
@@ -30,7 +30,8 @@ public sealed class MainSceneFixture : IDisposable
     /// Builds and starts the scene over a data folder holding <paramref name="save"/> (by default a named player with
     /// 700 gold); <paramref name="prepare"/> may change the folder or the statics before the scene is built.
     /// </summary>
-    public MainSceneFixture(Save? save = null, IRandom? random = null, Action<MainSceneFixture>? prepare = null, float step = HeadlessHost.DefaultStep, bool waitForTexts = true)
+    public MainSceneFixture(Save? save = null, IRandom? random = null, Action<MainSceneFixture>? prepare = null, float step = HeadlessHost.DefaultStep, bool waitForTexts = true,
+        InternetReachability reachability = InternetReachability.NotReachable)
     {
         ResetStatics();
         // Frames run far faster than a disk: a write must be done when the frame that asked for it is.
@@ -41,7 +42,7 @@ public sealed class MainSceneFixture : IDisposable
 
         var log = new Log();
         log.AddSink(Lines);
-        Platform = new HeadlessPlatform(Folder.Path, ShippedData, "English");
+        Platform = new HeadlessPlatform(Folder.Path, ShippedData, "English", reachability);
         Services = SceneServices.Headless(random ?? new SystemRandom(DefaultSeed), Platform, log);
         Main = MainScene.Build(new Scene(Services), SharedArt, SharedSounds);
         Host = new HeadlessHost(Main.Scene, step);

@@ -23,10 +23,10 @@ internal static class E2eSaves
     public static string[] SkinIds(int k, int count) =>
         Shipped.Value.Cases[k].weapons.Where(w => w.weaponClass == Tipe.Weapon).Take(count).Select(w => w.ID).ToArray();
 
-    /// <summary>The save text of a named player with the gold and the owned items, none StatTrack.</summary>
+    /// <summary>The save text of a named player with the gold and the owned items, none StatTrack, whose openings bring no interstitial soon.</summary>
     public static string Named(string name, float gold, params string[] owned)
     {
-        var save = new Save([]) { name = name, gold = gold };
+        var save = new Save([]) { name = name, gold = gold, AdsCount = 0 };
         foreach (var id in owned) save.WeaponsHave.Add(new WeaponSave(false, id));
         return Encoding.UTF8.GetString(SaveJson.ToBytes(save));
     }

@@ -39,6 +39,7 @@ public sealed class MultiOpenPlayThroughTests
         {
             ["name"] = "Tester",
             ["gold"] = 700,
+            ["AdsCount"] = 0, // no interstitial follows the openings
             ["WeaponsHave"] = new JsonArray(ids.Select(id => (JsonNode)new JsonObject { ["IsStatTrack"] = statTrack, ["ID"] = id }).ToArray()),
         };
         return save.ToJsonString(new JsonSerializerOptions());

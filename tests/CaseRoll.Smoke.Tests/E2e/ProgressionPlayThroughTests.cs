@@ -6,8 +6,9 @@ namespace CaseRoll.Smoke.Tests.E2e;
 public sealed class ProgressionPlayThroughTests
 {
     // One experience point short of level 20, whose star is the tenth: the battle pass rises to level 2.
+    // No interstitial is due after its opening.
     private const string OnePointShort =
-        """{"name":"Tester","gold":10400,"level":19,"levelHave":4799,"cursedStarsHave":9,"cursedBpLevel":1}""";
+        """{"name":"Tester","gold":10400,"level":19,"levelHave":4799,"cursedStarsHave":9,"cursedBpLevel":1,"AdsCount":0}""";
 
     [WindowFact]
     public void A_player_gains_a_level_claims_a_free_reward_buys_the_gold_track_and_claims_a_gold_reward()
