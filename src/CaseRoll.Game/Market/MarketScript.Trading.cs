@@ -26,6 +26,9 @@ public sealed partial class MarketScript
     /// <summary>Sellers' portraits are drawn from avatars 0 up to, not including, this one.</summary>
     public const int SellerAvatars = 31;
 
+    /// <summary>Raised with the gold a sale to the market paid.</summary>
+    public event Action<float>? Sold;
+
     // The supply shown in the offers text, kept so that a language change can write it again.
     private int _offersCount = -1;
 
@@ -102,9 +105,11 @@ public sealed partial class MarketScript
         var record = PlayerData.Data;
         if (OwnedCopies.Remove(record.WeaponsHave, weapon.ID, stattrack))
         {
-            record.gold += InventoryScript.SellPrice(stattrack, weapon) * SaleShare;
+            var paid = InventoryScript.SellPrice(stattrack, weapon) * SaleShare;
+            record.gold += paid;
             record.weaponsHistorySells.Add(new WeaponSave(stattrack, weapon.ID));
             PlayerData.RequestSave();
+            Sold?.Invoke(paid);
         }
         else
         {

@@ -251,12 +251,13 @@ public sealed class MainScene
         Escape.Add(goldPanel, goldPanel.Find("Dialog/Ok")!.Require<Button>());
     }
 
-    // The statistics count what the opener, the shop and the inventory report; the profile opens their panel.
+    // The statistics count what the opener, the shop, the inventory and the market report; the profile opens their panel.
     private void BuildStatistics()
     {
         Opener.Awarded += Stats.RecordOpening;
         Shop.GoldSpent += Stats.RecordPurchase;
         Inventory.Sold += Stats.RecordSale;
+        Market.Sold += Stats.RecordSale;
         StatsView = StatisticsPanel.Build(Panels, Stats, Art);
         Escape.Add(StatsView.GameObject, StatsView.GameObject.Find(StatisticsPanel.ClosePath)!.Require<Button>());
 

@@ -28,6 +28,7 @@ public sealed class MarketTradingTests
         m.F.Click(MarketScene.SellConfirmPath);
 
         Assert.Equal((coast + extra) * 0.8f, MarketScene.Record.gold);
+        Assert.Equal((coast + extra) * 0.8f, m.F.Main.Stats.Stats.Gold!.EarnedBySales);
         Assert.Empty(MarketScene.Record.WeaponsHave);
         Assert.Equal([(statTrack, item.ID)], MarketScene.Record.weaponsHistorySells.Select(s => (s.IsStatTrack, s.ID)));
         Assert.False(m.Market.sellPanel.ActiveSelf);
