@@ -6,6 +6,7 @@ using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Market;
 using CaseRoll.Game.Saving;
+using CaseRoll.Game.Shell;
 using CaseRoll.Game.Tests.Catalogue;
 
 namespace CaseRoll.Game.Tests.Market;
@@ -70,6 +71,19 @@ public sealed class MarketStockTests
         Assert.Equal(1000f, market.width);
         Assert.Equal(new Vector2(230f, 230f * 262f / 367f), market.cellSize);
         Assert.Equal(market.cellSize, layout.CellSize);
+    }
+
+    [Fact]
+    public void The_supply_and_offer_counts_follow_a_change_of_language()
+    {
+        using var m = new MarketScene();
+        var item = m.Item(5);
+        m.Inspect(item, false);
+        m.F.Main.Localization.SetLanguage(Languages.RU);
+        m.F.Host.RunUntil(() => Localization.LoadedLanguage == Languages.RU, 5f);
+
+        Assert.Equal($"{item.count} шт.", m.Card(item, false).count.Text);
+        Assert.Equal($"Предложений: {item.count}", m.Market.offersText.Text);
     }
 
     [Fact]
