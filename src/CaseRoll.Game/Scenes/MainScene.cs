@@ -15,6 +15,7 @@ using CaseRoll.Game.Rewards.Advertising;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Shell;
 using CaseRoll.Game.Statistics;
+using CaseRoll.Game.TradeUp;
 
 namespace CaseRoll.Game.Scenes;
 
@@ -89,6 +90,9 @@ public sealed class MainScene
 
     /// <summary>Opens several copies of a case at once, with its strips and its summary of the drops.</summary>
     public BatchOpener Batch { get; private set; } = null!;
+
+    /// <summary>The trade-up contract screen, opened from the inventory.</summary>
+    public TradeUpScript TradeUp { get; private set; } = null!;
 
     /// <summary>The layer of panels above the windows; later panels are drawn above earlier ones.</summary>
     public GameObject Panels { get; private set; } = null!;
@@ -226,6 +230,7 @@ public sealed class MainScene
         var inventoryPreview = InventoryScreen.BuildPreview(Panels, Inventory, Art);
         Opener = OpenerScreen.Build(Panels, Art, Sounds);
         Batch = BatchScreen.Build(Opener, Panels, Inventory, Art);
+        TradeUp = TradeUpScreen.Build(Panels, Inventory.GameObject, Content.Cases, Inventory, Art);
         var buyPanel = ShopScreen.BuildBuyPanel(Panels, Shop, Art);
         var goldPanel = ShopScreen.BuildGoldPanel(Panels, Shop, Art);
 
@@ -247,6 +252,8 @@ public sealed class MainScene
         Escape.Add(Opener.PreviewePanel, () => (Opener.closButton.ActiveSelf ? Opener.closButton : Opener.button).GetComponent<Button>());
         Escape.Add(Batch.GameObject, Batch.skipButton.Require<Button>());
         Escape.Add(Batch.summary!.GameObject, Batch.summary.GameObject.Find("Dialog/Close")!.Require<Button>());
+        Escape.Add(TradeUp.GameObject, TradeUp.GameObject.Find(TradeUpScreen.ClosePath)!.Require<Button>());
+        Escape.Add(TradeUp.resultPanel, TradeUp.GameObject.Find(TradeUpScreen.ResultOkPath)!.Require<Button>());
         Escape.Add(buyPanel, buyPanel.Find("Dialog/Cross")!.Require<Button>());
         Escape.Add(goldPanel, goldPanel.Find("Dialog/Ok")!.Require<Button>());
     }

@@ -1,0 +1,224 @@
+using System.Globalization;
+using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Rendering;
+using CaseRoll.Engine.Ui;
+using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Inventory;
+using CaseRoll.Game.Opening;
+using CaseRoll.Game.Saving;
+using CaseRoll.Game.Shell;
+
+namespace CaseRoll.Game.TradeUp;
+
+#pragma warning disable IDE1006 // scene references keep the lower-case field style of the game's components
+
+/// <summary>
+/// The trade-up contract screen: the owned weapon skins that may go in, grouped by item and StatTrack flag, the ten
+/// slots of the contract, the chance of every possible result, and the control that signs it. Signing takes the ten
+/// copies and gives the result in one step, so a save never holds both or neither.
+/// </summary>
+public sealed class TradeUpScript : Component
+{
+    public TradeUpContract contract = null!;
+    public InventoryScript? inventory;
+    public GameObject items = null!;
+    public GameObject slots = null!;
+    public GameObject chances = null!;
+    public Template tileTemplate = null!;
+    public Template slotTemplate = null!;
+    public Template chanceTemplate = null!;
+    public Button sign = null!;
+    public Label status = null!;
+    public GameObject resultPanel = null!;
+    public TradeUpTile resultTile = null!;
+
+    /// <summary>The colour of a slot not yet filled.</summary>
+    public Color emptySlotColor = Color.Clear;
+
+    private readonly List<WeaponSave> _selected = new();
+
+    /// <summary>Raised after an exchange with the result and its StatTrack flag.</summary>
+    public event Action<Weapon, bool>? Traded;
+
+    /// <summary>The owned copies in the contract now, in the order they were picked.</summary>
+    public IReadOnlyList<WeaponSave> Selected => _selected;
+
+    /// <summary>The chances shown for the copies in the contract now.</summary>
+    public IReadOnlyList<TradeUpChance> ShownChances { get; private set; } = Array.Empty<TradeUpChance>();
+
+    /// <summary>Opens the screen with an empty contract.</summary>
+    public void Open()
+    {
+        _selected.Clear();
+        resultPanel.Hide();
+        GameObject.Show();
+        Refresh();
+    }
+
+    public void Close()
+    {
+        _selected.Clear();
+        GameObject.Hide();
+    }
+
+    /// <summary>Puts one more owned copy of the item with the flag into the contract, when one is left and it fits.</summary>
+    public bool Pick(string id, bool statTrack)
+    {
+        if (_selected.Count >= TradeUpContract.Inputs || !GameManager.WeaponsDictionary.TryGetValue(id, out var item)) return false;
+        if (!TradeUpContract.Fits(item, statTrack, First())) return false;
+        var copy = PlayerData.Data.WeaponsHave.FirstOrDefault(w =>
+            w.IsStatTrack == statTrack && string.Equals(w.ID, id, StringComparison.Ordinal) && !_selected.Contains(w));
+        if (copy is null) return false;
+        _selected.Add(copy);
+        Refresh();
+        return true;
+    }
+
+    /// <summary>Takes the copy in slot i out of the contract.</summary>
+    public void Unpick(int i)
+    {
+        if (i < 0 || i >= _selected.Count) return;
+        _selected.RemoveAt(i);
+        Refresh();
+    }
+
+    /// <summary>
+    /// Signs the contract: refused, with the reason shown and logged and nothing taken, unless it passes every rule;
+    /// otherwise the ten copies leave the owned items in the same step as the result arrives.
+    /// </summary>
+    public TradeUpRefusal Sign()
+    {
+        var inputs = Inputs();
+        var refusal = inputs.Count != _selected.Count ? TradeUpRefusal.NotOwned : contract.Check(inputs);
+        var owned = PlayerData.Data.WeaponsHave;
+        if (refusal == TradeUpRefusal.None && _selected.Any(s => !owned.Contains(s))) refusal = TradeUpRefusal.NotOwned;
+        if (refusal != TradeUpRefusal.None)
+        {
+            Scene.Log.Debug($"The trade-up contract is refused: {refusal}.");
+            Refresh();
+            return refusal;
+        }
+
+        var statTrack = inputs[0].StatTrack;
+        var result = contract.Draw(inputs.Select(i => i.Item).ToList(), Scene.Random);
+        foreach (var copy in _selected) owned.Remove(copy);
+        owned.Add(new WeaponSave(statTrack, result.ID));
+        PlayerData.RequestSave();
+        _selected.Clear();
+        inventory?.UpdateInventory();
+        Traded?.Invoke(result, statTrack);
+        ShowResult(result, statTrack);
+        Refresh();
+        return TradeUpRefusal.None;
+    }
+
+    protected override void OnCreate() => Localization.OnLanguageChanged += Refresh;
+
+    private (Weapon Item, bool StatTrack)? First() =>
+        _selected.Count > 0 && GameManager.WeaponsDictionary.TryGetValue(_selected[0].ID, out var item) ? (item, _selected[0].IsStatTrack) : null;
+
+    private List<(Weapon Item, bool StatTrack)> Inputs()
+    {
+        var inputs = new List<(Weapon, bool)>();
+        foreach (var copy in _selected)
+        {
+            if (GameManager.WeaponsDictionary.TryGetValue(copy.ID, out var item)) inputs.Add((item, copy.IsStatTrack));
+        }
+        return inputs;
+    }
+
+    private void Refresh()
+    {
+        if (!GameObject.ActiveSelf) return;
+        RefreshItems();
+        RefreshSlots();
+        var inputs = Inputs();
+        ShownChances = contract.Chances(inputs.Select(i => i.Item).ToList());
+        RefreshChances();
+        var refusal = contract.Check(inputs);
+        sign.Interactable = refusal == TradeUpRefusal.None;
+        status.Text = refusal switch
+        {
+            TradeUpRefusal.None => Text("tradeUpReady"),
+            TradeUpRefusal.TooFew => string.Format(CultureInfo.InvariantCulture, Text("tradeUpMore"), TradeUpContract.Inputs - inputs.Count),
+            TradeUpRefusal.NoResult => Text("tradeUpNoResult"),
+            _ => Text("tradeUpHint"),
+        };
+    }
+
+    // One tile per owned item and flag that may go in, rarest last; a tile that does not fit the contract is dimmed.
+    private void RefreshItems()
+    {
+        var groups = new Dictionary<(string, bool), (Weapon Item, int Left)>();
+        foreach (var copy in PlayerData.Data.WeaponsHave)
+        {
+            if (!GameManager.WeaponsDictionary.TryGetValue(copy.ID, out var item) || !TradeUpContract.Accepts(item)) continue;
+            var key = (copy.ID, copy.IsStatTrack);
+            var left = groups.TryGetValue(key, out var g) ? g.Left : 0;
+            groups[key] = (item, _selected.Contains(copy) ? left : left + 1);
+        }
+        var first = First();
+        var full = _selected.Count >= TradeUpContract.Inputs;
+        items.DestroyChildren();
+        foreach (var ((id, statTrack), (item, left)) in groups.OrderBy(g => g.Value.Item.weaponRarity).ThenBy(g => CardTitle.Of(g.Value.Item), StringComparer.Ordinal))
+        {
+            var tile = tileTemplate.Instantiate<TradeUpTile>(items);
+            tile.GameObject.Name = $"Item{items.Children.Count - 1}";
+            Fill(tile, item, statTrack);
+            tile.count.Text = "×" + left.ToString(CultureInfo.InvariantCulture);
+            tile.button.Interactable = !full && left > 0 && TradeUpContract.Fits(item, statTrack, first);
+            tile.button.OnClick.Add(() => Pick(id, statTrack));
+        }
+    }
+
+    private void RefreshSlots()
+    {
+        slots.DestroyChildren();
+        for (var i = 0; i < TradeUpContract.Inputs; i++)
+        {
+            var tile = slotTemplate.Instantiate<TradeUpTile>(slots);
+            tile.GameObject.Name = $"Slot{i}";
+            if (i < _selected.Count && GameManager.WeaponsDictionary.TryGetValue(_selected[i].ID, out var item))
+            {
+                Fill(tile, item, _selected[i].IsStatTrack);
+                var slot = i;
+                tile.button.OnClick.Add(() => Unpick(slot));
+            }
+            else
+            {
+                tile.frame.Color = emptySlotColor;
+                tile.skin.GameObject.Hide();
+                tile.button.Interactable = false;
+            }
+        }
+    }
+
+    private void RefreshChances()
+    {
+        chances.DestroyChildren();
+        foreach (var (result, chance) in ShownChances)
+        {
+            var row = chanceTemplate.Instantiate<TradeUpChanceRow>(chances);
+            row.skin.Picture = result.skin;
+            row.title.Text = CardTitle.Of(result);
+            row.chance.Text = (chance * 100).ToString("0.##", CultureInfo.InvariantCulture) + "%";
+        }
+    }
+
+    private void ShowResult(Weapon result, bool statTrack)
+    {
+        Fill(resultTile, result, statTrack);
+        resultTile.title.Text = ItemPreviewRule.Title(result, statTrack);
+        resultPanel.Show();
+    }
+
+    private static void Fill(TradeUpTile tile, Weapon item, bool statTrack)
+    {
+        tile.frame.Picture = item.rareSprite;
+        tile.skin.Picture = item.skin;
+        tile.title.Text = CardTitle.Of(item);
+        tile.statTrackMark.SetActive(statTrack);
+    }
+
+    private static string Text(string key) => Localization.Translate.GetValueOrDefault(key, key);
+}
