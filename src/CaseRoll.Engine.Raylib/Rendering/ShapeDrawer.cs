@@ -12,6 +12,7 @@ public static class ShapeDrawer
 {
     private const int MaxSegments = 24;
 
+    // Big enough for the most segments, so that shapes of every radius share it and a frame allocates nothing.
     [ThreadStatic] private static float[]? _outline;
 
     /// <summary>A rectangle whose colour runs from <paramref name="first"/> to <paramref name="second"/> top to bottom (vertical) or left to right.</summary>
@@ -46,7 +47,7 @@ public static class ShapeDrawer
     {
         var segments = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(radius) * 1.5f), 2, MaxSegments);
         var outline = Outline(r, radius, segments);
-        var count = outline.Length / 4;
+        var count = 4 * (segments + 1);
         float cx = r.X + r.Width / 2f, cy = r.Y + r.Height / 2f;
         var centre = ColorAt(cx, cy);
 
@@ -92,9 +93,7 @@ public static class ShapeDrawer
     // Each point is stored twice: half a pixel inside the edge and half a pixel outside it.
     private static float[] Outline(Rectangle r, float radius, int segments)
     {
-        var length = 4 * (segments + 1) * 4;
-        if (_outline is null || _outline.Length != length) _outline = new float[length];
-        var points = _outline;
+        var points = _outline ??= new float[4 * (MaxSegments + 1) * 4];
         float left = r.X + radius, right = r.X + r.Width - radius, top = r.Y + radius, bottom = r.Y + r.Height - radius;
         float inner = radius - 0.5f, outer = radius + 0.5f;
         var k = 0;

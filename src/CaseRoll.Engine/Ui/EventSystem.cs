@@ -83,7 +83,7 @@ public sealed class EventSystem(SceneRenderer renderer)
         var pressed = _pressed;
         _pressed = null;
         if (pressed is null || !IsAlive(pressed)) return;
-        pressed.OnPointerUp(new PointerEvent(position, Vector2.Zero), Chain(position).Contains(pressed));
+        pressed.OnPointerUp(new PointerEvent(position, Vector2.Zero), InChain(position, pressed));
     }
 
     /// <summary>A wheel turn over a canvas point, for the nearest handler that uses it.</summary>
@@ -133,8 +133,9 @@ public sealed class EventSystem(SceneRenderer renderer)
     /// <summary>Whether a press at the middle of the control, as drawn in the last frame, would land on it: shown, and not covered.</summary>
     public bool CanReach(Component control)
     {
-        foreach (var target in renderer.HitTargets)
-            if (target.Graphic.GameObject == control.GameObject && Reaches(target, control))
+        var targets = renderer.HitTargets;
+        for (var i = 0; i < targets.Count; i++)
+            if (targets[i].Graphic.GameObject == control.GameObject && Reaches(targets[i], control))
                 return true;
         return false;
     }
@@ -144,7 +145,7 @@ public sealed class EventSystem(SceneRenderer renderer)
         var obj = target.Graphic.GameObject;
         if (obj.IsDestroyed || !obj.ActiveInHierarchy || control is not IPointerHandler handler) return false;
         var visible = target.Rect.Intersect(target.Clip);
-        return visible.Width > 0f && visible.Height > 0f && Chain(visible.Center).Contains(handler);
+        return visible.Width > 0f && visible.Height > 0f && InChain(visible.Center, handler);
     }
 
     /// <summary>Gives the keyboard focus to a field, or takes it away with null.</summary>
@@ -205,6 +206,18 @@ public sealed class EventSystem(SceneRenderer renderer)
         for (var o = GraphicAt(position)?.GameObject; o is not null; o = o.Parent)
             foreach (var c in o.Components)
                 if (c is IPointerHandler h) yield return h;
+    }
+
+    /// <summary>Whether the handler sits on the topmost graphic's object or an ancestor; focus checks ask every frame, so it allocates nothing.</summary>
+    private bool InChain(Vector2 position, IPointerHandler handler)
+    {
+        for (var o = GraphicAt(position)?.GameObject; o is not null; o = o.Parent)
+        {
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (ReferenceEquals(components[i], handler)) return true;
+        }
+        return false;
     }
 
     private static bool IsAlive(object handler) =>
