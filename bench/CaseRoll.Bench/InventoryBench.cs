@@ -1,61 +1,61 @@
 using BenchmarkDotNet.Attributes;
 using CaseRoll.Engine.Core;
-using CaseRoll.Engine.Platform;
 using CaseRoll.Engine.Rendering;
+using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Inventory;
-using CaseRoll.Game.Opening;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Scenes;
-using CaseRoll.Game.Shell;
 
 namespace CaseRoll.Bench;
 
-/// <summary>The inventory of a player who owns 10,000 items: rebuilding its grid, and one headless frame with it on screen.</summary>
+/// <summary>
+/// The inventory of a player who owns many items: refreshing its grid after a change, a refresh with nothing changed
+/// (the opener's restart asks for one), one headless frame with it on screen, and one after a layout change.
+/// </summary>
 [MemoryDiagnoser]
 public class InventoryBench
 {
-    public const int OwnedRecords = 10_000;
-
     private Scene _scene = null!;
     private InventoryScript _inventory = null!;
+    private List<WeaponSave> _owned = null!;
     private string _folder = null!;
+
+    [Params(10_000, 100_000, 1_000_000)]
+    public int OwnedRecords { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
-        FreshGame.ResetStatics();
-        Localization.ForcedLanguage = Languages.EN;
-
-        _folder = Path.Combine(Path.GetTempPath(), "caseroll-bench-inventory-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_folder);
-        var platform = new HeadlessPlatform(_folder, FreshGame.ShippedData);
-        var main = MainScene.Build(new Scene(SceneServices.Headless(new SystemRandom(7), platform)));
-        _scene = main.Scene;
-        _inventory = main.Inventory;
-        _scene.Load();
-        for (var i = 0; i < 10; i++) Frame();
-
-        var record = PlayerData.Data;
-        record.name = "Bench";
-        var items = GameManager.AllWeapons;
-        for (var i = 0; i < OwnedRecords; i++)
-            record.WeaponsHave.Add(new WeaponSave(i % 7 == 0, items[i % items.Count].ID));
-        main.Windows.Open("Inventory");
-        for (var i = 0; i < 10; i++) Frame();
+        var (main, folder) = InventoryGame.Build();
+        (_scene, _inventory, _folder) = (main.Scene, main.Inventory, folder);
+        _owned = PlayerData.Data.WeaponsHave;
+        InventoryGame.Own(_owned, OwnedRecords);
+        InventoryGame.Open(main);
         _inventory.UpdateInventory();
+        for (var i = 0; i < 10; i++) Frame();
+        var view = _scene.Find(MainSceneItemsPath)!.Require<ScrollView>();
+        view.NormalizedPosition = new System.Numerics.Vector2(0f, 0.5f);
         for (var i = 0; i < 10; i++) Frame();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
+    public void Cleanup() => InventoryGame.Delete(_folder);
+
+    /// <summary>Two refreshes: a sale from the middle of the list, then a drop at its end.</summary>
+    [Benchmark]
+    public int UpdateInventoryAfterASaleAndADrop()
     {
-        try { Directory.Delete(_folder, recursive: true); }
-        catch (IOException) { }
+        var sold = _owned[_owned.Count / 2];
+        _owned.RemoveAt(_owned.Count / 2);
+        _inventory.UpdateInventory();
+        _owned.Add(sold);
+        _inventory.UpdateInventory();
+        return _inventory.ids.Count;
     }
 
     [Benchmark]
-    public int UpdateInventory()
+    public int UpdateInventoryWithNothingChanged()
     {
         _inventory.UpdateInventory();
         return _inventory.ids.Count;
@@ -67,4 +67,13 @@ public class InventoryBench
         _scene.Frame(1f / 60f);
         return _scene.BuildDrawList();
     }
+
+    [Benchmark]
+    public DrawList FrameAfterALayoutChange()
+    {
+        RectTransform.InvalidateLayout();
+        return Frame();
+    }
+
+    private const string MainSceneItemsPath = "Windows/" + InventoryScreen.RootName + "/Items";
 }

@@ -11,6 +11,7 @@ namespace CaseRoll.Hosting;
 public sealed class FrameLoop(Scene scene, IGameSurface surface, LaunchOptions options, ScriptRunner? script)
 {
     private readonly List<string> _screenshots = new();
+    private readonly FrameStats _stats = new();
     private volatile bool _interrupted;
 
     public int Run()
@@ -71,6 +72,7 @@ public sealed class FrameLoop(Scene scene, IGameSurface surface, LaunchOptions o
             var last = quit || frames >= options.Frames;
             if (last && options.ScreenshotPath is { } shot) _screenshots.Add(shot);
             surface.Present(drawList, _screenshots);
+            _stats.FrameDone();
             if (frames == 1) LogStartupTime();
             if (!last) continue;
             drawnLast = true;
@@ -81,6 +83,7 @@ public sealed class FrameLoop(Scene scene, IGameSurface surface, LaunchOptions o
         if (!drawnLast && options.ScreenshotPath is { } closingShot)
             surface.Present(scene.BuildDrawList(), [closingShot]);
         scene.Log.Debug($"Quitting after {frames} frames.");
+        if (_stats.Summary() is { } summary) scene.Log.Debug(summary);
         scene.NotifyQuit();
         return exitCode;
     }

@@ -1,0 +1,54 @@
+#!/usr/bin/env bash
+# Measures the game's window against a bare Raylib-cs program (bench/CaseRoll.BareWindow) run side by side on the
+# same virtual display, and prints each figure as a ratio of the bare program's: the first frame on a warm and on a
+# fresh data folder, the median idle frame, the bytes allocated per idle frame and the resident memory.
+#
+#   bench/window-ratios.sh [rounds] [game executable]
+#
+# The game executable defaults to the build `dotnet run --project src/CaseRoll` runs; pass a published one
+# (say publish/linux-x64/CaseRoll) to measure that instead. CORES (default 0-3) pins every run with taskset.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+rounds=${1:-5}
+game=${2:-src/CaseRoll/bin/Debug/net10.0/CaseRoll}
+cores=${CORES:-0-3}
+frames=300
+
+if [[ $# -lt 2 ]]; then dotnet build src/CaseRoll -v q -nologo >/dev/null; fi
+dotnet build -c Release bench/CaseRoll.BareWindow -v q -nologo >/dev/null
+bare=bench/CaseRoll.BareWindow/bin/Release/net10.0/CaseRoll.BareWindow
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+
+export game bare cores frames work rounds
+xvfb-run -a -s "-screen 0 1920x1080x24" bash -c '
+  set -euo pipefail
+  # One line per run: kind first-frame-ms median-frame-ms bytes-per-frame resident-MB
+  parse() { sed -n -e "s/.*First frame drawn \([0-9]*\) ms.*/first \1/p" \
+                   -e "s/.*median \([0-9.]*\) ms, \([0-9]*\) B allocated.*memory \([0-9]*\) MB.*/rest \1 \2 \3/p" | tr "\n" " "; }
+  "$game" --data-dir "$work/warm" --frames 120 >/dev/null 2>&1 || true
+  for round in $(seq "$rounds"); do
+    echo "bare $(taskset -c "$cores" "$bare" --frames "$frames" | parse)"
+    taskset -c "$cores" "$game" --data-dir "$work/warm" --frames "$frames" >/dev/null 2>&1
+    echo "warm $(parse < "$work/warm/CaseRoll.log")"
+    taskset -c "$cores" "$game" --data-dir "$work/fresh$round" --frames "$frames" >/dev/null 2>&1
+    echo "fresh $(parse < "$work/fresh$round/CaseRoll.log")"
+  done' > "$work/runs.txt"
+
+awk -v rounds="$rounds" -v cores="$cores" '
+  function median(kind, field,   n, i, j, t, a) {
+    n = 0
+    for (i = 1; i <= count[kind]; i++) a[++n] = value[kind, i, field]
+    for (i = 1; i <= n; i++) for (j = i + 1; j <= n; j++) if (a[j] < a[i]) { t = a[i]; a[i] = a[j]; a[j] = t }
+    return n % 2 ? a[(n + 1) / 2] : (a[n / 2] + a[n / 2 + 1]) / 2
+  }
+  function ratio(x, y) { return y > 0 ? sprintf("%.2f x", x / y) : "-" }
+  { kind = $1; i = ++count[kind]; value[kind, i, 1] = $3; value[kind, i, 2] = $5; value[kind, i, 3] = $6; value[kind, i, 4] = $7 }
+  END {
+    printf "Medians of %d rounds on cores %s (bare | game warm | game fresh)\n", rounds, cores
+    split("first frame (ms)|idle frame (ms)|allocated per idle frame (B)|resident memory (MB)", names, "|")
+    for (f = 1; f <= 4; f++) {
+      b = median("bare", f); w = median("warm", f); r = median("fresh", f)
+      printf "%-30s %8s | %8s (%s) | %8s (%s)\n", names[f], b, w, ratio(w, b), r, ratio(r, b)
+    }
+  }' "$work/runs.txt"
