@@ -40,16 +40,16 @@ public sealed class SceneRenderer
         return DrawList;
     }
 
+    /// <summary>Four bars just outside the control, moved inside the clip where they would cross it, so the whole ring shows.</summary>
     private void DrawFocusRing(RectF control, RectF clip)
     {
         var w = FocusWidth;
-        var r = new RectF(control.X - 2f * w, control.Y - 2f * w, control.Width + 4f * w, control.Height + 4f * w);
-        DrawList.PushClip(clip);
+        var r = new RectF(control.X - 2f * w, control.Y - 2f * w, control.Width + 4f * w, control.Height + 4f * w).Intersect(clip);
+        if (r.Width < 2f * w || r.Height < 2f * w) return;
         DrawList.FillRect(new RectF(r.X, r.YMax - w, r.Width, w), FocusColor);
         DrawList.FillRect(new RectF(r.X, r.Y, r.Width, w), FocusColor);
         DrawList.FillRect(new RectF(r.X, r.Y + w, w, r.Height - 2f * w), FocusColor);
         DrawList.FillRect(new RectF(r.XMax - w, r.Y + w, w, r.Height - 2f * w), FocusColor);
-        DrawList.PopClip();
     }
 
     private void Visit(GameObject obj, RectF clip, bool clipped)

@@ -27,16 +27,16 @@ public sealed class ScrollBar : Graphic, IDragHandler
     }
 
     /// <summary>Thickness across the bar, in canvas units.</summary>
-    public float Thickness { get; set; } = 14f;
+    public float Thickness { get; set; } = 16f;
 
     /// <summary>The shortest the handle gets, however long the content, so that it can still be taken hold of.</summary>
     public float MinHandleLength { get; set; } = 48f;
 
-    public Color TrackColor { get; set; } = new(1f, 1f, 1f, 0.08f);
-    public Color HandleColor { get; set; } = new(1f, 1f, 1f, 0.35f);
+    public Color TrackColor { get; set; } = new(1f, 1f, 1f, 0.1f);
+    public Color HandleColor { get; set; } = new(1f, 1f, 1f, 0.45f);
 
     /// <summary>The handle's look while the pointer is over the bar or drags it.</summary>
-    public Color HandleActiveColor { get; set; } = new(1f, 1f, 1f, 0.65f);
+    public Color HandleActiveColor { get; set; } = new(1f, 1f, 1f, 0.8f);
 
     public bool IsDragging => _dragging;
 

@@ -15,14 +15,14 @@ public static class NoticePanel
 {
     public const string ClosePath = "Panel/Close";
 
-    /// <summary>Builds the notice under the parent, its panel hidden, raised above the bottom edge by <paramref name="lift"/>.</summary>
-    public static (GameObject Root, GameObject Panel, Translator Text) Build(GameObject parent, string rootName, float lift = 0f)
+    /// <summary>Builds the notice under the parent, its panel hidden.</summary>
+    public static (GameObject Root, GameObject Panel, Translator Text) Build(GameObject parent, string rootName)
     {
         var root = parent.AddChild(rootName);
         root.Rect.Stretch();
 
         var panel = root.AddChild("Panel");
-        panel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(NavigationBar.Width / 2, 40 + lift), new Vector2(1040, 104));
+        panel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(NavigationBar.Width / 2, 40), new Vector2(1040, 104));
         panel.AddComponent(new Image { Color = Theme.PanelBorder, CornerRadius = 20 });
         var dismiss = panel.AddComponent(new Button { HoverTint = Color.White, PressedTint = new Color(0.9f, 0.9f, 0.9f), HoverLift = 0f });
         dismiss.OnClick.Add(panel.Hide);

@@ -123,8 +123,8 @@ public sealed class InputFieldTests
         test.Host.Click("Nickname");
         var after = test.Scene.BuildDrawList().Count;
         Assert.True(field.IsFocused);
-        // The caret, and the focus ring: four sides in their clip.
-        Assert.Equal(before + 1 + 6, after);
+        // The caret, and the four sides of the focus ring.
+        Assert.Equal(before + 1 + 4, after);
     }
 
     [Theory]

@@ -67,9 +67,8 @@ public sealed class KeyboardFocusTests
         test.Host.Press(Key.Tab);
         test.Host.RunFrames(1);
         var commands = test.Host.LastDrawList!.Commands;
-        Assert.Equal(before + 6, commands.Count);
-        Assert.Equal(DrawKind.PushClip, commands[before].Kind);
-        var ring = commands.Skip(before + 1).Take(4).Select(c => c.Rect).ToArray();
+        Assert.Equal(before + 4, commands.Count);
+        var ring = commands.Skip(before).Select(c => c.Rect).ToArray();
         var button = ok.Rect.WorldRect;
         Assert.All(ring, r => Assert.False(r.Overlaps(button)));
         Assert.True(ring.Min(r => r.X) < button.X && ring.Max(r => r.XMax) > button.XMax);
@@ -78,6 +77,25 @@ public sealed class KeyboardFocusTests
         ok.GameObject.Hide();
         test.Host.RunFrames(1);
         Assert.Equal(before - 1, test.Host.LastDrawList!.Count);
+    }
+
+    [Fact]
+    public void A_focus_ring_that_would_cross_the_edge_of_a_scrolled_list_is_drawn_inside_it()
+    {
+        var test = new TestScene();
+        var list = TestScene.Box(test.Root, "List", Vector2.Zero, new Vector2(400f, 300f));
+        list.AddComponent<Mask>();
+        // Flush with the list's top edge, as the first card of a grid is.
+        TestScene.ButtonAt(list, "Card", new Vector2(0f, 100f), new Vector2(200f, 100f));
+        test.Host.RunFrames(1);
+
+        test.Host.Press(Key.Tab);
+        test.Host.RunFrames(1);
+
+        var commands = test.Host.LastDrawList!.Commands;
+        var ring = commands.Skip(commands.Count - 4).Select(c => c.Rect).ToArray();
+        Assert.Equal(150f, ring.Max(r => r.YMax), 2);
+        Assert.True(ring.Min(r => r.X) < -100f);
     }
 
     [Theory]
