@@ -9,14 +9,17 @@ namespace CaseRoll.Game.Shell;
 /// </summary>
 public sealed class MusicLoop(AudioSource source, Func<AudioClip> make) : Component
 {
-    private Task<AudioClip>? _making;
+    private bool _started;
 
-    protected override void OnStart() => _making = Task.Run(make);
+    /// <summary>The making of the loop, from the start step on.</summary>
+    public Task<AudioClip>? Making { get; private set; }
+
+    protected override void OnStart() => Making = Task.Run(make);
 
     protected override void OnFrame()
     {
-        if (_making is not { IsCompleted: true } making) return;
-        _making = null;
+        if (_started || Making is not { IsCompleted: true } making) return;
+        _started = true;
         if (making.IsFaulted)
         {
             Scene.Log.Warning($"The music could not be made and the game goes on without it: {making.Exception?.GetBaseException().Message}");
