@@ -77,6 +77,7 @@ public sealed class BattlePassTests
     }
 
     [Theory]
+    [InlineData(9999f, false, 9999f)]
     [InlineData(9999.5f, false, 9999.5f)]
     [InlineData(10000f, true, 0f)]
     [InlineData(25000f, true, 15000f)]
@@ -128,6 +129,7 @@ public sealed class BattlePassTests
         Assert.Contains(reward.weapons, w => w.ID == drop.ID);
         Assert.Equal([drop.ID], record.WeaponsHave.Select(w => w.ID));
         Assert.False(ClaimShown(pass, level, gold));
+        Assert.Equal(0, Cell(pass, level, gold).claimButton!.OnClick.Count);
         Assert.Same(pass.unlockedSprite, Cell(pass, level, gold).locked!.Picture);
         f.Seconds(1f);
         Assert.True(Claims(Saved(f), gold)[level]);
