@@ -177,11 +177,12 @@ public static class BattlePassScreen
         pass.bpLevel = Widgets.Text(status, "Level", 64, Theme.Gold, HorizontalAlign.Left);
         pass.bpLevel.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(0, -30), new Vector2(160, 76));
         var star = Widgets.Picture(status, "Star", art.Star());
-        star.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(180, -8), new Vector2(40, 40));
+        // Right of the longest caption ("Уровень пропуска").
+        star.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(236, -8), new Vector2(40, 40));
         pass.starsCount = Widgets.Text(status, "Stars", 32, Theme.Text, HorizontalAlign.Right);
-        pass.starsCount.GameObject.Rect.Place(new Vector2(1f, 1f), Vector2.Zero, new Vector2(200, 44));
+        pass.starsCount.GameObject.Rect.Place(new Vector2(1f, 1f), Vector2.Zero, new Vector2(150, 44));
         pass.progressBar = ProgressBars.Build(status, "StarsBar", BattlePass.StarsPerLevel);
-        pass.progressBar.Rect.Place(new Vector2(0f, 1f), new Vector2(180, -64), new Vector2(260, 24));
+        pass.progressBar.Rect.Place(new Vector2(0f, 1f), new Vector2(236, -64), new Vector2(204, 24));
 
         var buy = Widgets.GoldButton(root, "BuyGold", "battlePassBuyGold", 26f);
         buy.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(-32, -24), new Vector2(340, 104));
