@@ -103,6 +103,9 @@ public sealed class MainScene
     /// <summary>Escape closes the topmost panel added here; add new panels in their drawing order.</summary>
     public TopPanelCloser Escape { get; private set; } = null!;
 
+    /// <summary>Asked when the last write before quitting failed.</summary>
+    public UnsavedQuitPrompt UnsavedQuit { get; private set; } = null!;
+
     /// <summary>Builds the whole scene from the shipped data, with the case table read from it.</summary>
     /// <exception cref="ContentException">A shipped content table is broken; the message names the file and the entry.</exception>
     public static MainScene Build(Scene scene, GameArt? art = null, GameSounds? sounds = null)
@@ -177,6 +180,10 @@ public sealed class MainScene
         Opener.adControl = Ads;
         BuildAdvertLayer();
         Volumes.Sounds = Scene.Root.GetComponentsInChildren<AudioSource>(includeInactive: true).Where(s => s != Volumes.Music).ToArray();
+
+        // Above every layer: it is the last thing asked before the game closes.
+        UnsavedQuit = UnsavedQuitPanel.Build(root);
+        Escape.Add(UnsavedQuit.GameObject, UnsavedQuit.GameObject.Find(UnsavedQuitPanel.BackPath)!.Require<Button>());
 
         Windows.OnOpened += name =>
         {

@@ -19,4 +19,7 @@ public static class ExitCodes
 
     /// <summary>An unexpected error stopped the game; the quit notification still ran, so progress was saved.</summary>
     public const int Crashed = 5;
+
+    /// <summary>The last write before quitting failed (a full disk, say), even after a few seconds of retries: the progress since the last good write is lost.</summary>
+    public const int NotSaved = 6;
 }

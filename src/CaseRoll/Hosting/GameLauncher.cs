@@ -28,7 +28,7 @@ public static class GameLauncher
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
         using var logFile = OpenLogFile(dataDir);
-        if (logFile is not null) log.AddSink(logFile);
+        log.AddSink(logFile);
         log.Debug($"CaseRoll starting; data folder {dataDir}.");
 
         Localization.ResetStatics();
@@ -100,17 +100,12 @@ public static class GameLauncher
         }
     }
 
-    private static FileLogSink? OpenLogFile(string dataDir)
+    private static FileLogSink OpenLogFile(string dataDir)
     {
-        try
-        {
-            return FileLogSink.InDataFolder(dataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"The log file in '{dataDir}' cannot be written ({e.Message}); logging to the console only.");
-            return null;
-        }
+        var sink = FileLogSink.InDataFolder(dataDir);
+        if (sink.Problem is { } problem)
+            Console.Error.WriteLine($"The log file in '{dataDir}' cannot be written ({problem}); it is tried again every few seconds, and the console has every line.");
+        return sink;
     }
 
     private static ScriptRunner? LoadScript(string path, out string problem)

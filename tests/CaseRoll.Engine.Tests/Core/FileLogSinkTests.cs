@@ -21,4 +21,39 @@ public sealed class FileLogSinkTests
         Assert.Equal(new[] { "[warning] low disk", "[error] broken save" }, lines);
         Assert.Equal(new[] { "[debug] first run" }, File.ReadAllLines(Path.Combine(folder, "CaseRoll.previous.log")));
     }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_opened_is_tried_again_later_and_says_how_many_lines_it_missed()
+    {
+        var folder = Directory.CreateTempSubdirectory("caseroll-log").FullName;
+        var blocker = Path.Combine(folder, FileLogSink.FileName);
+        Directory.CreateDirectory(blocker);
+        var clock = new SteppedClock();
+
+        using var sink = new FileLogSink(blocker, clock);
+        Assert.NotNull(sink.Problem);
+        sink.Write(LogLevel.Debug, "lost one");
+        sink.Write(LogLevel.Debug, "lost two");
+        Directory.Delete(blocker);
+        sink.Write(LogLevel.Debug, "lost before the retry is due");
+        clock.Advance(FileLogSink.RetryAfter);
+        sink.Write(LogLevel.Error, "written");
+
+        var lines = File.ReadAllLines(blocker);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith("[warning] 3 log line(s) could not be written", lines[0]);
+        Assert.Equal("[error] written", lines[1]);
+        Assert.Null(sink.Problem);
+    }
+
+    private sealed class SteppedClock : TimeProvider
+    {
+        private long _ticks;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override long GetTimestamp() => _ticks;
+
+        public void Advance(TimeSpan by) => _ticks += by.Ticks;
+    }
 }
