@@ -26,7 +26,8 @@ public sealed unsafe class RaylibWindow : IDisposable
     {
         RaylibLog.Attach(log);
         // Always run: a minimised game still has to notice that it was minimised and tell the scene it paused.
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
+        // No multisampling: it doubled the cost of every frame, and the shapes smooth their own edges (see ShapeDrawer).
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         InitWindow(Math.Max(width, MinWidth), Math.Max(height, MinHeight), title);
         if (!IsWindowReady()) throw new InvalidOperationException("No window could be opened: is there a display and a GL driver?");
         // Escape belongs to the game (it closes panels); only the window's own close quits.
