@@ -74,7 +74,15 @@ public sealed class InputField : Component, IPointerHandler, IKeyboardHandler
         UpdateLabels();
     }
 
+    /// <summary>How far the field's image lifts toward white under the pointer, so that it shows it can be pressed.</summary>
+    public float HoverLift { get; set; } = 0.08f;
+
     bool IPointerHandler.OnPointerDown(PointerEvent e) => Interactable;
+
+    void IPointerHandler.OnPointerHover(bool inside)
+    {
+        if (GameObject.GetComponent<Image>() is { } image) image.StateLift = inside && Interactable ? HoverLift : 0f;
+    }
 
     bool IKeyboardHandler.CanFocus => Interactable;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Rendering;
 
 namespace CaseRoll.Engine.Ui;
 
@@ -37,6 +38,12 @@ public sealed class Slider : Component, IDragHandler, IKeyboardHandler
 
     public bool IsFocused { get; private set; }
 
+    /// <summary>How far the handle's image lifts toward white under the pointer, while dragged and while focused.</summary>
+    public float HandleLift { get; set; } = 0.3f;
+
+    private bool _hovered;
+    private bool _dragging;
+
     /// <summary>How far Left and Right move the value: a twentieth of the range unless set, at least 1 for whole numbers.</summary>
     public float KeyStep { get; set; }
 
@@ -55,8 +62,23 @@ public sealed class Slider : Component, IDragHandler, IKeyboardHandler
     bool IPointerHandler.OnPointerDown(PointerEvent e)
     {
         if (!Interactable) return false;
+        _dragging = true;
+        UpdateLook();
         SetFromPointer(e.Position);
         return true;
+    }
+
+    void IPointerHandler.OnPointerHover(bool inside)
+    {
+        _hovered = inside;
+        UpdateLook();
+    }
+
+    void IPointerHandler.OnPointerUp(PointerEvent e, bool over)
+    {
+        _dragging = false;
+        _hovered = over;
+        UpdateLook();
     }
 
     void IPointerHandler.OnPointerDrag(PointerEvent e)
@@ -68,7 +90,17 @@ public sealed class Slider : Component, IDragHandler, IKeyboardHandler
 
     bool IKeyboardHandler.CanFocus => Interactable;
 
-    void IKeyboardHandler.OnFocus(bool focused) => IsFocused = focused;
+    void IKeyboardHandler.OnFocus(bool focused)
+    {
+        IsFocused = focused;
+        UpdateLook();
+    }
+
+    private void UpdateLook()
+    {
+        if (_handle?.GameObject.GetComponent<Image>() is { } image)
+            image.StateLift = Interactable && (_hovered || _dragging || IsFocused) ? HandleLift : 0f;
+    }
 
     void IKeyboardHandler.OnText(string text) { }
 
