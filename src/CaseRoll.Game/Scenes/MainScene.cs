@@ -33,6 +33,7 @@ public sealed class MainScene
     public const string DialogsName = "Dialogs";
     public const string PopupsName = "Popups";
     public const string ProgressionName = "Progression";
+    public const string StatisticsName = "Statistics";
     public const string MusicName = "Music";
 
     /// <summary>The width of the window area between the navigation and the right edge.</summary>
@@ -190,6 +191,8 @@ public sealed class MainScene
             if (name == ShopScreen.RootName) ShopScreen.ShowTabIfNone(Shop);
         };
         Windows.Open(ShopScreen.RootName);
+        // Last of all, so that its quit notification follows the opener's, which awards a strip still running at quit.
+        Stats.GameObject.SetSiblingIndex(root.Children.Count - 1);
     }
 
     private void BuildGameObjects(GameObject root)
@@ -198,7 +201,7 @@ public sealed class MainScene
         GameManager = GameRoot.AddComponent<GameManager>();
         CatalogueSetup.Configure(GameManager, Content);
         PlayerData = GameRoot.AddComponent<PlayerData>();
-        Stats = GameRoot.AddComponent<StatsKeeper>();
+        Stats = root.AddChild(StatisticsName).AddComponent<StatsKeeper>();
         Localization = GameRoot.AddComponent<Localization>();
         // Its start step stamps the collection look onto the items before any screen builds cards from them.
         CaseScript = GameRoot.AddComponent<CaseScript>();

@@ -58,6 +58,26 @@ public sealed class StatisticsTests
     }
 
     [Fact]
+    public void A_strip_still_running_when_the_game_quits_is_counted_in_the_statistics_written_on_the_way_out()
+    {
+        using var f = new MainSceneFixture(MainSceneFixture.NamedPlayer(gold: 1000f));
+        f.OpenPurchase(Case250);
+        f.Click(MainSceneFixture.BuyPath);
+        f.Frames();
+        f.Host.Click(f.InventoryCard(0));
+        f.Frames();
+        f.Click(MainSceneFixture.OpenerOpenPath);
+        f.Seconds(PlayerData.SaveDelay + 0.1f);
+        Assert.True(f.Opener.IsRolling);
+
+        f.Scene.NotifyQuit();
+
+        var stats = StatsFile.Parse(File.ReadAllBytes(f.Folder.File(StatsFile.FileName)));
+        Assert.Equal(1, stats.Openings!.CasesOpened);
+        Assert.Equal(250, stats.Gold!.SpentOnCases);
+    }
+
+    [Fact]
     public void A_cheaper_drop_does_not_replace_the_best_one()
     {
         using var f = new MainSceneFixture();
