@@ -54,6 +54,27 @@ public sealed class LanguageFallbackTests
     }
 
     [Fact]
+    public void The_settings_remember_a_chosen_language_only_once_its_texts_have_loaded()
+    {
+        using var fixture = new LanguageFixture("ru-RU");
+        fixture.WriteLanguage(Languages.RU, Russian);
+        fixture.WriteLanguage(Languages.EN, "\n\n");
+        Build(fixture);
+        var choice = fixture.Scene.Root.AddChild("Switch").AddComponent<LanguageSwitch>();
+        fixture.RunFrames();
+        Languages? Remembered() => new ShellSettingsFile(fixture.DataPath, fixture.Scene.Log).Load().Language;
+
+        choice.Choose(Languages.EN);
+        fixture.RunFrames();
+        Assert.Null(Remembered());
+
+        fixture.WriteLanguage(Languages.EN, English);
+        choice.Choose(Languages.EN);
+        fixture.RunFrames();
+        Assert.Equal(Languages.EN, Remembered());
+    }
+
+    [Fact]
     public void Only_when_no_language_file_loads_do_the_labels_show_their_keys()
     {
         using var fixture = new LanguageFixture("en-US");
