@@ -119,8 +119,8 @@ public sealed class CaseOpener : Component
 
     private Tween? _strip;
 
-    /// <summary>Raised for every drop awarded, with the item and its StatTrack flag, after its owned record is added.</summary>
-    public event Action<Weapon, bool>? Awarded;
+    /// <summary>Raised for every drop awarded, with the item, its StatTrack flag and where it came from, after its owned record is added.</summary>
+    public event Action<Weapon, bool, DropSource>? Awarded;
 
     // The owned case item the running strip opens. It stays in the owned items until the award, and leaves them in
     // the same step as the drop arrives, so a save written at any moment holds either the case or its drop.
@@ -230,7 +230,7 @@ public sealed class CaseOpener : Component
         data.levelHave += item.xpGaine;
         profileScript?.LevelUpdate();
         data.AdsCount += 1;
-        Awarded?.Invoke(item, statTrack);
+        Awarded?.Invoke(item, statTrack, openedCase is null ? DropSource.Reward : DropSource.Opening);
     }
 
     /// <summary>Runs once after the awards of a single opening or of a whole batch: the advert check and the save.</summary>

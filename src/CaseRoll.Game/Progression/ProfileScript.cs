@@ -27,6 +27,9 @@ public sealed class ProfileScript : Component
     public const int AvatarColumns = 8;
 
     public Case? gift;
+
+    /// <summary>Raised with the gift case's own item when a level-up puts it among the owned items.</summary>
+    public event Action<Weapon>? GiftGiven;
     public Label? nick;
     public NotificationManager? notificationManager;
     public Picture?[] levels;
@@ -141,7 +144,11 @@ public sealed class ProfileScript : Component
         }
 
         notificationManager?.OpenNotification(badge);
-        if (gift is not null) data.WeaponsHave.Add(new WeaponSave(false, gift.Case1.ID));
+        if (gift is not null)
+        {
+            data.WeaponsHave.Add(new WeaponSave(false, gift.Case1.ID));
+            GiftGiven?.Invoke(gift.Case1);
+        }
         levelUpSound?.Play();
         return true;
     }

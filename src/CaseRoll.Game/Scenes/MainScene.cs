@@ -69,6 +69,9 @@ public sealed class MainScene
     /// <summary>The statistics panel; <see cref="StatsView.Show"/> opens it.</summary>
     public StatsView StatsView { get; private set; } = null!;
 
+    /// <summary>The drop history panel; <see cref="HistoryView.Show"/> opens it.</summary>
+    public HistoryView History { get; private set; } = null!;
+
     /// <summary>Applies and stores the music and sound volumes.</summary>
     public SettingsScript Volumes { get; private set; } = null!;
 
@@ -271,14 +274,24 @@ public sealed class MainScene
     // The statistics count what the opener, the shop, the inventory and the market report; the profile opens their panel.
     private void BuildStatistics()
     {
-        Opener.Awarded += Stats.RecordOpening;
+        Opener.Awarded += (item, statTrack, source) =>
+        {
+            Stats.RecordOpening(item, statTrack);
+            Stats.RecordDrop(item, statTrack, source);
+        };
+        Profile.GiftGiven += gift => Stats.RecordDrop(gift, false, DropSource.Reward);
+        TradeUp.Traded += (item, statTrack) => Stats.RecordDrop(item, statTrack, DropSource.TradeUp);
         Shop.GoldSpent += Stats.RecordPurchase;
         Inventory.Sold += Stats.RecordSale;
         Market.Sold += Stats.RecordSale;
         StatsView = StatisticsPanel.Build(Panels, Stats, Art);
         Escape.Add(StatsView.GameObject, StatsView.GameObject.Find(StatisticsPanel.ClosePath)!.Require<Button>());
+        History = HistoryPanel.Build(Panels, Stats);
+        Escape.Add(History.GameObject, History.GameObject.Find(HistoryPanel.ClosePath)!.Require<Button>());
 
-        ProfileScreen.AddAction(Windows.GameObject.Find(ProfileScreen.RootName)!, "Statistics", "statsTitle").OnClick.Add(StatsView.Show);
+        var profile = Windows.GameObject.Find(ProfileScreen.RootName)!;
+        ProfileScreen.AddAction(profile, "Statistics", "statsTitle").OnClick.Add(StatsView.Show);
+        HistoryPanel.AddOpenControl(profile.Find("Identity")!).OnClick.Add(History.Show);
     }
 
     // The profile's and the battle pass's components sit on an object that is never hidden, so that their start steps

@@ -13,6 +13,9 @@ public sealed class PlayerStats
 
     public GoldStats? Gold { get; set; } = new();
 
+    /// <summary>The last drops, newest first (<see cref="DropHistory"/>).</summary>
+    public List<HistoryEntry>? History { get; set; } = new();
+
     [JsonExtensionData]
     public Dictionary<string, JsonElement>? OtherSections { get; set; }
 }

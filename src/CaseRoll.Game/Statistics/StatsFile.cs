@@ -53,6 +53,9 @@ public sealed class StatsFile
             stats.Openings ??= new OpeningStats();
             stats.Openings.DropsByRarity ??= new();
             stats.Gold ??= new GoldStats();
+            stats.History ??= new();
+            // An entry without an item reads as nothing, rather than failing every later look at the history.
+            stats.History.RemoveAll(e => e is null || e.Id is null);
             return stats;
         }
         catch (JsonException e)

@@ -1,5 +1,6 @@
 using CaseRoll.Engine.Core;
 using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Opening;
 using CaseRoll.Game.Saving;
 
 namespace CaseRoll.Game.Statistics;
@@ -28,6 +29,13 @@ public sealed class StatsKeeper : Component
         openings.DropsByRarity![item.weaponRarity] = openings.DropsOf(item.weaponRarity) + 1;
         double price = Inventory.InventoryScript.SellPrice(statTrack, item);
         if (openings.BestDrop is not { } best || price > best.Price) openings.BestDrop = new BestDrop(item.ID, statTrack, price);
+        RequestWrite();
+    }
+
+    /// <summary>Puts a drop first in the history, with where it came from and the time now.</summary>
+    public void RecordDrop(Weapon item, bool statTrack, DropSource source)
+    {
+        DropHistory.Add(Stats.History!, new HistoryEntry(item.ID, statTrack, source, TimeProvider.System.GetUtcNow()));
         RequestWrite();
     }
 

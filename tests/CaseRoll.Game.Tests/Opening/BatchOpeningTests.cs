@@ -74,7 +74,7 @@ public sealed class BatchOpeningTests
         var record = MainSceneFixture.Record;
         record.AdsCount = 7;
         var awarded = new List<(Weapon, bool)>();
-        f.Opener.Awarded += (item, statTrack) => awarded.Add((item, statTrack));
+        f.Opener.Awarded += (item, statTrack, _) => awarded.Add((item, statTrack));
         ShowOwnedCase(f);
         f.Click(PickerPath + "/Less");
         f.Click(PickerOpenPath);

@@ -22,6 +22,11 @@ public sealed class MultiOpenPlayThroughTests
         Assert.DoesNotContain(emberCase, owned);
         Assert.Equal(1, save.GetProperty("weaponsHistorySells").GetArrayLength());
         Assert.True(save.GetProperty("gold").GetSingle() > 700f);
+
+        using var stats = JsonDocument.Parse(File.ReadAllText(play.DataFile("Stats.json")));
+        var history = stats.RootElement.GetProperty("history").EnumerateArray().ToList();
+        Assert.Equal(5 + gifts, history.Count);
+        Assert.Equal(5, history.Count(e => e.GetProperty("source").GetString() == "Opening"));
     }
 
     /// <summary>The identifier of an item, as the catalogue computes it from its texts.</summary>
