@@ -13,6 +13,7 @@ internal static class ContentJson
         AllowTrailingCommas = true,
         // A misspelt optional field would otherwise be ignored without a word.
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        TypeInfoResolver = ContentJsonContext.Default,
     };
 
     private static readonly System.Text.Encoding StrictUtf8 = new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
