@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using CaseRoll.Engine.Core;
@@ -7,9 +6,9 @@ using CaseRoll.Game.Saving;
 namespace CaseRoll.Game.Statistics;
 
 /// <summary>
-/// "Stats.json" beside the save, written the way the save is: to a temporary file flushed to the disk, then renamed
-/// over the file, the replaced one kept as "Stats.json.bak". A file that cannot be read is moved aside (never
-/// overwritten), the backup is read instead, and failing that the statistics start from nothing.
+/// "Stats.json" beside the save, written through a <see cref="DurableFile"/> as the save is, the replaced file kept
+/// as "Stats.json.bak". A file that cannot be read is moved aside (never overwritten), the backup is read instead,
+/// and failing that the statistics start from nothing.
 /// </summary>
 public sealed class StatsFile
 {
@@ -24,21 +23,20 @@ public sealed class StatsFile
 
     private readonly Log _log;
     private readonly ISaveDisk _disk;
-    private readonly TimeProvider _clock;
 
     public StatsFile(string folder, Log log, ISaveDisk? disk = null, TimeProvider? clock = null)
     {
-        FilePath = Path.Combine(folder, FileName);
         _log = log;
         _disk = disk ?? new SaveDisk();
-        _clock = clock ?? TimeProvider.System;
+        Durable = new DurableFile(folder, FileName, log, _disk, clock) { CheckBackup = Problem };
     }
 
-    public string FilePath { get; }
+    /// <summary>The file's durable writes, reads and moves, for a background writer.</summary>
+    public DurableFile Durable { get; }
 
-    public string BackupPath => FilePath + ".bak";
+    public string FilePath => Durable.FilePath;
 
-    public string TempPath => FilePath + ".tmp";
+    public string BackupPath => Durable.BackupPath;
 
     /// <summary>The statistics as the bytes of the file.</summary>
     public static byte[] ToBytes(PlayerStats stats) => JsonSerializer.SerializeToUtf8Bytes(stats, Options);
@@ -70,51 +68,36 @@ public sealed class StatsFile
         foreach (var path in new[] { FilePath, BackupPath })
         {
             if (!_disk.Exists(path)) continue;
-            try
+            if (Durable.TryRead(path, out var bytes, out var error))
             {
-                var stats = Parse(_disk.ReadAllBytes(path));
-                if (path == BackupPath) _log.Warning($"The statistics were restored from the backup '{path}'.");
-                return stats;
+                try
+                {
+                    var stats = Parse(bytes);
+                    if (path == BackupPath) _log.Warning($"The statistics were restored from the backup '{path}'.");
+                    return stats;
+                }
+                catch (InvalidDataException e)
+                {
+                    error = e.Message;
+                }
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-            {
-                _log.Error($"The statistics '{path}' cannot be read ({e.Message}).");
-                MoveAside(path);
-            }
+            _log.Error($"The statistics '{path}' cannot be read ({error}).");
+            Durable.MoveAside(path, "broken");
         }
         return new PlayerStats();
     }
 
-    /// <summary>Writes the statistics; on failure logs why, leaves the previous file in place and returns false.</summary>
-    public bool Write(PlayerStats stats)
+    // Why the bytes are not statistics, or null when they are: a backup that is not is set aside before a write replaces it.
+    private static string? Problem(byte[] bytes)
     {
         try
         {
-            _disk.WriteDurably(TempPath, ToBytes(stats));
-            if (_disk.Exists(FilePath)) _disk.Replace(TempPath, FilePath, BackupPath);
-            else _disk.Move(TempPath, FilePath);
-            return true;
+            Parse(bytes);
+            return null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (InvalidDataException e)
         {
-            _log.Error($"The statistics could not be written to '{FilePath}' ({e.Message}); they are written again next time.");
-            return false;
-        }
-    }
-
-    private void MoveAside(string path)
-    {
-        var stamp = _clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{path}.broken-{stamp}";
-        for (var n = 2; _disk.Exists(aside); n++) aside = $"{path}.broken-{stamp}-{n}";
-        try
-        {
-            _disk.Move(path, aside);
-            _log.Warning($"The unreadable statistics were moved to '{aside}'.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"The unreadable statistics '{path}' could not be moved aside ({e.Message}).");
+            return e.Message;
         }
     }
 }

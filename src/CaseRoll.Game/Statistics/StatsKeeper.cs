@@ -7,11 +7,13 @@ namespace CaseRoll.Game.Statistics;
 
 /// <summary>
 /// Keeps the player's statistics: loads "Stats.json" when created, counts openings, purchases and sales as they
-/// happen, and writes the file shortly after changes and on pause and quit, as the save is written.
+/// happen, and writes the file on a thread of its own shortly after changes and on pause, and at quit waits for it,
+/// as the save is written.
 /// </summary>
 public sealed class StatsKeeper : Component
 {
     private StatsFile? _file;
+    private BackgroundFileWriter? _writer;
     private double? _writeDueAt;
 
     /// <summary>The statistics now; replaced as a whole only by loading and by <see cref="Reset"/>.</summary>
@@ -62,11 +64,14 @@ public sealed class StatsKeeper : Component
     {
         _writeDueAt = null;
         _file = new StatsFile(Scene.Platform.PersistentDataPath, Scene.Log, Disk);
+        _writer = new BackgroundFileWriter(_file.Durable, PlayerData.WriteInlineInScenes);
         Stats = _file.Load();
     }
 
     protected override void OnFrame()
     {
+        // A failed write is tried again on its own: the statistics must not wait in memory for the next opening.
+        if (_writer?.TakeReport() is { Succeeded: false }) _writeDueAt ??= Scene.Time.Time + PlayerData.RetryDelay;
         if (_writeDueAt is { } due && Scene.Time.Time >= due) Write();
     }
 
@@ -78,6 +83,8 @@ public sealed class StatsKeeper : Component
     protected override void OnQuit()
     {
         if (_writeDueAt is not null) Write();
+        if (_writer is not null && !_writer.Flush(PlayerData.QuitWriteTimeout))
+            Scene.Log.Error($"The statistics were not written within {PlayerData.QuitWriteTimeout.TotalSeconds:0} seconds of the quit.");
     }
 
     private void RequestWrite()
@@ -88,7 +95,8 @@ public sealed class StatsKeeper : Component
     private void Write()
     {
         _writeDueAt = null;
-        if (_file is not null && !_file.Write(Stats) && GameObject.Scene is { } scene)
-            _writeDueAt = scene.Time.Time + PlayerData.RetryDelay;
+        // Made into bytes here, so the writer's thread never reads statistics the frame is changing.
+        var bytes = StatsFile.ToBytes(Stats);
+        _writer?.Submit(stream => stream.Write(bytes));
     }
 }

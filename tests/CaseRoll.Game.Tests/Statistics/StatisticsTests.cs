@@ -78,6 +78,24 @@ public sealed class StatisticsTests
     }
 
     [Fact]
+    public void A_write_that_fails_keeps_the_statistics_and_is_tried_again()
+    {
+        using var f = new MainSceneFixture(MainSceneFixture.NamedPlayer(gold: 1000f));
+        var inTheWay = f.Folder.File(StatsFile.FileName + ".tmp");
+        Directory.CreateDirectory(inTheWay);
+        f.OpenPurchase(Case250);
+        f.Click(MainSceneFixture.BuyPath);
+        f.Seconds(PlayerData.SaveDelay + 0.1f);
+        Assert.False(File.Exists(f.Folder.File(StatsFile.FileName)));
+
+        Directory.Delete(inTheWay);
+        f.Seconds(PlayerData.RetryDelay + 0.1f);
+
+        var stats = StatsFile.Parse(File.ReadAllBytes(f.Folder.File(StatsFile.FileName)));
+        Assert.Equal(250, stats.Gold!.SpentOnCases);
+    }
+
+    [Fact]
     public void A_cheaper_drop_does_not_replace_the_best_one()
     {
         using var f = new MainSceneFixture();

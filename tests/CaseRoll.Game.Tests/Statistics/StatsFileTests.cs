@@ -29,7 +29,7 @@ public sealed class StatsFileTests
         stats.Openings.BestDrop = new BestDrop("abc", true, 1234.5);
         stats.Gold!.EarnedBySales = 12.25;
 
-        Assert.True(file.Write(stats));
+        Assert.True(file.Durable.Write(StatsFile.ToBytes(stats)));
         var again = Open(folder).File.Load();
 
         Assert.Equal(3, again.Openings!.CasesOpened);
@@ -64,8 +64,8 @@ public sealed class StatsFileTests
     {
         using var folder = new TempFolder();
         var (file, _) = Open(folder);
-        Assert.True(file.Write(new PlayerStats { Openings = new OpeningStats { CasesOpened = 4 } }));
-        Assert.True(file.Write(new PlayerStats { Openings = new OpeningStats { CasesOpened = 5 } }));
+        Assert.True(file.Durable.Write(StatsFile.ToBytes(new PlayerStats { Openings = new OpeningStats { CasesOpened = 4 } })));
+        Assert.True(file.Durable.Write(StatsFile.ToBytes(new PlayerStats { Openings = new OpeningStats { CasesOpened = 5 } })));
         File.WriteAllBytes(file.FilePath, Encoding.UTF8.GetBytes("{\"openi"));
 
         Assert.Equal(4, file.Load().Openings!.CasesOpened);
