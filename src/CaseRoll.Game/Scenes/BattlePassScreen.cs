@@ -63,21 +63,9 @@ public static class BattlePassScreen
         var card = Widgets.Panel(root, "Card", Theme.Panel);
         card.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1120, 800));
 
-        pass.caseCollectionName = Widgets.Text(card, "Collection", 26, Theme.TextDim);
-        pass.caseCollectionName.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(900, 40));
-        var background = card.AddChild("Background");
-        background.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -84), new Vector2(1040, 480));
-        pass.caseBg = background.AddComponent(new Image { CornerRadius = 16f, RaycastTarget = false });
-        pass.rareLight = Widgets.Picture(background, "Glow", art.NeutralGlow(), preserveAspect: false);
-        pass.rareLight.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 460));
-        pass.skin = Widgets.Picture(background, "Skin");
-        pass.skin.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 360));
-        pass.caseLogo = Widgets.Picture(background, "Logo");
-        pass.caseLogo.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(20, -20), new Vector2(96, 96));
-        pass.weaponName = Widgets.Text(card, "Title", 44, Theme.Text);
-        pass.weaponName.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 168), new Vector2(1040, 60));
-        pass.rare = Widgets.Text(card, "Rarity", 26, Theme.TextDim);
-        pass.rare.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 128), new Vector2(600, 36));
+        var stage = PreviewStage.Build(card, art, 168);
+        (pass.caseCollectionName, pass.caseBg, pass.rareLight, pass.skin, pass.caseLogo, pass.weaponName, pass.rare) =
+            (stage.Collection, stage.Background, stage.Glow, stage.Skin, stage.Logo, stage.Title, stage.Rarity);
 
         var buttons = card.AddChild("Buttons");
         buttons.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(1040, 80));
@@ -86,10 +74,9 @@ public static class BattlePassScreen
         var keep = Widgets.GoldButton(buttons, "Keep", "keep", 28f);
         var close = Widgets.PlainButton(buttons, "Close", "close", 28f);
         foreach (var b in new[] { sell, keep, close })
-        {
             b.GameObject.AddComponent(new LayoutElement { PreferredWidth = 280f });
+        foreach (var b in new[] { sell, keep, close, Widgets.CloseCross(card) })
             b.OnClick.Add(root.Hide);
-        }
         pass.sellButton = sell.GameObject;
         pass.button = keep.GameObject;
         pass.closButton = close.GameObject;

@@ -66,23 +66,9 @@ public static class InventoryScreen
         var card = Widgets.Panel(root, "Card", Theme.Panel);
         card.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1120, 840));
 
-        inventory.collection = Widgets.Text(card, "Collection", 26, Theme.TextDim);
-        inventory.collection.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(900, 40));
-
-        var background = card.AddChild("Background");
-        background.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -84), new Vector2(1040, 480));
-        inventory.caseBg = background.AddComponent(new Image { CornerRadius = 16f, RaycastTarget = false });
-        inventory.rareLight = Widgets.Picture(background, "Glow", art.NeutralGlow(), preserveAspect: false);
-        inventory.rareLight.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 460));
-        inventory.skin = Widgets.Picture(background, "Skin");
-        inventory.skin.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 360));
-        inventory.caseIcon = Widgets.Picture(background, "Logo");
-        inventory.caseIcon.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(20, -20), new Vector2(96, 96));
-
-        inventory.name = Widgets.Text(card, "Title", 44, Theme.Text);
-        inventory.name.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 196), new Vector2(1040, 60));
-        inventory.rare = Widgets.Text(card, "Rarity", 26, Theme.TextDim);
-        inventory.rare.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 156), new Vector2(600, 36));
+        var stage = PreviewStage.Build(card, art, 196);
+        (inventory.collection, inventory.caseBg, inventory.rareLight, inventory.skin, inventory.caseIcon, inventory.name, inventory.rare) =
+            (stage.Collection, stage.Background, stage.Glow, stage.Skin, stage.Logo, stage.Title, stage.Rarity);
 
         var buttons = card.AddChild("Buttons");
         buttons.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(760, 96));

@@ -193,22 +193,9 @@ public static class MarketScreen
         var dialog = Widgets.Panel(root, "Dialog", Theme.Panel);
         dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1120, 820));
 
-        market.collection = Widgets.Text(dialog, "Collection", 26, Theme.TextDim);
-        market.collection.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(900, 40));
-        var background = dialog.AddChild("Background");
-        background.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -84), new Vector2(1040, 480));
-        market.caseBg = background.AddComponent(new Image { CornerRadius = 16f, RaycastTarget = false });
-        market.rareLight = Widgets.Picture(background, "Glow", art.NeutralGlow(), preserveAspect: false);
-        market.rareLight.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 460));
-        market.skin = Widgets.Picture(background, "Skin");
-        market.skin.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 360));
-        market.caseIcon = Widgets.Picture(background, "Logo");
-        market.caseIcon.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(20, -20), new Vector2(96, 96));
-
-        market.name = Widgets.Text(dialog, "Title", 44, Theme.Text);
-        market.name.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 176), new Vector2(1040, 60));
-        market.rare = Widgets.Text(dialog, "Rarity", 26, Theme.TextDim);
-        market.rare.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 136), new Vector2(600, 36));
+        var stage = PreviewStage.Build(dialog, art, 176);
+        (market.collection, market.caseBg, market.rareLight, market.skin, market.caseIcon, market.name, market.rare) =
+            (stage.Collection, stage.Background, stage.Glow, stage.Skin, stage.Logo, stage.Title, stage.Rarity);
 
         var close = Widgets.PlainButton(dialog, "Close", "close");
         close.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(320, 88));
