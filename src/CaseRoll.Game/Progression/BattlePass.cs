@@ -217,6 +217,7 @@ public sealed class BattlePass : Component
             var entry = _levelsList[i];
             var cell = NewCell(freeParent, _freeLevels, free, entry.freeReward, entry.isOpen, i);
             var claimed = data.claimedCursedFreeReward[i];
+            ShowClaimed(cell, claimed);
             // A level without a free reward has nothing to claim.
             if (i != 0 && cell.@case is { } reward)
             {
@@ -233,6 +234,7 @@ public sealed class BattlePass : Component
             var entry = _levelsList[i];
             var cell = NewCell(goldParent, _goldLevels, gold, entry.goldReward, entry.isOpen, i);
             SetLock(cell, false);
+            ShowClaimed(cell, data.claimedCursedGoldReward[i]);
             if (data.isCursedGold && cell.@case is { } reward)
             {
                 var claimed = data.claimedCursedGoldReward[i];
@@ -258,6 +260,13 @@ public sealed class BattlePass : Component
         if (cell.reward is not null) cell.reward.Picture = reward?.Case1.skin;
         cell.isEmpty = open;
         return cell;
+    }
+
+    // A claimed reward looks taken: its picture dims under the mark.
+    private static void ShowClaimed(BattlePassButton cell, bool claimed)
+    {
+        cell.claimedMark?.SetActive(claimed);
+        if (cell.reward is not null) cell.reward.Color = Color.White.WithAlpha(claimed ? 0.4f : 1f);
     }
 
     private void SetLock(BattlePassButton cell, bool open)

@@ -20,6 +20,9 @@ public sealed class BattlePassButton : Component
     /// <summary>The claim control, shown while the reward can be claimed.</summary>
     public GameObject? button;
 
+    /// <summary>The mark of a reward already claimed, where the claim control stood.</summary>
+    public GameObject? claimedMark;
+
     public Label? number;
     public bool isEmpty;
     public Case? @case;

@@ -116,6 +116,14 @@ public static class BattlePassScreen
         locked.Rect.Place(new Vector2(1f, 1f), new Vector2(-8, -12), new Vector2(40, 40));
         cell.locked = locked.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
 
+        var claimed = Widgets.Panel(root, "Claimed", Theme.BackgroundDeep.WithAlpha(0.8f), 22f);
+        claimed.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(CellWidth - 24, 44));
+        claimed.Require<Image>().RaycastTarget = false;
+        var claimedText = Widgets.Caption(claimed, "Label", "battlePassClaimed", 22, Theme.TextDim);
+        claimedText.GameObject.Rect.Stretch(8, 0, 8, 0);
+        cell.claimedMark = claimed;
+        claimed.Hide();
+
         var claim = Widgets.GoldButton(root, "Claim", "claim", 24f);
         claim.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(CellWidth - 24, 44));
         cell.button = claim.GameObject;
@@ -219,8 +227,9 @@ public static class BattlePassScreen
         head.AddComponent(new LayoutElement { PreferredWidth = HeadWidth - CellSpacing, PreferredHeight = height });
         if (key is not null)
         {
-            var label = Widgets.Caption(head, "Label", key, 30, key == "battlePassGold" ? Theme.Gold : Theme.Text);
-            label.GameObject.Rect.Stretch();
+            // One size for both names, small enough for the longest ("Бесплатный") to fit without shrinking alone.
+            var label = Widgets.Caption(head, "Label", key, 24, key == "battlePassGold" ? Theme.Gold : Theme.Text);
+            label.GameObject.Rect.Stretch(4, 0, 4, 0);
         }
         return row;
     }

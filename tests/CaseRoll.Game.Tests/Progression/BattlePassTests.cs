@@ -129,6 +129,8 @@ public sealed class BattlePassTests
         Assert.Contains(reward.weapons, w => w.ID == drop.ID);
         Assert.Equal([drop.ID], record.WeaponsHave.Select(w => w.ID));
         Assert.False(ClaimShown(pass, level, gold));
+        Assert.True(ClaimedMarkShown(pass, level, gold));
+        Assert.False(ClaimedMarkShown(pass, level, !gold));
         Assert.Equal(0, Cell(pass, level, gold).claimButton!.OnClick.Count);
         Assert.Same(pass.unlockedSprite, Cell(pass, level, gold).locked!.Picture);
         f.Seconds(1f);
@@ -150,6 +152,7 @@ public sealed class BattlePassTests
         Assert.False(f.Opener.CasePreviwePanel.ActiveInHierarchy);
         Assert.False(record.claimedCursedFreeReward[1]);
         Assert.True(ClaimShown(pass, 1, gold: false));
+        Assert.False(ClaimedMarkShown(pass, 1, gold: false));
 
         f.Host.Click(Cell(pass, 1, gold: false).button!);
         f.Frames();
@@ -247,6 +250,8 @@ public sealed class BattlePassTests
     private static BattlePassButton Cell(BattlePass pass, int index, bool gold) => (gold ? pass._goldLevels : pass._freeLevels)[index];
 
     private static bool ClaimShown(BattlePass pass, int index, bool gold) => Cell(pass, index, gold).button!.ActiveSelf;
+
+    private static bool ClaimedMarkShown(BattlePass pass, int index, bool gold) => Cell(pass, index, gold).claimedMark!.ActiveSelf;
 
     private static bool[] Claims(Save save, bool gold) => gold ? save.claimedCursedGoldReward : save.claimedCursedFreeReward;
 }
