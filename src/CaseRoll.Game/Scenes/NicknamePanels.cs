@@ -78,10 +78,12 @@ public static class NicknamePanels
     public static Button BuildOpenControl(GameObject nickRow, GameObject changePanel)
     {
         const float width = 184f;
-        var open = Widgets.PlainButton(nickRow, "ChangeNick", "nickChangeOpen", 26f);
+        // Darker than the profile's card it stands on, as the profile's other controls are.
+        var open = Widgets.Button(nickRow, "ChangeNick", "nickChangeOpen", Theme.Panel, Theme.Text, 26f);
         open.GameObject.AddComponent(new LayoutElement { PreferredWidth = width, PreferredHeight = 64f });
-        if (nickRow.Find("Nick")?.GetComponent<LayoutElement>() is { PreferredWidth: > width } nick)
-            nick.PreferredWidth -= width + (nickRow.GetComponent<HorizontalLayout>()?.Spacing ?? 0f);
+        // Beside the nickname the control takes its room from it; below it, it takes none.
+        if (nickRow.GetComponent<HorizontalLayout>() is { } row && nickRow.Find("Nick")?.GetComponent<LayoutElement>() is { PreferredWidth: > width } nick)
+            nick.PreferredWidth -= width + row.Spacing;
         open.OnClick.Add(changePanel.Show);
         return open;
     }

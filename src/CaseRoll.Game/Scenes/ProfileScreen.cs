@@ -139,9 +139,9 @@ public static class ProfileScreen
         var card = Widgets.Panel(root, "Identity", Theme.PanelLight);
         card.Rect.Place(new Vector2(0f, 1f), new Vector2(32, -104), new Vector2(560, 792));
 
-        // The chosen portrait again, large and faint, behind the card's upper half.
+        // The chosen portrait again, large and faint, behind the avatar; it ends above the nickname.
         var backdrop = card.AddChild("Backdrop");
-        backdrop.Rect.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(560, 420));
+        backdrop.Rect.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(560, 320));
         profile.backAvatar = backdrop.AddComponent(new Image { Color = Color.White.WithAlpha(0.1f), CornerRadius = 24f, RaycastTarget = false });
 
         var frame = Widgets.Panel(card, "AvatarFrame", Theme.Gold, 28f);
@@ -153,19 +153,20 @@ public static class ProfileScreen
         avatar.AddComponent(new Button { HoverTint = Widgets.TileHover });
 
         var nickRow = card.AddChild(NickRowName);
-        nickRow.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -336), new Vector2(520, 72));
-        nickRow.AddComponent(new HorizontalLayout { Spacing = 16f, Alignment = LayoutAlign.Center });
+        // The nickname has the card's width to itself, with its change control below it: a long one stays on one line.
+        nickRow.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -336), new Vector2(520, 136));
+        nickRow.AddComponent(new VerticalLayout { Spacing = 8f, StretchChildren = false, Alignment = LayoutAlign.Center });
         profile.nick = Widgets.Text(nickRow, "Nick", 44, Theme.Text);
         // A nickname is typed by the player: tags in it are shown as typed.
         profile.nick.RichText = false;
-        profile.nick.GameObject.AddComponent(new LayoutElement { PreferredWidth = 440f, PreferredHeight = 64f });
+        profile.nick.GameObject.AddComponent(new LayoutElement { PreferredWidth = 520f, PreferredHeight = 60f });
 
         var rankCaption = Widgets.Caption(card, "RankCaption", "profileRank", 26, Theme.TextDim, HorizontalAlign.Left);
-        rankCaption.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(232, -468), new Vector2(340, 36));
+        rankCaption.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(232, -524), new Vector2(300, 36));
         profile.rankImage = Widgets.Picture(card, "RankBadge");
-        profile.rankImage.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(48, -440), new Vector2(160, 160));
+        profile.rankImage.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(48, -496), new Vector2(160, 160));
         profile.rankText = Widgets.Text(card, "RankName", 40, Theme.Gold, HorizontalAlign.Left);
-        profile.rankText.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(232, -508), new Vector2(340, 56));
+        profile.rankText.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(232, -564), new Vector2(300, 56));
 
         var actions = card.AddChild(ActionsName);
         actions.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(536, 72));
