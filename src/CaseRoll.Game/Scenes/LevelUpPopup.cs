@@ -33,8 +33,9 @@ public static class LevelUpPopup
         var group = card.AddComponent(new CanvasGroup());
         var close = card.AddComponent(new Button { HoverTint = Color.White });
 
-        var rim = Widgets.Panel(card, "Rim", Theme.Gold, 28f);
-        rim.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(720, 6));
+        // Along the straight part of the lower edge, clear of the rounded corners.
+        var rim = Widgets.Panel(card, "Rim", Theme.Gold, 3f);
+        rim.Rect.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(720 - 2 * 28, 6));
         rim.Require<Image>().RaycastTarget = false;
 
         var badge = Widgets.Picture(card, "Badge");

@@ -183,7 +183,8 @@ public static class ShopScreen
     internal static Slider BuildSlider(GameObject parent)
     {
         var slider = Widgets.Slider(parent, "Slider");
-        slider.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(0, -196), new Vector2(520, 24));
+        // Inset by half the handle, so the handle at either end stays inside the column.
+        slider.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(22, -196), new Vector2(476, 24));
         // The range first: the slider redraws its handle only when its value changes.
         slider.MinValue = 1;
         slider.MaxValue = ShopScript.MaxQuantity;
