@@ -36,6 +36,7 @@ public sealed class TradeUpScript : Component
     public Color emptySlotColor = Color.Clear;
 
     private readonly List<WeaponSave> _selected = new();
+    private readonly List<(string Id, bool StatTrack, Weapon Item, int Owned)> _kinds = new();
 
     /// <summary>Raised after an exchange with the result and its StatTrack flag.</summary>
     public event Action<Weapon, bool>? Traded;
@@ -52,6 +53,7 @@ public sealed class TradeUpScript : Component
         _selected.Clear();
         resultPanel.Hide();
         GameObject.Show();
+        CountKinds();
         Refresh();
     }
 
@@ -105,6 +107,7 @@ public sealed class TradeUpScript : Component
         owned.Add(new WeaponSave(statTrack, result.ID));
         PlayerData.RequestSave();
         _selected.Clear();
+        CountKinds();
         inventory?.UpdateInventory();
         Traded?.Invoke(result, statTrack);
         ShowResult(result, statTrack);
@@ -149,26 +152,45 @@ public sealed class TradeUpScript : Component
     // One tile per owned item and flag that may go in, rarest last; a tile that does not fit the contract is dimmed.
     private void RefreshItems()
     {
-        var groups = new Dictionary<(string, bool), (Weapon Item, int Left)>();
+        var first = First();
+        var full = _selected.Count >= TradeUpContract.Inputs;
+        var shown = 0;
+        foreach (var (id, statTrack, item, owned) in _kinds)
+        {
+            var left = owned - _selected.Count(s => s.IsStatTrack == statTrack && string.Equals(s.ID, id, StringComparison.Ordinal));
+            // Every pick lists the tiles again; the tiles of the last listing are filled anew rather than made again.
+            var tile = shown < items.Children.Count ? items.Children[shown].Require<TradeUpTile>() : NewItemTile(shown);
+            Fill(tile, item, statTrack);
+            tile.count.Text = "×" + left.ToString(CultureInfo.InvariantCulture);
+            tile.button.Interactable = !full && left > 0 && TradeUpContract.Fits(item, statTrack, first);
+            tile.button.OnClick.RemoveAll();
+            tile.button.OnClick.Add(() => Pick(id, statTrack));
+            shown++;
+        }
+        for (var i = items.Children.Count - 1; i >= shown; i--) items.Children[i].Destroy();
+    }
+
+    // The owned items may change only by signing while the screen is open, so their kinds are counted then and on opening.
+    private void CountKinds()
+    {
+        var counts = new Dictionary<(string, bool), (Weapon Item, int Owned)>();
         foreach (var copy in PlayerData.Data.WeaponsHave)
         {
             if (!GameManager.WeaponsDictionary.TryGetValue(copy.ID, out var item) || !TradeUpContract.Accepts(item)) continue;
             var key = (copy.ID, copy.IsStatTrack);
-            var left = groups.TryGetValue(key, out var g) ? g.Left : 0;
-            groups[key] = (item, _selected.Contains(copy) ? left : left + 1);
+            counts[key] = (item, counts.TryGetValue(key, out var c) ? c.Owned + 1 : 1);
         }
-        var first = First();
-        var full = _selected.Count >= TradeUpContract.Inputs;
-        items.DestroyChildren();
-        foreach (var ((id, statTrack), (item, left)) in groups.OrderBy(g => g.Value.Item.weaponRarity).ThenBy(g => CardTitle.Of(g.Value.Item), StringComparer.Ordinal))
-        {
-            var tile = tileTemplate.Instantiate<TradeUpTile>(items);
-            tile.GameObject.Name = $"Item{items.Children.Count - 1}";
-            Fill(tile, item, statTrack);
-            tile.count.Text = "×" + left.ToString(CultureInfo.InvariantCulture);
-            tile.button.Interactable = !full && left > 0 && TradeUpContract.Fits(item, statTrack, first);
-            tile.button.OnClick.Add(() => Pick(id, statTrack));
-        }
+        _kinds.Clear();
+        _kinds.AddRange(counts
+            .OrderBy(k => k.Value.Item.weaponRarity).ThenBy(k => CardTitle.Of(k.Value.Item), StringComparer.Ordinal)
+            .Select(k => (k.Key.Item1, k.Key.Item2, k.Value.Item, k.Value.Owned)));
+    }
+
+    private TradeUpTile NewItemTile(int place)
+    {
+        var tile = tileTemplate.Instantiate<TradeUpTile>(items);
+        tile.GameObject.Name = "Item" + place.ToString(CultureInfo.InvariantCulture);
+        return tile;
     }
 
     private void RefreshSlots()
