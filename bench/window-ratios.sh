@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Measures the game's window against a bare Raylib-cs program (bench/CaseRoll.BareWindow) run side by side on the
 # same virtual display, and prints each figure as a ratio of the bare program's: the first frame on a warm and on a
-# fresh data folder, the median idle frame, the bytes allocated per idle frame and the resident memory.
+# fresh data folder, the median idle frame, the bytes allocated per idle frame and the resident memory; and the median
+# frame of a new player's first purchase and strip (bench/strip.script) against the bare program's frame.
 #
 #   bench/window-ratios.sh [rounds] [game executable]
 #
@@ -33,6 +34,8 @@ xvfb-run -a -s "-screen 0 1920x1080x24" bash -c '
     echo "warm $(parse < "$work/warm/CaseRoll.log")"
     taskset -c "$cores" "$game" --data-dir "$work/fresh$round" --frames "$frames" >/dev/null 2>&1
     echo "fresh $(parse < "$work/fresh$round/CaseRoll.log")"
+    taskset -c "$cores" "$game" --data-dir "$work/strip$round" --script bench/strip.script >/dev/null 2>&1
+    echo "strip $(parse < "$work/strip$round/CaseRoll.log")"
   done' > "$work/runs.txt"
 
 awk -v rounds="$rounds" -v cores="$cores" '
@@ -51,4 +54,6 @@ awk -v rounds="$rounds" -v cores="$cores" '
       b = median("bare", f); w = median("warm", f); r = median("fresh", f)
       printf "%-30s %8s | %8s (%s) | %8s (%s)\n", names[f], b, w, ratio(w, b), r, ratio(r, b)
     }
+    s = median("strip", 2); b = median("bare", 2)
+    printf "%-30s %8s | %8s (%s)\n", "purchase and strip frame (ms)", b, s, ratio(s, b)
   }' "$work/runs.txt"
