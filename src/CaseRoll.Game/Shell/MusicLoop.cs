@@ -4,21 +4,26 @@ using CaseRoll.Engine.Core;
 namespace CaseRoll.Game.Shell;
 
 /// <summary>
-/// Loops the game's music on its source. The loop takes a moment to synthesize, so it is made on the thread pool
-/// and starts playing in the first frame after it is ready; the start of the game never waits for it.
+/// Loops the game's music on its source. The loop takes a moment to synthesize, so it is made on the thread pool once
+/// the first frame is drawn (the first frame does not share the processor with it) and starts playing in the first
+/// frame after it is ready; the game never waits for it.
 /// </summary>
 public sealed class MusicLoop(AudioSource source, Func<AudioClip> make) : Component
 {
     private bool _started;
 
-    /// <summary>The making of the loop, from the start step on.</summary>
+    /// <summary>The making of the loop, from the second frame on.</summary>
     public Task<AudioClip>? Making { get; private set; }
-
-    protected override void OnStart() => Making = Task.Run(make);
 
     protected override void OnFrame()
     {
-        if (_started || Making is not { IsCompleted: true } making) return;
+        if (Making is null)
+        {
+            if (Scene.Time.FrameCount > 1) Making = Task.Run(make);
+            return;
+        }
+        if (_started || !Making.IsCompleted) return;
+        var making = Making;
         _started = true;
         if (making.IsFaulted)
         {

@@ -21,9 +21,10 @@ public sealed class VolumeTests
         return save;
     }
 
-    // The loop is synthesized on the thread pool, in real time rather than frame time.
+    // The loop is synthesized on the thread pool from the second frame on, in real time rather than frame time.
     private static AudioSource PlayingMusic(MainSceneFixture game)
     {
+        game.Frames(2);
         Assert.True(game.Find<MusicLoop>("Game/Music").Making!.Wait(TimeSpan.FromSeconds(30)));
         game.Frames();
         var music = game.Main.Volumes.Music!;
