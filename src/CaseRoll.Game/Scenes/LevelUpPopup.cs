@@ -28,10 +28,14 @@ public static class LevelUpPopup
         var root = layer.AddChild(RootName);
         root.Rect.Stretch();
 
-        var card = Widgets.Panel(root, "Card", Theme.PanelLight, 28f);
+        // A thin gold edge around the face sets the popup apart from the window headers it lies over.
+        var card = Widgets.Panel(root, "Card", Theme.Gold.WithAlpha(0.6f), 28f);
         card.Rect.Place(new Vector2(0.5f, 1f), Rest, new Vector2(720, 208));
         var group = card.AddComponent(new CanvasGroup());
         var close = card.AddComponent(new Button { HoverTint = Color.White });
+        var face = Widgets.Panel(card, "Face", Theme.PanelLight, 26f);
+        face.Rect.Stretch(3, 3, 3, 3);
+        face.Require<Image>().RaycastTarget = false;
 
         // Along the straight part of the lower edge, clear of the rounded corners.
         var rim = Widgets.Panel(card, "Rim", Theme.Gold, 3f);

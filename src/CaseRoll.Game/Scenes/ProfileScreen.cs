@@ -83,7 +83,7 @@ public static class ProfileScreen
         battlePass.profileProgressBar.Rect.Place(new Vector2(0f, 1f), new Vector2(300, -172), new Vector2(596, 24));
 
         var next = Widgets.Caption(pass, "NextCaption", "battlePassNextLevel", 26, Theme.TextDim, HorizontalAlign.Left);
-        next.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(32, -232), new Vector2(400, 36));
+        next.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(32, -220), new Vector2(400, 36));
         battlePass.freeNextLevelButton = NextCell(pass, "NextFree", nextLevelCell, 32, "battlePassFree", BattlePassScreen.FreeGlow);
         battlePass.goldNextLevelButton = NextCell(pass, "NextGold", nextLevelCell, 232, "battlePassGold", Theme.Gold);
         battlePass.freeNextLevelNumber = battlePass.freeNextLevelButton.number;
@@ -154,19 +154,19 @@ public static class ProfileScreen
 
         var nickRow = card.AddChild(NickRowName);
         // The nickname has the card's width to itself, with its change control below it: a long one stays on one line.
-        nickRow.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -336), new Vector2(520, 136));
+        nickRow.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -320), new Vector2(520, 128));
         nickRow.AddComponent(new VerticalLayout { Spacing = 8f, StretchChildren = false, Alignment = LayoutAlign.Center });
         profile.nick = Widgets.Text(nickRow, "Nick", 44, Theme.Text);
         // A nickname is typed by the player: tags in it are shown as typed.
         profile.nick.RichText = false;
-        profile.nick.GameObject.AddComponent(new LayoutElement { PreferredWidth = 520f, PreferredHeight = 60f });
+        profile.nick.GameObject.AddComponent(new LayoutElement { PreferredWidth = 520f, PreferredHeight = 56f });
 
         var rankCaption = Widgets.Caption(card, "RankCaption", "profileRank", 26, Theme.TextDim, HorizontalAlign.Left);
-        rankCaption.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(232, -524), new Vector2(300, 36));
+        rankCaption.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(192, -472), new Vector2(340, 36));
         profile.rankImage = Widgets.Picture(card, "RankBadge");
-        profile.rankImage.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(48, -496), new Vector2(160, 160));
+        profile.rankImage.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(48, -464), new Vector2(120, 120));
         profile.rankText = Widgets.Text(card, "RankName", 40, Theme.Gold, HorizontalAlign.Left);
-        profile.rankText.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(232, -564), new Vector2(300, 56));
+        profile.rankText.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(192, -508), new Vector2(340, 56));
 
         var actions = card.AddChild(ActionsName);
         actions.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(536, 72));
@@ -206,7 +206,7 @@ public static class ProfileScreen
     private static BattlePassButton NextCell(GameObject parent, string name, Template template, float x, string trackKey, Color glow)
     {
         var holder = parent.AddChild(name);
-        holder.Rect.Place(new Vector2(0f, 1f), new Vector2(x, -280), new Vector2(168, 160));
+        holder.Rect.Place(new Vector2(0f, 1f), new Vector2(x, -264), new Vector2(168, 160));
         var cell = template.Instantiate<BattlePassButton>(holder);
         cell.Rect.Stretch();
         if (cell.light is not null) cell.light.Color = glow;
