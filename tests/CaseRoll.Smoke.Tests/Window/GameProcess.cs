@@ -30,9 +30,13 @@ internal static class GameProcess
         var command = new List<string>();
         // A virtual display when there is one to be had: the same screen every run, and no window on a developer's desktop.
         // The search for a free display starts at a random number, so that test runs side by side seldom race for one.
+        // The display's key lives in a folder of the run's own: xvfb-run's shared temporary folder can fail to clean up
+        // when runs overlap, and it then replaces the game's exit status with its own.
+        using var auth = new TempFolder();
         if (window && XvfbRun is { } xvfb)
         {
-            command.AddRange([xvfb, "-a", "-n", Random.Shared.Next(100, 30000).ToString(CultureInfo.InvariantCulture), "-s", "-screen 0 1920x1080x24"]);
+            command.AddRange([xvfb, "-a", "-n", Random.Shared.Next(100, 30000).ToString(CultureInfo.InvariantCulture),
+                "-f", auth.File("Xauthority"), "-s", "-screen 0 1920x1080x24"]);
         }
         command.AddRange([dotnet, gamePath]);
         command.AddRange(args);
