@@ -32,6 +32,7 @@ public sealed class BatchSummary : Component
     /// <summary>The index of the lit card; -1 when nothing is shown.</summary>
     public int BestIndex { get; private set; } = -1;
 
+    /// <summary>Shows the drops of a batch, in strip order, each with its own sell control.</summary>
     public void Show(IReadOnlyList<BatchDrop> drops)
     {
         _drops.Clear();
@@ -61,6 +62,7 @@ public sealed class BatchSummary : Component
         return true;
     }
 
+    /// <summary>Closes the summary; the drops not sold stay in the inventory.</summary>
     public void Close() => GameObject.Hide();
 
     private void AddCard(int i, BatchDrop drop)

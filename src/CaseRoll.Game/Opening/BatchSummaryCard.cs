@@ -18,6 +18,7 @@ public sealed class BatchSummaryCard : Component
     public GameObject soldMark = null!;
     public bool sold;
 
+    /// <summary>Puts the "Sold" mark in place of the sell control.</summary>
     public void MarkSold()
     {
         sold = true;

@@ -20,5 +20,6 @@ public sealed class StripLane : Component
     /// <summary>The world point under the pointer's centre.</summary>
     public Vector2 PointerPoint => pointer.Rect.WorldRect.Center;
 
+    /// <summary>Lights the pointer of the strip in focus, and dims the others.</summary>
     public void SetFocus(bool focus) => pointer.Color = focus ? focusColor : restColor;
 }

@@ -20,6 +20,7 @@ public sealed class HistoryView : Component
     /// <summary>Shows times in this zone; the player's own unless a test sets another.</summary>
     public TimeZoneInfo zone = TimeZoneInfo.Local;
 
+    /// <summary>Fills the list from the history as it is now and shows the panel; a drop of an item no longer in the catalogue is left out with a warning.</summary>
     public void Show()
     {
         rows.DestroyChildren();

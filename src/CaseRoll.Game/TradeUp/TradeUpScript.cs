@@ -57,6 +57,7 @@ public sealed class TradeUpScript : Component
         Refresh();
     }
 
+    /// <summary>Closes the screen; the copies picked into the contract stay owned.</summary>
     public void Close()
     {
         _selected.Clear();
