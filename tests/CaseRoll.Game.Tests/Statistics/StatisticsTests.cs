@@ -15,8 +15,8 @@ public sealed class StatisticsTests
     private const string PanelPath = "Panels/Statistics";
     private const string OpenPath = "Windows/Profile/Identity/Actions/Statistics";
 
-    // Buys one case, opens it from the inventory, skips the strip and sells the drop from the inventory.
-    private static WeaponButton BuyOpenAndSell(MainSceneFixture f)
+    // Buys one case and starts its strip from the inventory.
+    private static void BuyAndOpen(MainSceneFixture f)
     {
         f.OpenPurchase(Case250);
         f.Click(MainSceneFixture.BuyPath);
@@ -25,6 +25,12 @@ public sealed class StatisticsTests
         f.Frames();
         f.Click(MainSceneFixture.OpenerOpenPath);
         f.Frames();
+    }
+
+    // Buys and opens one case, skips the strip and sells the drop from the inventory.
+    private static WeaponButton BuyOpenAndSell(MainSceneFixture f)
+    {
+        BuyAndOpen(f);
         f.Opener.Skip();
         f.Frames();
         var drop = f.Opener.finalDrop!;
@@ -61,12 +67,7 @@ public sealed class StatisticsTests
     public void A_strip_still_running_when_the_game_quits_is_counted_in_the_statistics_written_on_the_way_out()
     {
         using var f = new MainSceneFixture(MainSceneFixture.NamedPlayer(gold: 1000f));
-        f.OpenPurchase(Case250);
-        f.Click(MainSceneFixture.BuyPath);
-        f.Frames();
-        f.Host.Click(f.InventoryCard(0));
-        f.Frames();
-        f.Click(MainSceneFixture.OpenerOpenPath);
+        BuyAndOpen(f);
         f.Seconds(PlayerData.SaveDelay + 0.1f);
         Assert.True(f.Opener.IsRolling);
 
