@@ -8,12 +8,18 @@ using CaseRoll.Game.Shell;
 namespace CaseRoll.Game.Scenes;
 
 /// <summary>
-/// A short notice near the bottom of the screen, clear of every screen's title: a line of translated text with a
-/// close control. A click on it or on its close control hides it; register it with Escape as well.
+/// A short notice in the middle of the top bar, between the logo and the player's name, where it covers neither a
+/// screen's title nor any control: a line of translated text with a close control. A click on it or on its close
+/// control hides it; register it with Escape as well.
 /// </summary>
 public static class NoticePanel
 {
     public const string ClosePath = "Panel/Close";
+
+    // The free middle of the top bar runs from the logo's end (352) to the player's name (1164); the windows start
+    // below 120, so a notice 108 high from 6 stays above them.
+    private const float Centre = (352f + 1164f) / 2f;
+    private const float Width = 780f;
 
     /// <summary>Builds the notice under the parent, its panel hidden.</summary>
     public static (GameObject Root, GameObject Panel, Translator Text) Build(GameObject parent, string rootName)
@@ -22,7 +28,7 @@ public static class NoticePanel
         root.Rect.Stretch();
 
         var panel = root.AddChild("Panel");
-        panel.Rect.Place(new Vector2(0.5f, 0f), new Vector2(NavigationBar.Width / 2, 40), new Vector2(1040, 104));
+        panel.Rect.Place(new Vector2(0.5f, 1f), new Vector2(Centre - 960f, -6), new Vector2(Width, 108));
         panel.AddComponent(new Image { Color = Theme.PanelBorder, CornerRadius = 20 });
         var dismiss = panel.AddComponent(new Button { HoverTint = Color.White, PressedTint = new Color(0.9f, 0.9f, 0.9f), HoverLift = 0f });
         dismiss.OnClick.Add(panel.Hide);

@@ -6,7 +6,7 @@ using CaseRoll.Game.Saving;
 namespace CaseRoll.Game.Scenes;
 
 /// <summary>
-/// The short notice at the bottom of the screen, clear of every screen's title, about the save: restored, reset, kept
+/// The short notice in the top bar, clear of every screen's title and control, about the save: restored, reset, kept
 /// aside as unrecognised, or not written (with the reason). It goes away on its own; its close control, a click on it, or Escape dismiss it sooner.
 /// </summary>
 public static class SaveNoticePanel

@@ -12,19 +12,17 @@ public sealed class SaveNoticePanelTests
         new(prepare: f => File.WriteAllText(f.Folder.File("Save.json"), "{\"gold\":"));
 
     [Fact]
-    public void The_notice_of_a_reset_save_stays_clear_of_the_titles_of_every_window()
+    public void The_notice_of_a_reset_save_covers_no_window_and_nothing_of_the_top_bar()
     {
         using var f = WithBrokenSave();
         f.Frames();
         var notice = f.Find(PanelPath);
         Assert.True(notice.ActiveInHierarchy);
 
-        foreach (var window in f.Main.Windows.GameObject.Children)
-        {
-            if (window.Find("Title") is { } title)
-                Assert.False(notice.Rect.WorldRect.Overlaps(title.Rect.WorldRect), $"The notice covers the title of {window.Name}.");
-        }
-        Assert.False(notice.Rect.WorldRect.Overlaps(f.Find("TopBar").Rect.WorldRect));
+        // Nothing under it can be pressed or read: not a window's title or controls, not the logo, name or gold.
+        Assert.False(notice.Rect.WorldRect.Overlaps(f.Main.Windows.Rect.WorldRect));
+        foreach (var part in new[] { "TopBar/Logo", "TopBar/Player", "TopBar/Gold" })
+            Assert.False(notice.Rect.WorldRect.Overlaps(f.Find(part).Rect.WorldRect), $"The notice covers {part}.");
     }
 
     [Theory]
