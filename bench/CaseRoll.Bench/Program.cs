@@ -6,16 +6,23 @@ namespace CaseRoll.Bench;
 /// Runs the benchmarks: <c>dotnet run -c Release --project bench/CaseRoll.Bench -- --filter '*'</c>.
 /// The drawing benchmarks open a window; run them on a display or under <c>xvfb-run -a</c>.
 /// <c>-- --paint-comparison FOLDER</c> writes the two pictures of <see cref="PainterBackendBench"/> there instead.
+/// The probes that need real time or real processes run by name instead: <c>save-frames</c>, <c>soak</c>, <c>crash</c>.
 /// </summary>
 public static class Program
 {
-    public static void Main(string[] args)
+    public static int Main(string[] args)
     {
-        if (args is ["--paint-comparison", var folder])
+        switch (args)
         {
-            PainterBackendBench.WritePictures(folder);
-            return;
+            case ["--paint-comparison", var folder]:
+                PainterBackendBench.WritePictures(folder);
+                return 0;
+            case ["save-frames", ..]: return SaveFrameProbe.Run(args);
+            case ["soak", ..]: return SoakProbe.Run(args);
+            case ["crash", ..]: return CrashProbe.Run(args);
+            default:
+                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+                return 0;
         }
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

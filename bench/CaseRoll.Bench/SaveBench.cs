@@ -8,13 +8,15 @@ using CaseRoll.Game.Saving;
 namespace CaseRoll.Bench;
 
 /// <summary>
-/// A save of a player who owns 100,000 items (budget 100 ms each way): written and read through the save file in a
-/// temporary folder (durable write, backup and all), and turned to and from JSON in memory.
+/// A save of a player who owns 100,000 or 1,000,000 items (budget 100 ms each way at 100,000): written and read
+/// through the save file in a temporary folder (durable write, backup and all), turned to and from JSON in memory,
+/// and the copy the frame that saves takes before the background writer does the rest.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBench
 {
-    public const int OwnedRecords = 100_000;
+    [Params(100_000, 1_000_000)]
+    public int OwnedRecords { get; set; }
 
     private IReadOnlyList<string> _promoCodes = [];
     private Save _record = null!;
@@ -61,4 +63,8 @@ public class SaveBench
 
     [Benchmark]
     public int FromJson() => SaveJson.Read(_json, _promoCodes).WeaponsHave.Count;
+
+    /// <summary>All the frame that saves does on the main thread: the copy the background writer serialises.</summary>
+    [Benchmark]
+    public int CopyForTheBackgroundWrite() => _record.Copy().WeaponsHave.Count;
 }

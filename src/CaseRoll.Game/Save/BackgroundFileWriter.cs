@@ -108,7 +108,8 @@ public sealed class BackgroundFileWriter
         }
     }
 
-    private (bool, string) Write(Action<Stream> content) => (_file.Write(content, out var reason), reason);
+    private (bool, string) Write(Action<Stream> content) =>
+        (_file.Write(stream => content(_inline ? stream : new YieldingStream(stream)), out var reason), reason);
 
     private void Finish((bool Succeeded, string Reason) outcome)
     {

@@ -53,6 +53,7 @@ public sealed class PlayerData : Component
 
     private SaveFile? _file;
     private BackgroundFileWriter? _writer;
+    private readonly System.Collections.Concurrent.ConcurrentBag<Save> _spareCopies = new();
     private string? _unsavedReason;
     private bool _failureShown;
     private double? _saveDueAt;
@@ -230,9 +231,20 @@ public sealed class PlayerData : Component
     {
         _saveDueAt = null;
         if (_writer is null) return;
-        // The copy is cheap next to turning a large record into JSON, which the writer does on its own thread.
-        var copy = Data.Copy();
-        _writer.Submit(stream => SaveJson.Write(copy, stream));
+        // The copy is cheap next to turning a large record into JSON, which the writer does on its own thread. Copies
+        // are reused once written: a fresh one per write of a million records would make work for full collections.
+        var copy = _spareCopies.TryTake(out var spare) ? Data.CopyInto(spare) : Data.Copy();
+        _writer.Submit(stream =>
+        {
+            try
+            {
+                SaveJson.Write(copy, stream);
+            }
+            finally
+            {
+                _spareCopies.Add(copy);
+            }
+        });
     }
 
     private bool WriteAndWait()

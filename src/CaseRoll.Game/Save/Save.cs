@@ -37,32 +37,50 @@ public sealed class Save
     /// A copy to write from while the game goes on changing the record: its own lists and arrays, sharing the owned
     /// records, which never change.
     /// </summary>
-    public Save Copy() => new(promos)
+    public Save Copy() => CopyInto(new Save([]));
+
+    /// <summary>Makes <paramref name="target"/> such a copy, reusing its lists, so a large record is copied without allocating; returns it.</summary>
+    public Save CopyInto(Save target)
     {
-        AdsCount = AdsCount,
-        AdsCount1 = AdsCount1,
-        WeaponsHave = new List<WeaponSave>(WeaponsHave),
-        level = level,
-        levelHave = levelHave,
-        avatar = avatar,
-        rank = rank,
-        gold = gold,
-        name = name,
-        masterVolume = masterVolume,
-        soundVolume = soundVolume,
-        weaponsHistorySells = new List<WeaponSave>(weaponsHistorySells),
-        WeaponsHistoryPurchase = new List<WeaponSave>(WeaponsHistoryPurchase),
-        claimedCursedFreeReward = (bool[])claimedCursedFreeReward.Clone(),
-        claimedCursedGoldReward = (bool[])claimedCursedGoldReward.Clone(),
-        cursedBpLevel = cursedBpLevel,
-        cursedStarsHave = cursedStarsHave,
-        isCursedGold = isCursedGold,
-        first = first,
-    };
+        target.AdsCount = AdsCount;
+        target.AdsCount1 = AdsCount1;
+        Refill(target.WeaponsHave, WeaponsHave);
+        target.level = level;
+        target.levelHave = levelHave;
+        target.avatar = avatar;
+        target.rank = rank;
+        target.gold = gold;
+        target.name = name;
+        target.masterVolume = masterVolume;
+        target.soundVolume = soundVolume;
+        Refill(target.promos, promos);
+        Refill(target.weaponsHistorySells, weaponsHistorySells);
+        Refill(target.WeaponsHistoryPurchase, WeaponsHistoryPurchase);
+        target.claimedCursedFreeReward = CopyFlags(claimedCursedFreeReward, target.claimedCursedFreeReward);
+        target.claimedCursedGoldReward = CopyFlags(claimedCursedGoldReward, target.claimedCursedGoldReward);
+        target.cursedBpLevel = cursedBpLevel;
+        target.cursedStarsHave = cursedStarsHave;
+        target.isCursedGold = isCursedGold;
+        target.first = first;
+        return target;
+    }
 
     /// <summary>A new player's record; its unredeemed promo codes are a copy of the given list.</summary>
     public Save(IEnumerable<string> promoCodes)
     {
         promos = new List<string>(promoCodes);
+    }
+
+    private static void Refill<T>(List<T> target, List<T> source)
+    {
+        target.Clear();
+        target.AddRange(source);
+    }
+
+    private static bool[] CopyFlags(bool[] source, bool[] target)
+    {
+        if (target.Length != source.Length || ReferenceEquals(target, source)) return (bool[])source.Clone();
+        Array.Copy(source, target, source.Length);
+        return target;
     }
 }

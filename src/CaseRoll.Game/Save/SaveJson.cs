@@ -15,6 +15,8 @@ public static class SaveJson
     /// <summary>The longest nickname a file may hold: far beyond what the game takes, so a longer one means a damaged file.</summary>
     public const int MaxStoredNameLength = 256;
 
+    private const int FlushAfterBytes = 1 << 16;
+
     /// <summary>The record's keys in the order they are written.</summary>
     public static readonly IReadOnlyList<string> Keys =
     [
@@ -163,6 +165,8 @@ public static class SaveJson
             w.WriteBoolean("IsStatTrack", item.IsStatTrack);
             w.WriteString("ID", item.ID);
             w.WriteEndObject();
+            // Over a stream the writer holds everything until flushed: a million items would sit in memory twice.
+            if (w.BytesPending > FlushAfterBytes) w.Flush();
         }
         w.WriteEndArray();
     }

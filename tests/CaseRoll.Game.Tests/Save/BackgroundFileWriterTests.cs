@@ -55,12 +55,16 @@ public sealed class BackgroundFileWriterTests : IDisposable
         Assert.Equal("old", File.ReadAllText(file.FilePath));
     }
 
-    [Fact]
-    public void A_copy_of_the_record_is_written_as_it_was_when_taken()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_of_the_record_is_written_as_it_was_when_taken(bool intoAnOldCopy)
     {
         var save = new Save(["ROLL26"]) { gold = 10f };
         save.WeaponsHave.Add(new(false, "a"));
-        var copy = save.Copy();
+        var old = new Save(["OLD"]) { name = "Old", WeaponsHave = [new(true, "x"), new(true, "y")], weaponsHistorySells = [new(true, "z")] };
+        old.claimedCursedGoldReward[0] = true;
+        var copy = intoAnOldCopy ? save.CopyInto(old) : save.Copy();
 
         save.gold = 20f;
         save.WeaponsHave.Add(new(true, "b"));
