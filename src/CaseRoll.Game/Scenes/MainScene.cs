@@ -230,6 +230,8 @@ public sealed class MainScene
     {
         var layer = Ads.GameObject;
         layer.SetSiblingIndex(layer.Parent!.Children.Count - 1);
+        // The two-second countdown cannot be left, and Escape must not reach the panels under it meanwhile.
+        Escape.Add(Ads.interstitialLoadingPanel!, () => null);
         Escape.Add(Ads.rewardLoadingPanel!, layer.Find($"{AdvertOverlays.WaitingName}/Cancel")!.Require<Button>());
         Escape.Add(Ads.ads.interstitialView!.Root, () => Ads.ads.interstitialView.Close.GameObject.ActiveSelf ? Ads.ads.interstitialView.Close : null);
         Escape.Add(Ads.ads.rewardedView!.Root, Ads.ads.rewardedView.Close);

@@ -51,6 +51,7 @@ public sealed class AdControlTests
         {
             Assert.True(ads.Control.interstitialLoadingPanel!.ActiveSelf);
             if (seen.Count == 0 || seen[^1] != timer.Text) seen.Add(timer.Text);
+            if (frame == 30) ads.Game.Host.Press(Key.Escape); // changes nothing: the countdown cannot be left
             ads.Game.Frames();
         }
         ads.Game.Frames(20);
