@@ -20,12 +20,14 @@ public static class GoldPanel
         coin.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(88, 88));
         var title = Widgets.Caption(dialog, "Title", "notEnoughGold", 44, Theme.Gold);
         title.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -136), new Vector2(680, 60));
+        // Two lines' room, so a long hint (the Russian one) wraps rather than shrinking out of reading size.
         var hint = Widgets.Caption(dialog, "Hint", "notEnoughGoldHint", 28, Theme.TextDim);
-        hint.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -204), new Vector2(680, 40));
+        hint.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -204), new Vector2(680, 80));
+        hint.Wrap = true;
 
         var ok = Widgets.GoldButton(dialog, "Ok", "ok");
         ok.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(320, 88));
-        ok.OnClick.Add(root.Hide);
+        foreach (var close in new[] { ok, Widgets.CloseCross(dialog) }) close.OnClick.Add(root.Hide);
 
         root.Hide();
         return root;
