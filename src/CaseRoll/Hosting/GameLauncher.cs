@@ -11,8 +11,12 @@ namespace CaseRoll.Hosting;
 /// <summary>Starts the game from its options: data folder and log, language, script, font, surface, scene, frame loop.</summary>
 public static class GameLauncher
 {
-    /// <summary>Runs the game with the scene that <paramref name="startScene"/> builds and returns the exit status.</summary>
-    public static int Run(LaunchOptions options, Func<SceneServices, Scene> startScene)
+    /// <summary>
+    /// Runs the game with the scene that <paramref name="startScene"/> builds and returns the exit status.
+    /// <paramref name="warmUp"/>, given the shipped-data folder, runs on the thread pool while the window opens; it
+    /// must touch no state the scene uses and fail quietly.
+    /// </summary>
+    public static int Run(LaunchOptions options, Func<SceneServices, Scene> startScene, Action<string>? warmUp = null)
     {
         var dataDir = Path.GetFullPath(options.DataDir ?? FilePlatform.DefaultDataPath());
         try
@@ -55,6 +59,9 @@ public static class GameLauncher
             return ExitCodes.NoFont;
         }
 
+        var shippedDir = Path.Combine(AppContext.BaseDirectory, "data");
+        if (warmUp is not null) _ = Task.Run(() => warmUp(shippedDir));
+
         IGameSurface surface;
         try
         {
@@ -72,7 +79,6 @@ public static class GameLauncher
 
         using (surface)
         {
-            var shippedDir = Path.Combine(AppContext.BaseDirectory, "data");
             var services = new SceneServices
             {
                 Random = new SystemRandom(),
