@@ -8,6 +8,7 @@ using CaseRoll.Game.Content;
 using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Content.Audio;
 using CaseRoll.Game.Progression;
+using CaseRoll.Game.Saving;
 
 namespace CaseRoll.Game.Scenes;
 
@@ -27,6 +28,9 @@ public static class ProfileScreen
 
     /// <summary>Holds the profile's action controls below the avatar.</summary>
     public const string ActionsName = "Actions";
+
+    /// <summary>The mark under the avatar cell of the portrait in use.</summary>
+    public const string ChosenName = "Chosen";
 
     private const float PickerWidth = 1200f;
     private const int PickerSpacing = 16;
@@ -99,8 +103,6 @@ public static class ProfileScreen
     public static GameObject BuildPicker(GameObject layer, ProfileScript profile, GameObject profileRoot)
     {
         var root = Widgets.Overlay(layer, PickerName, 0.85f);
-        foreach (var path in new[] { "Identity/Avatar", $"Identity/{ActionsName}/ChangeAvatar" })
-            profileRoot.Find(path)!.Require<Button>().OnClick.Add(root.Show);
         var dialog = Widgets.Panel(root, "Dialog", Theme.Panel);
         dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PickerWidth, 860));
         var title = Widgets.Caption(dialog, "Title", "profileChooseAvatar", 40, Theme.Text);
@@ -122,16 +124,37 @@ public static class ProfileScreen
         profile.cellSize2 = new Vector2(cell, cell);
         profile.rect1 = grid.Rect;
         profile.Parent = grid;
+        foreach (var path in new[] { "Identity/Avatar", $"Identity/{ActionsName}/ChangeAvatar" })
+            profileRoot.Find(path)!.Require<Button>().OnClick.Add(() =>
+            {
+                MarkChosen(grid);
+                root.Show();
+            });
         profile.avatarSelectPanel = root;
         profile.avatarCellTemplate = new Template("AvatarCell", () =>
         {
             var obj = new GameObject();
             obj.AddComponent(new Image { CornerRadius = 16f, PreserveAspect = true });
             obj.AddComponent(new Button { HoverTint = Widgets.TileHover });
+            var chosen = Widgets.Panel(obj, ChosenName, Theme.Gold, 4f);
+            chosen.Rect.AnchorMin = Vector2.Zero;
+            chosen.Rect.AnchorMax = new Vector2(1f, 0f);
+            chosen.Rect.Pivot = new Vector2(0.5f, 0f);
+            chosen.Rect.SizeDelta = new Vector2(-32, 8);
+            chosen.Rect.AnchoredPosition = new Vector2(0, -14);
+            chosen.Require<Image>().RaycastTarget = false;
+            chosen.Hide();
             return obj;
         });
         root.Hide();
         return root;
+    }
+
+    // The portrait in use is underlined, so the picker shows what a choice would replace.
+    private static void MarkChosen(GameObject grid)
+    {
+        var cells = grid.Children;
+        for (var i = 0; i < cells.Count; i++) cells[i].Find(ChosenName)?.SetActive(i == PlayerData.Data.avatar);
     }
 
     private static void BuildIdentity(GameObject root, ProfileScript profile)

@@ -1,6 +1,8 @@
+using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Saving;
+using CaseRoll.Game.Scenes;
 using CaseRoll.Game.Shell;
 using CaseRoll.Game.Tests.Support;
 using static CaseRoll.Game.Tests.Progression.ProgressionFixtures;
@@ -22,6 +24,7 @@ public sealed class ProfileScreenTests
         Assert.True(picker.ActiveInHierarchy);
         var cells = f.Main.Profile.Parent!.Children;
         Assert.Equal(33, cells.Count);
+        Assert.Equal([0], Chosen(cells));
 
         f.Host.Click(cells[17]);
         f.Frames();
@@ -32,7 +35,14 @@ public sealed class ProfileScreenTests
         Assert.Same(f.Main.Art.Avatar(17), f.Main.Profile.backAvatar!.Picture);
         f.Seconds(1f);
         Assert.Equal(17, Saved(f).avatar);
+
+        f.Click(AvatarPath);
+        f.Frames();
+        Assert.Equal([17], Chosen(cells));
     }
+
+    private static int[] Chosen(IReadOnlyList<GameObject> cells) =>
+        [.. Enumerable.Range(0, cells.Count).Where(i => cells[i].Find(ProfileScreen.ChosenName)!.ActiveSelf)];
 
     [Fact]
     public void The_picker_closes_with_Escape_and_with_its_cross_without_changing_the_avatar()
