@@ -18,6 +18,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly TimeProvider _clock;
     private StreamWriter? _writer;
     private bool _started;
+    private bool _disposed;
     private long _failedAt;
     private int _lost;
 
@@ -41,6 +42,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (_gate)
         {
+            if (_disposed) return;
             if (_writer is null && _clock.GetElapsedTime(_failedAt) >= RetryAfter) Open();
             if (_writer is null)
             {
@@ -67,6 +69,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (_gate)
         {
+            _disposed = true;
             try { _writer?.Dispose(); }
             catch (IOException) { }
             _writer = null;

@@ -27,8 +27,6 @@ public sealed class BackgroundFileWriter
         _inline = inline;
     }
 
-    public DurableFile File => _file;
-
     /// <summary>Asks for the file to hold what <paramref name="content"/> writes, replacing any request not yet started.</summary>
     public void Submit(Action<Stream> content)
     {
