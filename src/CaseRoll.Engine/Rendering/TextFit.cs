@@ -4,7 +4,7 @@ namespace CaseRoll.Engine.Rendering;
 
 /// <summary>
 /// Fits laid-out text into a rectangle without making it smaller: breaks it into the lines the height has room
-/// for, and ends what still does not fit with an ellipsis.
+/// for (keeping the text's own line breaks), and ends what still does not fit with an ellipsis.
 /// </summary>
 public static class TextFit
 {
@@ -14,6 +14,13 @@ public static class TextFit
     {
         var maxLines = Math.Max(1, (int)MathF.Floor(rect.Height / metrics.LineHeight(fontSize) + 0.01f));
         var lines = TextLayout.Layout(spans, fontSize, wrap || maxLines > 1 ? rect.Width : float.PositiveInfinity, metrics);
+        if (lines.Count > maxLines)
+        {
+            // Text broken into lines of its own keeps every one of them, each cut at its end, rather than losing the
+            // later ones to the wrapping of the first.
+            var own = TextLayout.Layout(spans, fontSize, float.PositiveInfinity, metrics);
+            if (own.Count > 1 && own.Count <= maxLines) lines = own;
+        }
         var cut = lines.Count > maxLines;
         if (cut) lines.RemoveRange(maxLines, lines.Count - maxLines);
         for (var i = 0; i < lines.Count; i++)

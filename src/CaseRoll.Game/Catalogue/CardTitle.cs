@@ -6,4 +6,7 @@ public static class CardTitle
     public static string Of(Weapon item) => Of(item.weaponType, item.name);
 
     public static string Of(string weaponType, string name) => $"{weaponType} \"{name}\"";
+
+    /// <summary>The same title with the name on a line of its own, for cards too narrow to show it on one line.</summary>
+    public static string InTwoLines(Weapon item) => $"{item.weaponType}\n\"{item.name}\"";
 }

@@ -288,12 +288,17 @@ public static class OpenerScreen
         var card = root.AddComponent(new WeaponButton { myRect = root.Rect, RareSprite = frame, Button = root });
 
         var skin = root.AddChild("Skin");
-        skin.Rect.Stretch(8f, 30f, 8f, 6f);
+        // The picture reaches into the name band: its own transparent margin leaves the text clear.
+        skin.Rect.Stretch(4f, 38f, 4f, 2f);
         card.PreviweSkin = skin.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
 
+        // Two lines, the kind over the name, so that a small window still gets a readable size instead of an ellipsis.
         var name = root.AddChild("Name");
-        BottomBand(name.Rect, 24f, 6f, 8f);
-        card.PreviweName = name.AddComponent(new Label { FontSize = 16f, Color = Theme.Text, Align = HorizontalAlign.Center, ShrinkToFit = true });
+        BottomBand(name.Rect, 46f, 4f, 6f);
+        card.PreviweName = name.AddComponent(new Label
+        {
+            FontSize = 20f, Color = Theme.Text, Align = HorizontalAlign.Center, VerticalAlign = VerticalAlign.Bottom, ShrinkToFit = true,
+        });
 
         AddRarityBar(root, card, 4f);
         return root;

@@ -23,6 +23,10 @@ public sealed class LabelFitTests
     [InlineData("Superlongwordthatneverends", 30f, 200f, 30f, 18f, new[] { "Superlongwordthatne…" })]
     // already below the readable size: never smaller
     [InlineData("A small caption that is long", 16f, 100f, 20f, 16f, new[] { "A small ca…" })]
+    // lines of its own that fit as they are
+    [InlineData("Moth V3\n\"Comet\"", 20f, 150f, 50f, 20f, new[] { "Moth V3", "\"Comet\"" })]
+    // lines of its own that are too wide: each is cut, none is pushed out by the wrapping of another
+    [InlineData("Ironweave Gloves\n\"Sharpshooter Cross\"", 20f, 150f, 50f, 18f, new[] { "Ironweave Glov…", "\"Sharpshooter…" })]
     public void A_label_that_must_fit_shrinks_to_a_readable_size_and_then_wraps_or_ends_with_an_ellipsis(
         string text, float fontSize, float width, float height, float expectedSize, string[] expectedLines)
     {

@@ -26,7 +26,7 @@ public sealed class CaseContentsTests
         Assert.Equal([common, rare, knife], chest.weapons);
 
         var titles = game.Opener.parent.GameObject.Children.Select(c => c.Require<WeaponButton>().PreviweName.Text);
-        Assert.Equal(["Kestrel A2 \"Ash\"", "Kestrel A2 \"Flare\"", "Knife \"Fang\""], titles);
+        Assert.Equal(["Kestrel A2\n\"Ash\"", "Kestrel A2\n\"Flare\"", "Knife\n\"Fang\""], titles);
     }
 
     [Theory]

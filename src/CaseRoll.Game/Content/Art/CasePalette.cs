@@ -3,49 +3,37 @@ using CaseRoll.Engine.Core;
 namespace CaseRoll.Game.Content.Art;
 
 /// <summary>
-/// The colours of a case's picture, by the case's place among the cases of its type: 12 hues 30° apart, handed out
-/// 150° apart in table order, so no two of the first 12 cases of a type share a colour and neighbours differ most;
-/// later rounds repeat the hues paler.
+/// The colours of a case's picture, by the case's place among the cases of its type: eleven muted, rich looks
+/// that sit calmly on the dark panels and keep clear of the rarity colours, ordered so that neighbours in the shop
+/// differ most. Later rounds repeat them paler.
 /// </summary>
 internal static class CasePalette
 {
-    public const int Hues = 12;
+    // Body, band (the case's trim, the gift's lid, the box's shaded side), light tint and the dark of the lock plate.
+    private static readonly string[][] Looks =
+    [
+        ["#8E2E3B", "#4E1820", "#D08A92", "#1C0A0E"], // oxblood
+        ["#23807A", "#124746", "#7CC4BC", "#08201F"], // deep teal
+        ["#B86A3C", "#6A3A1E", "#E9AE84", "#24120A"], // burnt copper
+        ["#3F6190", "#22365A", "#93AEDA", "#0C1424"], // slate blue
+        ["#7C8640", "#474D22", "#BCC48A", "#181A0B"], // olive
+        ["#7A4A80", "#45284A", "#BE98C4", "#1A0E1C"], // plum
+        ["#D6CCB2", "#8E836A", "#F2ECDD", "#2A251B"], // bone
+        ["#3A6B2E", "#1F3D18", "#8DB87F", "#0C1A09"], // moss green
+        ["#B7788A", "#74424F", "#E6B9C5", "#2A141A"], // dusty rose
+        ["#4A4F59", "#A8874A", "#9096A2", "#16181C"], // graphite with a brass trim
+        ["#A8925E", "#665632", "#DCCB9E", "#221C0E"], // sand
+    ];
 
-    // 5 has no factor in common with 12, so the first 12 places take every hue once.
-    private const int Stride = 5;
+    /// <summary>How many places get a look of their own before the looks repeat.</summary>
+    public static int Count => Looks.Length;
 
-    /// <summary>Base, second, third and accent colour for the case at the place.</summary>
+    /// <summary>Body, band, light and accent colour for the case at the place.</summary>
     public static Color[] For(int place)
     {
-        var hue = place % Hues * Stride % Hues / (float)Hues;
-        // Alternating strength sets apart the hues that do sit close; a later round is paler.
-        var (saturation, value) = place % 2 == 0 ? (0.8f, 0.9f) : (0.62f, 0.72f);
-        if (place / Hues % 2 == 1) saturation *= 0.6f;
-        return
-        [
-            FromHsv(hue, saturation, value),
-            FromHsv(hue, saturation, value * 0.55f),
-            FromHsv(hue, saturation * 0.45f, MathF.Min(1f, value * 1.15f)),
-            FromHsv((hue + 0.5f) % 1f, 0.35f, 0.18f),
-        ];
-    }
-
-    private static Color FromHsv(float h, float s, float v)
-    {
-        var sector = h * 6f;
-        var i = (int)MathF.Floor(sector) % 6;
-        var f = sector - MathF.Floor(sector);
-        var p = v * (1f - s);
-        var q = v * (1f - s * f);
-        var t = v * (1f - s * (1f - f));
-        return i switch
-        {
-            0 => new Color(v, t, p),
-            1 => new Color(q, v, p),
-            2 => new Color(p, v, t),
-            3 => new Color(p, q, v),
-            4 => new Color(t, p, v),
-            _ => new Color(v, p, q),
-        };
+        var look = Looks[place % Looks.Length];
+        // A later round is paler, so that a type with more cases than looks still tells its rounds apart.
+        var paler = place / Looks.Length % 2 == 1 ? 0.3f : 0f;
+        return [.. look.Select(hex => Shade.Light(Color.FromHex(hex), paler))];
     }
 }

@@ -78,15 +78,25 @@ public class GameArtTests
     }
 
     [Fact]
-    public void The_first_cases_of_a_type_each_get_a_hue_of_their_own()
+    public void The_first_cases_of_a_type_each_get_a_body_colour_of_their_own_and_none_passes_for_a_rarity()
     {
-        var hues = Enumerable.Range(0, CasePalette.Hues).Select(p => Hue(CasePalette.For(p)[0])).ToArray();
-        for (var i = 0; i < hues.Length; i++)
-            for (var j = i + 1; j < hues.Length; j++)
-            {
-                var apart = Math.Min(Math.Abs(hues[i] - hues[j]), 360 - Math.Abs(hues[i] - hues[j]));
-                Assert.True(apart > 25, $"places {i} and {j} are {apart:F0}° apart");
-            }
+        var bodies = Enumerable.Range(0, CasePalette.Count).Select(p => CasePalette.For(p)[0]).ToArray();
+        for (var i = 0; i < bodies.Length; i++)
+        {
+            for (var j = i + 1; j < bodies.Length; j++)
+                Assert.True(Apart(bodies[i], bodies[j]) > 0.3f, $"places {i} and {j} are coloured alike ({Apart(bodies[i], bodies[j]):F2})");
+            foreach (var rarity in Enum.GetValues<Rarity>())
+                Assert.True(Apart(bodies[i], RarityPalette.Of(rarity)) > 0.3f, $"place {i} could pass for {rarity}");
+        }
+    }
+
+    [Fact]
+    public void A_later_round_of_places_repeats_the_looks_paler()
+    {
+        var first = CasePalette.For(1)[0];
+        var again = CasePalette.For(1 + CasePalette.Count)[0];
+        Assert.True(again.R + again.G + again.B > first.R + first.G + first.B + 0.3f, $"{again} is not paler than {first}");
+        Assert.Equal(first, CasePalette.For(1 + 2 * CasePalette.Count)[0]);
     }
 
     [Fact]
@@ -183,13 +193,7 @@ public class GameArtTests
         return both / (double)either;
     }
 
-    private static double Hue(Engine.Core.Color c)
-    {
-        var (max, min) = (Math.Max(c.R, Math.Max(c.G, c.B)), Math.Min(c.R, Math.Min(c.G, c.B)));
-        var d = max - min;
-        var h = max == c.R ? (c.G - c.B) / d % 6 : max == c.G ? (c.B - c.R) / d + 2 : (c.R - c.G) / d + 4;
-        return (h * 60 + 360) % 360;
-    }
+    private static float Apart(Engine.Core.Color a, Engine.Core.Color b) => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
 
     /// <summary>Mean colour distance (0 to 1 per channel) over the pixels both pictures cover.</summary>
     private static double ColourDifference(Picture a, Picture b)
