@@ -10,7 +10,7 @@ internal static class CasePainter
         var drawing = new Drawing(GameArt.CaseWidth, GameArt.CaseHeight);
         CaseSilhouettes.Draw(drawing, type, p => p);
         var canvas = new Canvas(drawing.Width, drawing.Height);
-        LayerPainter.Paint(canvas, drawing, SkinPattern.InColors("case:" + caseName, CasePalette.For(place)), outline: 3);
+        LayerPainter.Paint(canvas, drawing, SkinPattern.InColors("case:" + caseName, CasePalette.For(type, place)), outline: 3);
         return canvas.ToPicture(key);
     }
 }

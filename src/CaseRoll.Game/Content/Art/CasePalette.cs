@@ -28,10 +28,12 @@ internal static class CasePalette
     /// <summary>How many places get a look of their own before the looks repeat.</summary>
     public static int Count => Looks.Length;
 
-    /// <summary>Body, band, light and accent colour for the case at the place.</summary>
-    public static Color[] For(int place)
+    /// <summary>Body, band, light and accent colour for the case of the type at the place.</summary>
+    public static Color[] For(string type, int place)
     {
-        var look = Looks[place % Looks.Length];
+        // Each type starts at a look of its own, so the first case, box and gift side by side in the inventory differ too.
+        var at = place + type switch { "Box" => 5, "Gift" => 8, _ => 0 };
+        var look = Looks[at % Looks.Length];
         // A later round is paler, so that a type with more cases than looks still tells its rounds apart.
         var paler = place / Looks.Length % 2 == 1 ? 0.3f : 0f;
         return [.. look.Select(hex => Shade.Light(Color.FromHex(hex), paler))];
