@@ -21,10 +21,13 @@ public sealed class SaveNotice : Component
     /// <summary>What the notices read when no language has loaded, instead of the missing-key text.</summary>
     public const string RestoredFallback = "Your save could not be read, so it was restored from the backup.";
     public const string ResetFallback = "Your save could not be read and was reset.";
-    public const string UnrecognisedFallback = "Your save held entries the game does not know. It was loaded, and the original file was kept beside it.";
+    public const string UnrecognisedFallback = "Your save had entries the game does not know. It was loaded; the original file was kept.";
     public const string WriteFailedFallback = "Your progress could not be saved. The game keeps trying.";
 
     public const float ShownSeconds = 6f;
+
+    /// <summary>Canvas units the text gives up for the reason line.</summary>
+    public const float DetailRoom = 32f;
 
     /// <summary>How long the notice waits for the language table before it shows anyway.</summary>
     public const float LanguageWaitSeconds = 3f;
@@ -53,12 +56,7 @@ public sealed class SaveNotice : Component
 
     private IEnumerator Present(string key, string fallback, string reason)
     {
-        if (detail is not null)
-        {
-            detail.Text = reason;
-            if (reason == "") detail.GameObject.Hide();
-            else detail.GameObject.Show();
-        }
+        ShowDetail(reason);
         // The language table fills some frames after start-up; an untranslated notice would read as an error.
         for (var waited = 0f; !Localization.Translate.ContainsKey(key) && waited < LanguageWaitSeconds; waited += Scene.Time.DeltaTime)
             yield return null;
@@ -67,6 +65,20 @@ public sealed class SaveNotice : Component
         panel?.Show();
         yield return new WaitForSeconds(ShownSeconds);
         panel?.Hide();
+    }
+
+    // The text gives the lower third of its room to the reason while one is shown, and takes it back after.
+    private void ShowDetail(string reason)
+    {
+        if (detail is null || text is null) return;
+        detail.Text = reason;
+        var shown = reason != "";
+        if (shown == detail.GameObject.ActiveSelf) return;
+        detail.GameObject.SetActive(shown);
+        var rect = text.GameObject.Rect;
+        var room = DetailRoom * (shown ? 1f : -1f);
+        rect.SizeDelta -= new System.Numerics.Vector2(0f, room);
+        rect.AnchoredPosition += new System.Numerics.Vector2(0f, room / 2f);
     }
 
     // No language has loaded (its file is broken): the notice still says what happened, and a later load translates it.

@@ -19,8 +19,8 @@ public static class SaveNoticePanel
     {
         var (root, panel, text) = NoticePanel.Build(parent, RootName);
 
-        // The reason a write failed comes from the system and is shown as it stands, untranslated, under the text.
-        text.GameObject.Rect.Stretch(56, 36, 96, 4);
+        // The reason a write failed comes from the system and is shown as it stands, untranslated, under the text,
+        // which moves up to make room for it.
         var detailObject = panel.Find("Face")!.AddChild("Detail");
         detailObject.Rect.Stretch(56, 6, 96, 72);
         var detail = detailObject.AddComponent(new Label { FontSize = 22, Color = Theme.TextDim, ShrinkToFit = true, RichText = false });
