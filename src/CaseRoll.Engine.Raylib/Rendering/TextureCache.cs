@@ -72,6 +72,7 @@ public sealed unsafe class TextureCache : IDisposable
             ImageMipmaps(&image);
             var texture = LoadTextureFromImage(image);
             UnloadImage(image);
+            picture.DropPixels();
             SetTextureFilter(texture, TextureFilter.Trilinear);
             SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;

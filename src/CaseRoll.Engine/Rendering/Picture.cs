@@ -12,15 +12,17 @@ public sealed class Picture
     private static long _nextId;
 
     private readonly Lock? _paintLock;
+    private readonly bool _remakable;
     private Func<byte[]>? _paint;
     private byte[]? _pixels;
 
     /// <summary>
     /// A transparent picture of the given size, or a deferred one when <paramref name="paint"/> is given: it makes the
     /// <paramref name="width"/> × <paramref name="height"/> × 4 bytes on the first read of <see cref="Pixels"/>, exactly
-    /// once, even when several threads read at the same time.
+    /// once, even when several threads read at the same time. A <paramref name="remakable"/> one (whose painter is
+    /// cheap to run again and gives the same pixels) may let go of its pixels with <see cref="DropPixels"/>.
     /// </summary>
-    public Picture(string name, int width, int height, Func<byte[]>? paint = null)
+    public Picture(string name, int width, int height, Func<byte[]>? paint = null, bool remakable = false)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
         Name = name;
@@ -34,6 +36,7 @@ public sealed class Picture
         }
         _paint = paint;
         _paintLock = new Lock();
+        _remakable = remakable;
     }
 
     public string Name { get; }
@@ -53,6 +56,16 @@ public sealed class Picture
     public int Version { get; private set; }
 
     public void MarkChanged() => Version++;
+
+    /// <summary>
+    /// Lets a remakable picture forget its pixels, which the next read makes again; a backend that has uploaded them
+    /// calls it, so they are not kept twice. Any other picture keeps its pixels.
+    /// </summary>
+    public void DropPixels()
+    {
+        if (!_remakable) return;
+        lock (_paintLock!) Volatile.Write(ref _pixels, null);
+    }
 
     public Color GetPixel(int x, int y)
     {
@@ -96,8 +109,8 @@ public sealed class Picture
             if (pixels.Length != Width * Height * 4)
                 throw new InvalidOperationException($"The picture '{Name}' was painted with {pixels.Length} bytes instead of {Width * Height * 4}.");
             Volatile.Write(ref _pixels, pixels);
-            // The painter and whatever it holds are no longer needed.
-            _paint = null;
+            // The painter and whatever it holds are no longer needed, unless the pixels may be dropped and made again.
+            if (!_remakable) _paint = null;
             return pixels;
         }
     }

@@ -1,3 +1,4 @@
+using System.Runtime;
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Platform;
 using CaseRoll.Engine.Raylib.Text;
@@ -11,6 +12,9 @@ namespace CaseRoll.Hosting;
 /// <summary>Starts the game from its options: data folder and log, language, script, font, surface, scene, frame loop.</summary>
 public static class GameLauncher
 {
+    /// <summary>The file in the data folder that lists the methods the last start compiled.</summary>
+    public const string StartupProfileName = "startup.jitprofile";
+
     /// <summary>
     /// Runs the game with the scene that <paramref name="startScene"/> builds and returns the exit status.
     /// <paramref name="warmUp"/>, given the shipped-data folder, runs on the thread pool while the window opens; it
@@ -28,6 +32,11 @@ public static class GameLauncher
             Console.Error.WriteLine($"The data folder '{dataDir}' cannot be used: {e.Message}");
             return ExitCodes.StartFailed;
         }
+
+        // The methods compiled during this start are listed in the data folder; the next start compiles them on
+        // other cores ahead of the main thread, which then finds most of its code ready.
+        ProfileOptimization.SetProfileRoot(dataDir);
+        ProfileOptimization.StartProfile(StartupProfileName);
 
         var log = new Log();
         log.AddSink(new ConsoleLogSink());

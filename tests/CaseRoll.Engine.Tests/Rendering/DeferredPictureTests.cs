@@ -88,4 +88,35 @@ public sealed class DeferredPictureTests
         Assert.Equal(16, picture.Pixels.Length);
         Assert.Equal(3, calls);
     }
+
+    [Theory]
+    [InlineData(true, false, 2)]
+    [InlineData(false, true, 1)]
+    public void Dropping_the_pixels_frees_them_only_from_a_remakable_picture_which_makes_the_same_ones_again(bool remakable, bool keptAfterDrop, int paintings)
+    {
+        var calls = 0;
+        var picture = new Picture("card", 1, 1, () =>
+        {
+            calls++;
+            return [10, 20, 30, 255];
+        }, remakable);
+
+        var before = picture.Pixels;
+        picture.DropPixels();
+
+        Assert.Equal(keptAfterDrop, picture.IsPainted);
+        Assert.Equal(before, picture.Pixels);
+        Assert.Equal(paintings, calls);
+    }
+
+    [Fact]
+    public void Dropping_the_pixels_of_a_plain_picture_keeps_what_was_drawn_on_it()
+    {
+        var picture = new Picture("canvas", 1, 1);
+        picture.SetPixel(0, 0, new Color(0f, 1f, 0f));
+
+        picture.DropPixels();
+
+        Assert.Equal(new Color(0f, 1f, 0f), picture.GetPixel(0, 0));
+    }
 }

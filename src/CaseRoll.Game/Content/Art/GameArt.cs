@@ -193,24 +193,35 @@ public sealed class GameArt
     /// Paints every picture handed out so far that is not painted yet, spread over all cores but one, which is left to
     /// the game; a picture the game asks for meanwhile is painted once, by whichever thread comes first.
     /// </summary>
-    public void PaintAll()
+    public void PaintAll() => Paint(_pictures.Values.Where(p => !p.IsPainted));
+
+    private static void Paint(IEnumerable<Picture> pictures)
     {
-        var waiting = _pictures.Values.Where(p => !p.IsPainted).ToArray();
+        var waiting = pictures.ToArray();
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
         Parallel.ForEach(waiting, options, picture => _ = picture.Pixels);
     }
 
-    /// <summary>Paints what is still unpainted (see <see cref="PaintAll"/>) and writes the cache file, if there is one; call off the frame.</summary>
+    /// <summary>
+    /// Paints what is still unpainted and not in the cache (see <see cref="PaintAll"/>) and writes the cache file, if
+    /// there is one; call off the frame. Pictures already in the cache stay packed until they are first drawn.
+    /// </summary>
     public void SaveCache()
     {
-        PaintAll();
-        _store?.Save();
+        if (_store is null)
+        {
+            PaintAll();
+            return;
+        }
+        Paint(_pictures.Values.Where(p => !p.IsPainted && !_store.Contains(p.Name)));
+        _store.Save();
     }
 
+    // With a cache, a picture made again after its pixels were dropped (see Picture.DropPixels) is unpacked, not painted.
     private Picture Cached(string key, int width, int height, Func<string, Picture> paint) =>
         _pictures.TryGetValue(key, out var known)
             ? known
-            : _pictures.GetOrAdd(key, k => new Picture(k, width, height, () => PaintOrUnpack(k, width, height, paint)));
+            : _pictures.GetOrAdd(key, k => new Picture(k, width, height, () => PaintOrUnpack(k, width, height, paint), remakable: _store is not null));
 
     private byte[] PaintOrUnpack(string key, int width, int height, Func<string, Picture> paint)
     {

@@ -30,6 +30,8 @@ internal sealed class PictureStore
         }
     }
 
+    public bool Contains(string key) => _entries.ContainsKey(key);
+
     /// <summary>The pixels stored under the key, or null when there are none of that size or they cannot be unpacked.</summary>
     public byte[]? Find(string key, int width, int height)
     {

@@ -50,4 +50,34 @@ public sealed class PictureCacheTests : IDisposable
         Assert.Equal(new GameArt().ItemSkin("rifle", "Ember Tide", Rarity.Rare).Pixels,
             new GameArt(_folder).ItemSkin("rifle", "Ember Tide", Rarity.Rare).Pixels);
     }
+
+    [Fact]
+    public void On_a_warm_cache_the_background_pass_paints_only_what_is_missing_and_leaves_the_rest_packed()
+    {
+        var first = new GameArt(_folder);
+        first.ItemSkin("pistol", "Slate", Rarity.Common);
+        first.SaveCache();
+
+        var again = new GameArt(_folder);
+        var cached = again.ItemSkin("pistol", "Slate", Rarity.Common);
+        var added = again.ItemSkin("smg", "Quartz", Rarity.Rare);
+        again.SaveCache();
+
+        Assert.False(cached.IsPainted);
+        Assert.True(added.IsPainted);
+        Assert.Equal(new GameArt().ItemSkin("smg", "Quartz", Rarity.Rare).Pixels, new GameArt(_folder).ItemSkin("smg", "Quartz", Rarity.Rare).Pixels);
+    }
+
+    [Fact]
+    public void A_cached_picture_whose_pixels_were_dropped_after_upload_reads_the_same_pixels_back()
+    {
+        var art = new GameArt(_folder);
+        var picture = art.CasePicture("Harbor", "Box", 0);
+        var painted = picture.Pixels;
+
+        picture.DropPixels();
+
+        Assert.False(picture.IsPainted);
+        Assert.Equal(painted, picture.Pixels);
+    }
 }
