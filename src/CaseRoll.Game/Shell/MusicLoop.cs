@@ -19,7 +19,13 @@ public sealed class MusicLoop(AudioSource source, Func<AudioClip> make) : Compon
     {
         if (Making is null)
         {
-            if (Scene.Time.FrameCount > 1) Making = Task.Run(make);
+            // The clip's samples are made here too, off the frame, not when it first plays.
+            if (Scene.Time.FrameCount > 1) Making = Task.Run(() =>
+            {
+                var clip = make();
+                _ = clip.Samples;
+                return clip;
+            });
             return;
         }
         if (_started || !Making.IsCompleted) return;

@@ -1,5 +1,7 @@
+using CaseRoll.Engine.Audio;
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Platform;
+using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Content.Audio;
 using CaseRoll.Game.Scenes;
@@ -38,5 +40,27 @@ public sealed class ContentWarmUpTests : IDisposable
         await warmUp.Work!.WaitAsync(TimeSpan.FromMinutes(1));
         Assert.All(items, item => Assert.True(item.skin!.IsPainted && item.rareSprite!.IsPainted && item.caseBg!.IsPainted, item.name));
         Assert.Single(Directory.GetFiles(_folder.Path, "art-cache-*.bin"));
+    }
+
+    [Fact]
+    public async Task Building_the_scene_and_its_first_frame_make_no_sound_and_the_frames_after_make_them_off_the_frame()
+    {
+        MainSceneFixture.ResetStatics();
+        Localization.ForcedLanguage = Languages.EN;
+        var platform = new HeadlessPlatform(_folder.Path, MainSceneFixture.ShippedData, "English");
+        var sounds = new GameSounds();
+        var main = MainScene.Build(new Scene(SceneServices.Headless(new SystemRandom(1), platform)), new GameArt(_folder.Path), sounds);
+        var warmUp = main.WarmUpAfterFirstFrame();
+        var host = new HeadlessHost(main.Scene);
+        AudioClip[] clips = [sounds.Tick, sounds.CaseShown, sounds.TabSwitch, sounds.LevelUp, sounds.Music, .. Enum.GetValues<Rarity>().Select(sounds.Drop)];
+
+        host.RunFrames(1);
+        Assert.DoesNotContain(clips, clip => clip.IsMade);
+
+        host.RunFrames(1);
+        await warmUp.Work!.WaitAsync(TimeSpan.FromMinutes(1));
+        var music = await main.Scene.Root.Find("Game/Music")!.Require<MusicLoop>().Making!.WaitAsync(TimeSpan.FromMinutes(1));
+        Assert.True(music.IsMade);
+        Assert.All(clips, clip => Assert.True(clip.IsMade, clip.Name));
     }
 }
