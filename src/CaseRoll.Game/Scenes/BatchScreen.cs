@@ -24,8 +24,9 @@ public static class BatchScreen
     /// <summary>Builds the picker into the opener's contents panel, the strips above its mask, and the hidden summary in the layer.</summary>
     public static BatchOpener Build(CaseOpener opener, GameObject summaryLayer, InventoryScript inventory, GameArt art)
     {
-        var root = opener.GameObject.AddChild(RootName);
-        root.Rect.Stretch();
+        // The stack covers the contents panel's header and odds, so they are dimmed away behind it rather than peeking
+        // out between the lanes.
+        var root = Widgets.Overlay(opener.GameObject, RootName, 0.9f);
         var lanes = root.AddChild("Lanes");
         lanes.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(OpenerScreen.StripViewWidth + 32f, 880f));
 
