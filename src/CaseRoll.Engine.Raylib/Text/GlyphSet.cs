@@ -19,6 +19,7 @@ public static class GlyphSet
         (0x2116, 0x2116), // №
         (0x2122, 0x2122), // ™
         (0x2190, 0x2193), // arrows
+        (0x2212, 0x2212), // minus sign
         (0x25B2, 0x25BC), // triangles
         (0x2605, 0x2606), // stars
         (0x2713, 0x2716), // check and cross marks

@@ -55,7 +55,7 @@ public static class BatchScreen
         var picker = body.AddChild("OpenMany");
         // Right of the open control, on its line at the bottom of the panel.
         picker.Rect.Place(new Vector2(0.5f, 0f), new Vector2(520f, 40f), new Vector2(480f, 80f));
-        var less = SymbolButton(picker, "Less", "-", new Vector2(-200f, 0f));
+        var less = SymbolButton(picker, "Less", "−", new Vector2(-200f, 0f));
         var more = SymbolButton(picker, "More", "+", new Vector2(200f, 0f));
 
         var open = Widgets.Panel(picker, "Open", Theme.PanelLight, 18f);

@@ -249,7 +249,7 @@ public static class MarketScreen
         market.count.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(-64, -124), new Vector2(112, 44));
         market.slider = ShopScreen.BuildSlider(info);
         // One step at a time, which the slider alone makes hard over a range of a hundred.
-        foreach (var (stepName, label, step, x) in new[] { ("Less", "-", -1f, -184f), ("More", "+", 1f, 0f) })
+        foreach (var (stepName, label, step, x) in new[] { ("Less", "−", -1f, -184f), ("More", "+", 1f, 0f) })
         {
             var button = Widgets.Panel(info, stepName, Theme.PanelLight, 24f);
             button.Rect.Place(new Vector2(1f, 1f), new Vector2(x, -122), new Vector2(48, 48));
