@@ -1,5 +1,7 @@
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using DrawCommand = CaseRoll.Engine.Rendering.DrawCommand;
+using DrawKind = CaseRoll.Engine.Rendering.DrawKind;
 using Picture = CaseRoll.Engine.Rendering.Picture;
 
 namespace CaseRoll.Engine.Raylib.Rendering;
@@ -14,6 +16,7 @@ public sealed unsafe class TextureCache : IDisposable
 
     private readonly Dictionary<long, Entry> _entries = new();
     private readonly List<long> _released = new();
+    private readonly List<Picture> _unpainted = new();
     private long _frame;
 
     public int Count => _entries.Count;
@@ -30,6 +33,26 @@ public sealed unsafe class TextureCache : IDisposable
             _entries.Remove(id);
         }
         _released.Clear();
+    }
+
+    /// <summary>
+    /// Paints (or unpacks) together, on the worker threads, the pictures among the commands that have no texture yet
+    /// and no pixels, so that their uploads in this frame do not make them one after another on this thread.
+    /// </summary>
+    public void PaintNew(IReadOnlyList<DrawCommand> commands)
+    {
+        for (var i = 0; i < commands.Count; i++)
+            if (commands[i] is { Kind: DrawKind.Picture, Picture: { IsPainted: false } picture } && !_entries.ContainsKey(picture.Id))
+                _unpainted.Add(picture);
+        try
+        {
+            if (_unpainted.Count > 1) Parallel.ForEach(_unpainted, picture => _ = picture.Pixels);
+        }
+        catch (AggregateException)
+        {
+            // A picture that failed is painted again by its upload, which reports the failure as it always has.
+        }
+        _unpainted.Clear();
     }
 
     public Texture2D Get(Picture picture)
