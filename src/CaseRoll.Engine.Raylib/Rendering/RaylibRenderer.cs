@@ -38,7 +38,7 @@ public sealed class RaylibRenderer(TextDrawer text) : IDisposable
         Apply(canvas);
 
         var commands = list.Commands;
-        Textures.PaintNew(commands);
+        Textures.Prepare(commands);
         for (var i = 0; i < commands.Count; i++)
             Execute(commands[i], scaler);
 

@@ -16,7 +16,8 @@ public sealed unsafe class TextureCache : IDisposable
 
     private readonly Dictionary<long, Entry> _entries = new();
     private readonly List<long> _released = new();
-    private readonly List<Picture> _unpainted = new();
+    private readonly List<Picture> _waiting = new();
+    private readonly Dictionary<long, byte[]> _prepared = new();
     private long _frame;
 
     public int Count => _entries.Count;
@@ -36,23 +37,31 @@ public sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Paints (or unpacks) together, on the worker threads, the pictures among the commands that have no texture yet
-    /// and no pixels, so that their uploads in this frame do not make them one after another on this thread.
+    /// Readies together, on the worker threads, the pictures among the commands that have no texture yet: painted (or
+    /// unpacked) if they have no pixels, and their edges bled, so that their uploads in this frame do not do that one
+    /// after another on this thread.
     /// </summary>
-    public void PaintNew(IReadOnlyList<DrawCommand> commands)
+    public void Prepare(IReadOnlyList<DrawCommand> commands)
     {
+        _prepared.Clear();
         for (var i = 0; i < commands.Count; i++)
-            if (commands[i] is { Kind: DrawKind.Picture, Picture: { IsPainted: false } picture } && !_entries.ContainsKey(picture.Id))
-                _unpainted.Add(picture);
-        try
+            if (commands[i] is { Kind: DrawKind.Picture, Picture: { } picture } && !_entries.ContainsKey(picture.Id) && !_waiting.Contains(picture))
+                _waiting.Add(picture);
+        if (_waiting.Count > 1)
         {
-            if (_unpainted.Count > 1) Parallel.ForEach(_unpainted, picture => _ = picture.Pixels);
+            var bled = new byte[_waiting.Count][];
+            try
+            {
+                Parallel.For(0, _waiting.Count, i => bled[i] = AlphaBleed.Apply(_waiting[i].Pixels, _waiting[i].Width, _waiting[i].Height));
+            }
+            catch (AggregateException)
+            {
+                // A picture that failed is painted again by its upload, which reports the failure as it always has.
+            }
+            for (var i = 0; i < bled.Length; i++)
+                if (bled[i] is { } pixels) _prepared[_waiting[i].Id] = pixels;
         }
-        catch (AggregateException)
-        {
-            // A picture that failed is painted again by its upload, which reports the failure as it always has.
-        }
-        _unpainted.Clear();
+        _waiting.Clear();
     }
 
     public Texture2D Get(Picture picture)
@@ -75,9 +84,9 @@ public sealed unsafe class TextureCache : IDisposable
         return entry.Texture;
     }
 
-    private static Texture2D Upload(Picture picture)
+    private Texture2D Upload(Picture picture)
     {
-        var pixels = AlphaBleed.Apply(picture.Pixels, picture.Width, picture.Height);
+        if (!_prepared.Remove(picture.Id, out var pixels)) pixels = AlphaBleed.Apply(picture.Pixels, picture.Width, picture.Height);
         fixed (byte* data = pixels)
         {
             var pinned = new Image
