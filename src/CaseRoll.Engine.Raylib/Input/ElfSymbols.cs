@@ -17,8 +17,22 @@ public static class ElfSymbols
     {
         var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
         var elf = File.ReadAllBytes(path);
+        try
+        {
+            Read(elf, names, found);
+        }
+        catch (Exception e) when (e is ArgumentOutOfRangeException or IndexOutOfRangeException)
+        {
+            // A table that points outside the file (a cut-off copy, say): not a library this reader can use.
+            found.Clear();
+        }
+        return found;
+    }
+
+    private static void Read(byte[] elf, IReadOnlyCollection<string> names, Dictionary<string, ulong> found)
+    {
         if (elf.Length < 64 || elf[0] != 0x7F || elf[1] != 'E' || elf[2] != 'L' || elf[3] != 'F' || elf[4] != 2 || elf[5] != 1)
-            return found;
+            return;
         var sections = (long)U64(elf, 0x28);
         var sectionSize = U16(elf, 0x3A);
         var sectionCount = U16(elf, 0x3C);
@@ -31,7 +45,7 @@ public static class ElfSymbols
             var entry = (long)U64(elf, header + 0x38);
             var strings = sections + (long)U32(elf, header + 0x28) * sectionSize;
             var stringsOffset = (long)U64(elf, strings + 0x18);
-            if (entry < 24 || offset + size > elf.Length) return found;
+            if (entry < 24 || offset + size > elf.Length) return;
             for (var s = offset; s + entry <= offset + size; s += entry)
             {
                 if ((elf[s + 4] & 0xF) != FunctionType) continue;
@@ -39,7 +53,6 @@ public static class ElfSymbols
                 if (name is not null && names.Contains(name)) found[name] = U64(elf, s + 8);
             }
         }
-        return found;
     }
 
     private static string? Name(byte[] elf, long start)
