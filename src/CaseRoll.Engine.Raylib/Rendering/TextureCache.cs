@@ -47,21 +47,24 @@ public sealed unsafe class TextureCache : IDisposable
         for (var i = 0; i < commands.Count; i++)
             if (commands[i] is { Kind: DrawKind.Picture, Picture: { } picture } && !_entries.ContainsKey(picture.Id) && !_waiting.Contains(picture))
                 _waiting.Add(picture);
-        if (_waiting.Count > 1)
-        {
-            var bled = new byte[_waiting.Count][];
-            try
-            {
-                Parallel.For(0, _waiting.Count, i => bled[i] = AlphaBleed.Apply(_waiting[i].Pixels, _waiting[i].Width, _waiting[i].Height));
-            }
-            catch (AggregateException)
-            {
-                // A picture that failed is painted again by its upload, which reports the failure as it always has.
-            }
-            for (var i = 0; i < bled.Length; i++)
-                if (bled[i] is { } pixels) _prepared[_waiting[i].Id] = pixels;
-        }
+        if (_waiting.Count > 1) BleedWaiting();
         _waiting.Clear();
+    }
+
+    // A method of its own: the compiler would otherwise allocate the lambda's closure on every call, in idle frames too.
+    private void BleedWaiting()
+    {
+        var bled = new byte[_waiting.Count][];
+        try
+        {
+            Parallel.For(0, _waiting.Count, i => bled[i] = AlphaBleed.Apply(_waiting[i].Pixels, _waiting[i].Width, _waiting[i].Height));
+        }
+        catch (AggregateException)
+        {
+            // A picture that failed is painted again by its upload, which reports the failure as it always has.
+        }
+        for (var i = 0; i < bled.Length; i++)
+            if (bled[i] is { } pixels) _prepared[_waiting[i].Id] = pixels;
     }
 
     public Texture2D Get(Picture picture)
