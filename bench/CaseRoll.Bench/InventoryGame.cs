@@ -7,7 +7,7 @@ using CaseRoll.Game.Shell;
 
 namespace CaseRoll.Bench;
 
-/// <summary>The headless game the inventory benchmarks run: a loaded main scene on its own data folder, and owned records to fill it with.</summary>
+/// <summary>The headless game the benchmarks run: a loaded main scene on its own data folder, and owned records to fill it with.</summary>
 internal static class InventoryGame
 {
     public static (MainScene Main, string Folder) Build()

@@ -26,16 +26,9 @@ public class MarketBench
     [GlobalSetup]
     public void Setup()
     {
-        FreshGame.ResetStatics();
-        Localization.ForcedLanguage = Languages.EN;
-
-        _folder = Path.Combine(Path.GetTempPath(), "caseroll-bench-market-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_folder);
-        var platform = new HeadlessPlatform(_folder, FreshGame.ShippedData);
-        var main = MainScene.Build(new Scene(SceneServices.Headless(new SystemRandom(7), platform)));
+        (var main, _folder) = InventoryGame.Build();
         _scene = main.Scene;
         _market = main.Market;
-        _scene.Load();
         main.Windows.Open(MarketScreen.RootName);
         for (var i = 0; i < 10; i++) Frame();
         _scroll = _scene.Find("Windows/Market/Browse/Items")!.Require<ScrollView>();
@@ -44,11 +37,7 @@ public class MarketBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        try { Directory.Delete(_folder, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Cleanup() => InventoryGame.Delete(_folder);
 
     /// <summary>The stock list and a card per entry, from nothing, as at the market's start step.</summary>
     [Benchmark]

@@ -21,18 +21,10 @@ public class ProgressionBench
     [GlobalSetup]
     public void Setup()
     {
-        FreshGame.ResetStatics();
-        Localization.ForcedLanguage = Languages.EN;
-
-        _folder = Path.Combine(Path.GetTempPath(), "caseroll-bench-progression-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_folder);
-        var platform = new HeadlessPlatform(_folder, FreshGame.ShippedData);
-        var main = MainScene.Build(new Scene(SceneServices.Headless(new SystemRandom(7), platform)));
+        (var main, _folder) = InventoryGame.Build();
         _scene = main.Scene;
         _pass = main.BattlePass;
         _profile = main.Profile;
-        _scene.Load();
-        PlayerData.Data.name = "Bench";
         PlayerData.Data.cursedBpLevel = 12;
         PlayerData.Data.isCursedGold = true;
         main.Windows.Open(BattlePassScreen.RootName);
@@ -40,11 +32,7 @@ public class ProgressionBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        try { Directory.Delete(_folder, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Cleanup() => InventoryGame.Delete(_folder);
 
     [Benchmark]
     public DrawList Frame()
