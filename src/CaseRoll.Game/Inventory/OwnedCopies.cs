@@ -17,6 +17,15 @@ public static class OwnedCopies
         return -1;
     }
 
+    /// <summary>How many copies with the identifier are owned, whatever their flag.</summary>
+    public static int Count(List<WeaponSave> owned, string id)
+    {
+        var count = 0;
+        foreach (var copy in owned)
+            if (string.Equals(copy.ID, id, StringComparison.Ordinal)) count++;
+        return count;
+    }
+
     /// <summary>Removes the first owned copy with the identifier and the flag; false when there is none.</summary>
     public static bool Remove(List<WeaponSave> owned, string id, bool statTrack)
     {

@@ -1,4 +1,5 @@
 using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Inventory;
 
 namespace CaseRoll.Game.Opening;
 
@@ -6,7 +7,7 @@ namespace CaseRoll.Game.Opening;
 public sealed record BatchDrop(Weapon Item, bool StatTrack)
 {
     /// <summary>What the drop sells for; the best drop of a batch is the one worth most.</summary>
-    public float Price => StatTrack ? Item.coast + Item.statTrackAdd : Item.coast;
+    public float Price => InventoryScript.SellPrice(StatTrack, Item);
 
     /// <summary>The index of the drop worth most, the first of equals; -1 for none.</summary>
     public static int Best(IReadOnlyList<BatchDrop> drops)

@@ -5,6 +5,7 @@ using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Shell;
+using CaseRoll.Game.Inventory;
 
 namespace CaseRoll.Game.Opening;
 
@@ -35,7 +36,7 @@ public sealed class BatchPicker : Component
     /// <summary>Shows the picker for the case when the player owns two or more copies of its item, and hides it otherwise.</summary>
     public void Offer(Case chest, Weapon caseItem)
     {
-        var owned = PlayerData.Data.WeaponsHave.Count(w => string.Equals(w.ID, caseItem.ID, StringComparison.Ordinal));
+        var owned = OwnedCopies.Count(PlayerData.Data.WeaponsHave, caseItem.ID);
         if (owned < Fewest)
         {
             GameObject.Hide();

@@ -56,7 +56,7 @@ public sealed class BatchSummary : Component
     {
         if (inventory is null || i < 0 || i >= grid.GameObject.Children.Count) return false;
         var card = grid.GameObject.Children[i].Require<BatchSummaryCard>();
-        if (card.sold || !card.sell.ActiveSelf) return false;
+        if (!card.sell.ActiveSelf) return false;
         if (!inventory.SellCopy(_drops[i].StatTrack, _drops[i].Item)) return false;
         card.MarkSold();
         return true;

@@ -16,12 +16,10 @@ public sealed class BatchSummaryCard : Component
     public Label price = null!;
     public GameObject sell = null!;
     public GameObject soldMark = null!;
-    public bool sold;
 
     /// <summary>Puts the "Sold" mark in place of the sell control.</summary>
     public void MarkSold()
     {
-        sold = true;
         sell.Hide();
         soldMark.Show();
     }
