@@ -91,7 +91,7 @@ public sealed partial class MarketScript
         weaponButtonSell.Skin.Picture = weapon.skin;
         weaponButtonSell.RareSprite.Picture = weapon.rareSprite;
         weaponButtonSell.StatTracker.SetActive(stattrack);
-        weaponButtonSell.PreviweName.Text = CardTitle.Of(weapon).ToUpperInvariant();
+        weaponButtonSell.PreviweName.Text = ItemPreviewRule.Title(weapon, statTrack: false);
         var price = InventoryScript.SellPrice(stattrack, weapon);
         sellPrice.Text = GoldText.Format(price);
         sellPriceComission.Text = GoldText.Format((double)price * 0.8);
@@ -151,7 +151,7 @@ public sealed partial class MarketScript
         weaponButtonBuy.Skin.Picture = weapon.skin;
         weaponButtonBuy.RareSprite.Picture = weapon.rareSprite;
         weaponButtonBuy.StatTracker.SetActive(stattrack);
-        weaponButtonBuy.PreviweName.Text = CardTitle.Of(weapon).ToUpperInvariant();
+        weaponButtonBuy.PreviweName.Text = ItemPreviewRule.Title(weapon, statTrack: false);
         CheckBuy();
     }
 

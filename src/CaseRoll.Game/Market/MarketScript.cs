@@ -5,6 +5,7 @@ using CaseRoll.Engine.Motion;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Opening;
 using CaseRoll.Game.Inventory;
 using CaseRoll.Game.Progression;
 using CaseRoll.Game.Saving;
@@ -111,7 +112,7 @@ public sealed partial class MarketScript : Component
             foreach (var w in c.weapons)
             {
                 marketWeaponsList.Add(new MarketWeapons(false, w.ID));
-                if (w.weaponRarity is Rarity.Rare or Rarity.Epic or Rarity.Legendary or Rarity.Arcane && w.weaponClass == Tipe.Weapon)
+                if (CaseOpener.CanBeStatTrack(w))
                     marketWeaponsList.Add(new MarketWeapons(true, w.ID));
             }
         }
