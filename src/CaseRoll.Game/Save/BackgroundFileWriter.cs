@@ -75,15 +75,6 @@ public sealed class BackgroundFileWriter
         }
     }
 
-    /// <summary>The last finished write (Number 0 when none has).</summary>
-    public WriteReport LastReport
-    {
-        get
-        {
-            lock (_gate) return _last;
-        }
-    }
-
     private void Run()
     {
         while (true)

@@ -132,6 +132,12 @@ public sealed class DurableFile
         }
     }
 
+    /// <summary>Says the backup was just read whole, so the first write need not read it again to check it.</summary>
+    public void BackupIsReadable()
+    {
+        lock (_gate) _backupChecked = true;
+    }
+
     private void SetAsideBadBackup()
     {
         if (_backupChecked || CheckBackup is null) return;

@@ -61,6 +61,7 @@ public sealed class SaveFile
             if (TryRead(BackupPath, defaultPromoCodes, out var backup, out _, out _, out var error))
             {
                 _log.Warning($"The save was restored from the backup '{BackupPath}'.");
+                _file.BackupIsReadable();
                 return (backup, SaveLoadOutcome.RestoredFromBackup);
             }
             _log.Error($"The backup '{BackupPath}' cannot be read either ({error}).");
