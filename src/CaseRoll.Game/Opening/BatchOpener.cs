@@ -107,11 +107,7 @@ public sealed class BatchOpener : Component
     /// <summary>One tick for every card that comes under the pointer of the strip in focus.</summary>
     protected override void OnFrame()
     {
-        if (!IsRolling || Focus is not { } lane) return;
-        if (opener.CardUnder(lane.cards, lane.PointerPoint) is not { } card) return;
-        if (card.GameObject.Name == _ticked) return;
-        _ticked = card.GameObject.Name;
-        if (opener.ac.Length > 0) opener.m_As.PlayOneShot(opener.ac[0]);
+        if (IsRolling && Focus is { } lane) opener.TickUnder(lane.cards, lane.PointerPoint, ref _ticked);
     }
 
     /// <summary>A batch still running when the game quits ends at once, and its awards are saved before the exit.</summary>

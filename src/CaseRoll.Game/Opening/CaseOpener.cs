@@ -157,12 +157,15 @@ public sealed class CaseOpener : Component
     }
 
     /// <summary>Ticks once for every card that comes under the pointer.</summary>
-    protected override void OnFrame()
+    protected override void OnFrame() => TickUnder(sp, PointerOrigin, ref indux);
+
+    /// <summary>Plays the tick when a card other than <paramref name="last"/> is under the strip's pointer, and remembers it.</summary>
+    public void TickUnder(RectTransform strip, Vector2 pointer, ref string last)
     {
-        if (CardUnderPointer() is not { } card) return;
+        if (CardUnder(strip, pointer) is not { } card) return;
         var name = card.GameObject.Name;
-        if (name == indux) return;
-        indux = name;
+        if (name == last) return;
+        last = name;
         if (ac.Length > 0) m_As.PlayOneShot(ac[0]);
     }
 
@@ -284,17 +287,8 @@ public sealed class CaseOpener : Component
         case1 = cases[k];
         OpenControl.OnClick.Add(() => OpenOwnedCase(weapon));
         // Leaving without opening is always possible: the case stays owned until its drop is awarded.
-        closeButton.Show();
-        buttonOpen.Show();
+        ShowForOpening(case1);
         batchPicker?.Offer(case1, weapon);
-        PlayCaseShown();
-        ShowHeader(case1);
-        DestroyChildren();
-        Sorting(ref case1.weapons);
-        CasePreviwePanel.Show();
-        ApplyLook(case1.type, forOpening: true);
-        SkinsPreview(case1);
-        oddsView?.Show(case1);
     }
 
     /// <summary>Shows a claimed reward case for opening, with its close control; it was never owned, and <paramref name="onAwarded"/> runs in the step that awards its drop.</summary>
@@ -302,6 +296,12 @@ public sealed class CaseOpener : Component
     {
         OpenControl.OnClick.Add(() => OpenReward(chest, onAwarded));
         // Leaving without opening is always possible: the reward stays claimable until its drop is awarded.
+        ShowForOpening(chest);
+    }
+
+    // The contents panel of a case about to be opened, with its open and close controls.
+    private void ShowForOpening(Case chest)
+    {
         closeButton.Show();
         buttonOpen.Show();
         PlayCaseShown();
