@@ -1,11 +1,12 @@
-using System.CommandLine;
-using System.CommandLine.Parsing;
 using System.Globalization;
 using CaseRoll.Game.Shell;
 
 namespace CaseRoll.Hosting;
 
-/// <summary>Reads the command line with System.CommandLine: <c>--name value</c> or <c>--name=value</c>, and bare switches.</summary>
+/// <summary>
+/// Reads the command line: <c>--name value</c> or <c>--name=value</c>, and bare switches; every other word is an error.
+/// Read by hand rather than with a command-line library, whose loading and set-up cost a tenth of the start-up.
+/// </summary>
 public static class OptionsParser
 {
     public const string Help = """
@@ -25,83 +26,68 @@ public static class OptionsParser
 
         Exit status: 0 normal quit, 1 bad options or start-up failure, 2 no usable font, 3 script failure,
         4 a broken file under data/ (the message names the file and the entry),
-        5 an unexpected error (progress is saved first).
+        5 an unexpected error (progress is saved first), 6 the last save could not be written and the game
+        quit anyway (the reason is printed).
         """;
 
     private const int MinSize = 320;
     private const int MaxSize = 16384;
 
+    private static readonly string[] Switches = ["--headless", "--help", "-h"];
+    private static readonly string[] Valued = ["--data-dir", "--font", "--screenshot", "--script", "--lang", "--size", "--frames"];
+
     /// <summary>The options, or an error message naming the option at fault.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
-        var dataDir = Text("--data-dir");
-        var font = Text("--font");
-        var screenshot = Text("--screenshot");
-        var script = Text("--script");
-        var language = Valued("--lang", v => ParseLanguage(v), v => $"--lang takes ru or en, not '{v}'");
-        var size = Valued("--size", ParseSize, v => $"--size takes WIDTHxHEIGHT between {MinSize} and {MaxSize} pixels (1280x720), not '{v}'");
-        var frames = Valued("--frames", ParseFrames, v => $"--frames takes a positive whole number, not '{v}'");
-        var headless = Switch("--headless");
-        var help = Switch("--help", "-h");
-
-        // No built-in help, version or directives: the game prints its own help, and every other word is an error.
-        var root = new RootCommand("CaseRoll") { TreatUnmatchedTokensAsErrors = false };
-        root.Options.Clear();
-        root.Directives.Clear();
-        foreach (var option in new Option[] { dataDir, font, screenshot, script, language, size, frames, headless, help })
-            root.Options.Add(option);
-
-        // A switch given a value reads as the switch and a stray word; say what is wrong with it instead.
-        foreach (var arg in args)
-            if (arg.Split('=', 2) is [var name and ("--headless" or "--help"), _])
-                return (null, $"{name} takes no value");
-
-        // Response files (@file) would let a word on the command line pull in other options.
-        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
-        if (result.Errors.Count > 0) return (null, Describe(result.Errors[0]));
-        if (result.UnmatchedTokens.Count > 0) return (null, $"unknown option '{result.UnmatchedTokens[0]}'");
-
-        var options = new LaunchOptions
+        var values = new Dictionary<string, string>();
+        var options = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
         {
-            DataDir = result.GetValue(dataDir),
-            FontPath = result.GetValue(font),
-            ScreenshotPath = result.GetValue(screenshot),
-            ScriptPath = result.GetValue(script),
-            Language = result.GetValue(language),
-            Frames = result.GetValue(frames),
-            Headless = result.GetValue(headless),
-            ShowHelp = result.GetValue(help),
-        };
-        if (result.GetValue(size) is { } s) options = options with { Width = s.Width, Height = s.Height };
+            var (name, value) = args[i].Split('=', 2) is [var n, var v] && n.StartsWith('-') ? (n, v) : (args[i], null);
+            if (Switches.Contains(name))
+            {
+                if (value is not null) return (null, $"{name} takes no value");
+                options = name == "--headless" ? options with { Headless = true } : options with { ShowHelp = true };
+                continue;
+            }
+            // Nothing else is read: no response files (@file), which would let a word pull in other options.
+            if (!Valued.Contains(name)) return (null, $"unknown option '{args[i]}'");
+            if (value is null && i + 1 < args.Count && !IsOptionName(args[i + 1])) value = args[++i];
+            if (string.IsNullOrEmpty(value)) return (null, $"{name} needs a value");
+            if (!values.TryAdd(name, value)) return (null, $"{name} is given more than once");
+        }
+
+        foreach (var (name, value) in values)
+        {
+            switch (name)
+            {
+                case "--data-dir": options = options with { DataDir = value }; break;
+                case "--font": options = options with { FontPath = value }; break;
+                case "--screenshot": options = options with { ScreenshotPath = value }; break;
+                case "--script": options = options with { ScriptPath = value }; break;
+                case "--lang":
+                    if (ParseLanguage(value) is not { } language) return (null, $"--lang takes ru or en, not '{value}'");
+                    options = options with { Language = language };
+                    break;
+                case "--size":
+                    if (ParseSize(value) is not { } size) return (null, $"--size takes WIDTHxHEIGHT between {MinSize} and {MaxSize} pixels (1280x720), not '{value}'");
+                    options = options with { Width = size.Width, Height = size.Height };
+                    break;
+                case "--frames":
+                    if (ParseFrames(value) is not { } frames) return (null, $"--frames takes a positive whole number, not '{value}'");
+                    options = options with { Frames = frames };
+                    break;
+            }
+        }
         return (options, null);
     }
 
-    private static string Describe(ParseError error) =>
-        error.SymbolResult is OptionResult { Tokens.Count: 0 } missing
-            ? $"{missing.Option.Name} needs a value"
-            : error.Message;
-
-    private static Option<string?> Text(string name) => Valued<string>(name, v => v, _ => "");
-
-    /// <summary>An option with one value, read by <paramref name="parse"/>; null from it is refused with <paramref name="refusal"/>.</summary>
-    private static Option<T?> Valued<T>(string name, Func<string, T?> parse, Func<string, string> refusal) => new(name)
+    // A word that names an option is never taken as the previous option's value ("--frames --headless").
+    private static bool IsOptionName(string arg)
     {
-        Arity = ArgumentArity.ExactlyOne,
-        CustomParser = r =>
-        {
-            var value = r.Tokens[^1].Value;
-            if (value.Length == 0)
-            {
-                r.AddError($"{name} needs a value");
-                return default;
-            }
-            var parsed = parse(value);
-            if (parsed is null) r.AddError(refusal(value));
-            return parsed;
-        },
-    };
-
-    private static Option<bool> Switch(string name, params string[] aliases) => new(name, aliases) { Arity = ArgumentArity.Zero };
+        var name = arg.Split('=', 2)[0];
+        return Switches.Contains(name) || Valued.Contains(name);
+    }
 
     private static Languages? ParseLanguage(string value) => value.ToLowerInvariant() switch
     {

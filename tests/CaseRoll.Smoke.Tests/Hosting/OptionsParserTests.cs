@@ -52,6 +52,8 @@ public sealed class OptionsParserTests
     [InlineData("--size takes WIDTHxHEIGHT between 320 and 16384 pixels (1280x720), not 'big'", "--size", "big")]
     [InlineData("--frames takes a positive whole number, not '0'", "--frames", "0")]
     [InlineData("--frames takes a positive whole number, not '-3'", "--frames=-3")]
+    [InlineData("--frames takes a positive whole number, not '-3'", "--frames", "-3")]
+    [InlineData("--lang is given more than once", "--lang", "ru", "--lang=en")]
     public void A_bad_command_line_is_refused_with_a_message_naming_the_option(string message, params string[] args)
     {
         var (options, error) = OptionsParser.Parse(args);

@@ -90,7 +90,7 @@ public sealed class StartupFailureTests
             var relative = Path.GetRelativePath(from, path);
             var name = Path.GetFileName(relative);
             var needed = relative.StartsWith("data", StringComparison.Ordinal) || relative.StartsWith("runtimes", StringComparison.Ordinal)
-                || (name.StartsWith("CaseRoll", StringComparison.Ordinal) && !name.StartsWith("CaseRoll.Smoke", StringComparison.Ordinal)) || name is "Raylib-cs.dll" or "System.CommandLine.dll";
+                || (name.StartsWith("CaseRoll", StringComparison.Ordinal) && !name.StartsWith("CaseRoll.Smoke", StringComparison.Ordinal)) || name is "Raylib-cs.dll";
             if (!needed) continue;
             var to = Path.Combine(folder, relative);
             Directory.CreateDirectory(Path.GetDirectoryName(to)!);
