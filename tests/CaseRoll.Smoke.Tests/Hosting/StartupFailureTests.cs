@@ -19,6 +19,20 @@ public sealed class StartupFailureTests
     }
 
     [Theory]
+    [InlineData("", "DISPLAY is not set")]
+    [InlineData(":31999", "':31999' does not answer")]
+    public void Without_a_display_the_game_stops_with_status_1_and_says_why_instead_of_crashing(string display, string reason)
+    {
+        using var temp = new TempFolder();
+
+        var run = GameProcess.RunOnDisplay(display, "--data-dir", temp.File("data"), "--frames", "1");
+
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains(reason, run.Errors);
+        Assert.Contains("--headless", run.Errors);
+    }
+
+    [Theory]
     [InlineData("config/build.json")]
     [InlineData("content/cases.json")]
     public void A_broken_shipped_file_stops_the_game_with_status_4_naming_the_file_and_writes_no_save(string file)

@@ -23,8 +23,13 @@ internal static class GameProcess
 
     public static GameRun Run(bool window, params string[] args) => Run(GamePath, window, args);
 
+    /// <summary>Runs the game without a virtual display and with DISPLAY set to the given value (empty: unset).</summary>
+    public static GameRun RunOnDisplay(string display, params string[] args) => Run(GamePath, window: false, args, display);
+
     /// <summary>Runs the game at the given path (a copy with its own shipped data, say).</summary>
-    public static GameRun Run(string gamePath, bool window, params string[] args)
+    public static GameRun Run(string gamePath, bool window, params string[] args) => Run(gamePath, window, args, display: null);
+
+    private static GameRun Run(string gamePath, bool window, string[] args, string? display)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var command = new List<string>();
@@ -49,6 +54,7 @@ internal static class GameProcess
             WorkingDirectory = Path.GetDirectoryName(gamePath)!,
         };
         foreach (var arg in command.Skip(1)) start.ArgumentList.Add(arg);
+        if (display is not null) start.Environment["DISPLAY"] = display.Length == 0 ? null : display;
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {command[0]}.");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
