@@ -1,9 +1,9 @@
 using System.Runtime;
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Platform;
-using CaseRoll.Engine.Raylib.Text;
-using CaseRoll.Engine.Rendering;
-using CaseRoll.Game.Content;
+using CaseRoll.Engine.Audio;
+using CaseRoll.Engine.Raylib.Audio;
+using CaseRoll.Engine.Raylib.Window;
 using CaseRoll.Game.Shell;
 using CaseRoll.Scripting;
 
@@ -59,60 +59,65 @@ public static class GameLauncher
             }
         }
 
-        var font = FontLocator.Find(options.FontPath, out var fontProblem);
-        if (font is null && (!options.Headless || options.FontPath is not null))
-        {
-            var message = $"No usable font: {fontProblem}. Name a TTF font with Latin and Cyrillic letters with --font FILE.";
-            log.Error(message);
-            Console.Error.WriteLine(message);
-            return ExitCodes.NoFont;
-        }
-
         var shippedDir = Path.Combine(AppContext.BaseDirectory, "data");
         if (warmUp is not null) _ = Task.Run(() => warmUp(shippedDir));
 
-        IGameSurface surface;
-        try
+        var audio = OpenAudio(options, log);
+        var platform = new FilePlatform(dataDir, shippedDir, log);
+        // Opening the window takes about as long as finding the font and building the scene: the scene is made on
+        // another thread meanwhile, and the first frame follows as soon as both are done.
+        var starting = Task.Run(() => SceneStart.Make(options, fonts => new SceneServices
         {
-            surface = options.Headless
-                ? new HeadlessSurface(font ?? (IFontMetrics)new FixedWidthFontMetrics(), log)
-                : new WindowSurface(options, font!, log);
-        }
-        catch (InvalidOperationException e)
+            Random = new SystemRandom(),
+            Log = log,
+            Platform = platform,
+            Audio = audio,
+            Fonts = fonts,
+        }, startScene));
+        RaylibWindow? window = null;
+        string? windowProblem = null;
+        if (!options.Headless)
         {
-            var message = $"{e.Message} Use --headless to run without a window.";
-            log.Error(message);
-            Console.Error.WriteLine(message);
-            return ExitCodes.StartFailed;
-        }
-
-        using (surface)
-        {
-            var services = new SceneServices
-            {
-                Random = new SystemRandom(),
-                Log = log,
-                Platform = new FilePlatform(dataDir, shippedDir, log),
-                Audio = surface.Audio,
-                Fonts = surface.Fonts,
-            };
-            Scene scene;
             try
             {
-                scene = startScene(services);
-                // The creation steps read the shipped settings and content too, so they run inside this guard.
-                scene.Load();
+                window = RaylibWindow.Open(options.Width, options.Height, "CaseRoll", log);
             }
-            catch (Exception e) when (e is ContentException or InvalidDataException)
+            catch (InvalidOperationException e)
             {
-                // Broken shipped data is reported in one line instead of a stack trace; nothing has been written yet.
-                var message = $"The game's data cannot be used: {e.Message}";
-                log.Error(message);
-                Console.Error.WriteLine(message);
-                return ExitCodes.BadData;
+                windowProblem = $"{e.Message} Use --headless to run without a window.";
             }
-            return new FrameLoop(scene, surface, options, script).Run();
         }
+        var start = starting.GetAwaiter().GetResult();
+
+        var (status, refusal) = start switch
+        {
+            { FontProblem: { } font } => (ExitCodes.NoFont, $"No usable font: {font}. Name a TTF font with Latin and Cyrillic letters with --font FILE."),
+            _ when windowProblem is not null => (ExitCodes.StartFailed, windowProblem),
+            // Broken shipped data is reported in one line instead of a stack trace; nothing has been written yet.
+            { DataProblem: { } data } => (ExitCodes.BadData, $"The game's data cannot be used: {data}"),
+            _ => (ExitCodes.Ok, null),
+        };
+        if (refusal is not null)
+        {
+            log.Error(refusal);
+            Console.Error.WriteLine(refusal);
+            window?.Dispose();
+            (audio as IDisposable)?.Dispose();
+            return status;
+        }
+
+        using IGameSurface surface = window is null
+            ? new HeadlessSurface(start.Fonts, audio, log)
+            : new WindowSurface(window, start.Font!, audio, log);
+        return new FrameLoop(start.Scene!, surface, options, script).Run();
+    }
+
+    // Opened before the window, so the scene can be built with it while the window opens.
+    private static IAudioDevice OpenAudio(LaunchOptions options, Log log)
+    {
+        if (options.Headless) return new SilentAudioDevice();
+        RaylibLog.Attach(log);
+        return RaylibAudioDevice.Open(log);
     }
 
     private static FileLogSink OpenLogFile(string dataDir)

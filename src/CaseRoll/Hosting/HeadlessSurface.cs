@@ -1,13 +1,12 @@
 using System.Diagnostics;
 using CaseRoll.Engine.Audio;
 using CaseRoll.Engine.Core;
-using CaseRoll.Engine.Raylib.Audio;
 using CaseRoll.Engine.Rendering;
 
 namespace CaseRoll.Hosting;
 
 /// <summary>No window and no sound: frames run in real time at about 60 a second, and nothing is drawn.</summary>
-public sealed class HeadlessSurface(IFontMetrics fonts, Log log) : IGameSurface
+public sealed class HeadlessSurface(IFontMetrics fonts, IAudioDevice audio, Log log) : IGameSurface
 {
     private const double FrameSeconds = 1.0 / 60.0;
 
@@ -15,7 +14,7 @@ public sealed class HeadlessSurface(IFontMetrics fonts, Log log) : IGameSurface
     private double _lastFrame;
     private bool _warnedScreenshot;
 
-    public IAudioDevice Audio { get; } = new SilentAudioDevice();
+    public IAudioDevice Audio { get; } = audio;
     public IFontMetrics Fonts { get; } = fonts;
     public bool CloseRequested => false;
 

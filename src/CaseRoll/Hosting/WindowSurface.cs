@@ -17,13 +17,14 @@ public sealed class WindowSurface : IGameSurface
     private readonly RaylibInput _input = new();
     private readonly Log _log;
 
-    public WindowSurface(LaunchOptions options, FontFace font, Log log)
+    /// <summary>Draws in the open window with the font and plays through the audio device; disposing closes all three.</summary>
+    public WindowSurface(RaylibWindow window, FontFace font, IAudioDevice audio, Log log)
     {
         _log = log;
-        _window = RaylibWindow.Open(options.Width, options.Height, "CaseRoll", log);
+        _window = window;
         _renderer = new RaylibRenderer(new TextDrawer(font));
         Fonts = font;
-        Audio = RaylibAudioDevice.Open(log);
+        Audio = audio;
         log.Debug($"Window {_window.Width}x{_window.Height}, font {font.Path}.");
     }
 

@@ -1,0 +1,59 @@
+using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Raylib.Text;
+using CaseRoll.Engine.Rendering;
+using CaseRoll.Game.Content;
+
+namespace CaseRoll.Hosting;
+
+/// <summary>
+/// The part of the start that needs no window: the font, then the scene built and loaded, then the pictures its first
+/// screen shows painted or unpacked. It runs on another thread while the window opens, which takes about as long; the
+/// scene is handed over once it is done and only the main thread touches it afterwards.
+/// </summary>
+public sealed class SceneStart
+{
+    private SceneStart() { }
+
+    /// <summary>The font found; null in a headless run without one.</summary>
+    public FontFace? Font { get; private init; }
+
+    /// <summary>What the scene measures text with: the font, or fixed widths in a headless run without one.</summary>
+    public IFontMetrics Fonts { get; private init; } = new FixedWidthFontMetrics();
+
+    /// <summary>Why no font could be used, when the run needs one; nothing else was made then.</summary>
+    public string? FontProblem { get; private init; }
+
+    /// <summary>Why the shipped data cannot be used; nothing has been written then.</summary>
+    public string? DataProblem { get; private init; }
+
+    /// <summary>The loaded scene, when neither problem stopped it.</summary>
+    public Scene? Scene { get; private init; }
+
+    public static SceneStart Make(LaunchOptions options, Func<IFontMetrics, SceneServices> services, Func<SceneServices, Scene> startScene)
+    {
+        var font = FontLocator.Find(options.FontPath, out var fontProblem);
+        if (font is null && (!options.Headless || options.FontPath is not null)) return new SceneStart { FontProblem = fontProblem };
+        var fonts = font ?? (IFontMetrics)new FixedWidthFontMetrics();
+        try
+        {
+            var scene = startScene(services(fonts));
+            // The creation steps read the shipped settings and content too, so they run inside this guard.
+            scene.Load();
+            ReadyShownPictures(scene);
+            return new SceneStart { Font = font, Fonts = fonts, Scene = scene };
+        }
+        catch (Exception e) when (e is ContentException or InvalidDataException)
+        {
+            return new SceneStart { Font = font, Fonts = fonts, DataProblem = e.Message };
+        }
+    }
+
+    // Painting or unpacking these was most of the first frame's own work; here it runs beside the window's opening.
+    private static void ReadyShownPictures(Scene scene)
+    {
+        var pictures = new HashSet<Picture>(ReferenceEqualityComparer.Instance);
+        foreach (var image in scene.FindAll<Image>(includeInactive: false))
+            if (image.Picture is { IsPainted: false } picture) pictures.Add(picture);
+        Parallel.ForEach(pictures, picture => _ = picture.Pixels);
+    }
+}
