@@ -24,7 +24,7 @@ public sealed unsafe class RaylibWindow : IDisposable
     /// <summary>Opens the window, with Raylib's warnings going to the log; throws when no window can be made (no display, no GL driver).</summary>
     public static RaylibWindow Open(int width, int height, string title, Log log)
     {
-        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException($"No window could be opened: {problem}.");
+        using var display = DisplayProbe.Connect(out var problem) ?? throw new InvalidOperationException($"No window could be opened: {problem}.");
         RaylibLog.Attach(log);
         // Always run: a minimised game still has to notice that it was minimised and tell the scene it paused.
         // No multisampling: it doubled the cost of every frame, and the shapes smooth their own edges (see ShapeDrawer).
