@@ -21,7 +21,8 @@ public sealed class ContentSizeFitter : Component, ISizeFitter
     void ISizeFitter.Fit(GameObject owner, RectF parentRect)
     {
         if (_horizontal == FitMode.Unconstrained && _vertical == FitMode.Unconstrained) return;
-        var source = FindSource(owner);
+        // Runs whenever the object moves (a strip scrolling every frame), so it looks without an enumerator.
+        var source = owner.GetComponent<IPreferredSize>();
         if (source is null) return;
         var rect = owner.Rect;
         var span = (rect.AnchorMax - rect.AnchorMin) * parentRect.Size;
@@ -39,12 +40,5 @@ public sealed class ContentSizeFitter : Component, ISizeFitter
         if (_horizontal == FitMode.PreferredSize) size.X = preferred.X - span.X;
         if (_vertical == FitMode.PreferredSize) size.Y = preferred.Y - span.Y;
         rect.SetDrivenSize(size);
-    }
-
-    private static IPreferredSize? FindSource(GameObject owner)
-    {
-        foreach (var c in owner.Components)
-            if (c is IPreferredSize p) return p;
-        return null;
     }
 }
