@@ -2,7 +2,8 @@
 # Measures the game's window against a bare Raylib-cs program (bench/CaseRoll.BareWindow) run side by side on the
 # same virtual display, and prints each figure as a ratio of the bare program's: the first frame on a warm and on a
 # fresh data folder, the median idle frame, the bytes allocated per idle frame and the resident memory; and the median
-# frame of a new player's first purchase and strip (bench/strip.script) against the bare program's frame.
+# frame of a new player's first purchase and strip (bench/strip.script), and what its frames allocate, against the bare
+# program's frame.
 #
 #   bench/window-ratios.sh [rounds] [game executable]
 #
@@ -56,4 +57,5 @@ awk -v rounds="$rounds" -v cores="$cores" '
     }
     s = median("strip", 2); b = median("bare", 2)
     printf "%-30s %8s | %8s (%s)\n", "purchase and strip frame (ms)", b, s, ratio(s, b)
+    printf "%-30s %8s | %8s\n", "allocated per strip frame (B)", median("bare", 3), median("strip", 3)
   }' "$work/runs.txt"
