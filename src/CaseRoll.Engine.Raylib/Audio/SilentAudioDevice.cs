@@ -5,5 +5,9 @@ namespace CaseRoll.Engine.Raylib.Audio;
 /// <summary>Plays nothing and keeps nothing: the sound device of a machine without one, and of headless runs.</summary>
 public sealed class SilentAudioDevice : IAudioDevice
 {
-    public IAudioVoice Play(AudioClip clip, float volume, bool loop) => new SilentVoice(loop);
+    // A one-shot sound has ended at once and stays ended, so every one can be the same voice: a strip's ticks
+    // then allocate nothing.
+    private static readonly SilentVoice Ended = new(loop: false);
+
+    public IAudioVoice Play(AudioClip clip, float volume, bool loop) => loop ? new SilentVoice(loop: true) : Ended;
 }
