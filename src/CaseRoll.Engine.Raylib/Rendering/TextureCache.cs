@@ -1,3 +1,4 @@
+using System.Buffers;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using DrawCommand = CaseRoll.Engine.Rendering.DrawCommand;
@@ -8,7 +9,9 @@ namespace CaseRoll.Engine.Raylib.Rendering;
 
 /// <summary>
 /// GPU textures for engine pictures, made on first draw, uploaded again when the picture's version changes, and
-/// released once the picture has not been drawn for a while.
+/// released once the picture has not been drawn for a while. The bled copies that uploads are made from are rented
+/// from the shared pool and given back once Raylib has its own copy, so a run of new pictures (a strip) does not
+/// leave a picture-sized array behind for each of them.
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
@@ -18,7 +21,11 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly List<long> _released = new();
     private readonly List<Picture> _waiting = new();
     private readonly Dictionary<long, byte[]> _prepared = new();
+    private readonly Action<int> _bleedWaiting;
+    private byte[]?[] _bled = [];
     private long _frame;
+
+    public TextureCache() => _bleedWaiting = BleedWaiting;
 
     public int Count => _entries.Count;
 
@@ -43,28 +50,47 @@ public sealed unsafe class TextureCache : IDisposable
     /// </summary>
     public void Prepare(IReadOnlyList<DrawCommand> commands)
     {
-        _prepared.Clear();
+        ReturnPrepared();
         for (var i = 0; i < commands.Count; i++)
             if (commands[i] is { Kind: DrawKind.Picture, Picture: { } picture } && !_entries.ContainsKey(picture.Id) && !_waiting.Contains(picture))
                 _waiting.Add(picture);
-        if (_waiting.Count > 1) BleedWaiting();
+        if (_waiting.Count > 1) PrepareWaiting();
         _waiting.Clear();
     }
 
-    // A method of its own: the compiler would otherwise allocate the lambda's closure on every call, in idle frames too.
-    private void BleedWaiting()
+    private void PrepareWaiting()
     {
-        var bled = new byte[_waiting.Count][];
+        if (_bled.Length < _waiting.Count) _bled = new byte[_waiting.Count][];
         try
         {
-            Parallel.For(0, _waiting.Count, i => bled[i] = AlphaBleed.Apply(_waiting[i].Pixels, _waiting[i].Width, _waiting[i].Height));
+            Parallel.For(0, _waiting.Count, _bleedWaiting);
         }
         catch (AggregateException)
         {
             // A picture that failed is painted again by its upload, which reports the failure as it always has.
         }
-        for (var i = 0; i < bled.Length; i++)
-            if (bled[i] is { } pixels) _prepared[_waiting[i].Id] = pixels;
+        for (var i = 0; i < _waiting.Count; i++)
+        {
+            if (_bled[i] is { } pixels) _prepared[_waiting[i].Id] = pixels;
+            _bled[i] = null;
+        }
+    }
+
+    private void BleedWaiting(int i) => _bled[i] = Bled(_waiting[i]);
+
+    /// <summary>The picture's pixels bled into a rented buffer (it may be longer than they are); give it back with <see cref="ArrayPool{T}.Return"/>.</summary>
+    private static byte[] Bled(Picture picture)
+    {
+        var pixels = picture.Pixels;
+        var buffer = ArrayPool<byte>.Shared.Rent(pixels.Length);
+        AlphaBleed.Apply(pixels, picture.Width, picture.Height, buffer);
+        return buffer;
+    }
+
+    private void ReturnPrepared()
+    {
+        foreach (var pixels in _prepared.Values) ArrayPool<byte>.Shared.Return(pixels);
+        _prepared.Clear();
     }
 
     public Texture2D Get(Picture picture)
@@ -89,7 +115,19 @@ public sealed unsafe class TextureCache : IDisposable
 
     private Texture2D Upload(Picture picture)
     {
-        if (!_prepared.Remove(picture.Id, out var pixels)) pixels = AlphaBleed.Apply(picture.Pixels, picture.Width, picture.Height);
+        if (!_prepared.Remove(picture.Id, out var pixels)) pixels = Bled(picture);
+        try
+        {
+            return TextureFrom(picture, pixels);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(pixels);
+        }
+    }
+
+    private static Texture2D TextureFrom(Picture picture, byte[] pixels)
+    {
         fixed (byte* data = pixels)
         {
             var pinned = new Image
@@ -116,6 +154,7 @@ public sealed unsafe class TextureCache : IDisposable
 
     public void Dispose()
     {
+        ReturnPrepared();
         foreach (var entry in _entries.Values) UnloadTexture(entry.Texture);
         _entries.Clear();
     }
