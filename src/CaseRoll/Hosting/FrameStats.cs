@@ -13,16 +13,25 @@ internal sealed class FrameStats
     private readonly float[] _times = new float[4096];
     private long _last;
     private long _allocatedAtStart;
+    private long _allocatedAtLast;
     private int _frames;
     private int _timed;
+    private int _allocatingFrames;
 
     /// <summary>Called once after each presented frame.</summary>
     public void FrameDone()
     {
         var now = Stopwatch.GetTimestamp();
+        // Read at each frame's end, so that what the quit allocates (its log lines) is not counted against the frames.
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         _frames++;
-        if (_frames == Skipped) _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-        if (_frames > Skipped) _times[_timed++ % _times.Length] = (float)Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
+        if (_frames == Skipped) _allocatedAtStart = allocated;
+        if (_frames > Skipped)
+        {
+            _times[_timed++ % _times.Length] = (float)Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
+            if (allocated != _allocatedAtLast) _allocatingFrames++;
+        }
+        _allocatedAtLast = allocated;
         _last = now;
     }
 
@@ -30,12 +39,12 @@ internal sealed class FrameStats
     public string? Summary()
     {
         if (_timed == 0) return null;
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
+        var allocated = _allocatedAtLast - _allocatedAtStart;
         var times = _times.AsSpan(0, Math.Min(_timed, _times.Length)).ToArray();
         Array.Sort(times);
         using var process = Process.GetCurrentProcess();
         return string.Format(CultureInfo.InvariantCulture,
-            "Frames {0}–{1}: median {2:F2} ms, {3} B allocated per frame on the main thread; resident memory {4} MB.",
-            Skipped + 1, _frames, times[times.Length / 2], allocated / _timed, process.WorkingSet64 / (1024 * 1024));
+            "Frames {0}–{1}: median {2:F2} ms, {3} B allocated per frame on the main thread ({4} B in all, in {5} of the frames); resident memory {6} MB.",
+            Skipped + 1, _frames, times[times.Length / 2], allocated / _timed, allocated, _allocatingFrames, process.WorkingSet64 / (1024 * 1024));
     }
 }
