@@ -51,9 +51,10 @@ public static class Program
             last = now;
         }
 
+        // Read before the sorted copy below, which would otherwise count as the frames' own.
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
         var timed = times.AsSpan(0, frames - Skipped).ToArray();
         Array.Sort(timed);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
         using var process = Process.GetCurrentProcess();
         Report(string.Format(CultureInfo.InvariantCulture,
             "Frames {0}–{1}: median {2:F2} ms, {3} B allocated per frame on the main thread; resident memory {4} MB.",
