@@ -2,17 +2,25 @@ using System.Diagnostics;
 
 namespace CaseRoll.Engine.Raylib.Text;
 
-/// <summary>Finds a system font that writes Latin and Cyrillic: fontconfig's choice first, then well-known paths.</summary>
+/// <summary>
+/// Finds a system font that writes Latin and Cyrillic: DejaVu Sans where it usually lives, then fontconfig's choice,
+/// then other well-known paths. DejaVu Sans is what fontconfig is asked for first; finding its file directly saves
+/// starting fontconfig, which took a tenth of the start-up.
+/// </summary>
 public static class FontLocator
 {
     private static readonly string[] Patterns = ["DejaVu Sans:lang=ru", "sans-serif:lang=ru"];
 
-    private static readonly string[] KnownPaths =
+    private static readonly string[] DejaVuPaths =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans.ttf",
+    ];
+
+    private static readonly string[] KnownPaths =
+    [
         "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
         "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
         "/usr/share/fonts/noto/NotoSans-Regular.ttf",
@@ -51,7 +59,7 @@ public static class FontLocator
     private static IEnumerable<string> Candidates()
     {
         var seen = new HashSet<string>();
-        foreach (var path in Patterns.Select(AskFontconfig).Concat(KnownPaths))
+        foreach (var path in DejaVuPaths.Concat(Patterns.Select(AskFontconfig)).Concat(KnownPaths))
             if (path is not null && File.Exists(path) && seen.Add(Path.GetFullPath(path)))
                 yield return path;
     }
