@@ -1,4 +1,3 @@
-using CaseRoll.Game.Content;
 using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Scenes;
 using CaseRoll.Engine.Core;
@@ -21,20 +20,7 @@ public static class Program
             Console.WriteLine(OptionsParser.Help);
             return ExitCodes.Ok;
         }
-        return GameLauncher.Run(options, StartScene, WarmUpContentReaders);
-    }
-
-    // Reading the case table the first time is mostly compiling and setting up its readers (about 50 ms); done once
-    // while the window opens, the scene's own reading of it takes a few. A broken table is reported by that reading.
-    private static void WarmUpContentReaders(string shippedDataPath)
-    {
-        try
-        {
-            CatalogueLoader.Load(shippedDataPath, new GameArt());
-        }
-        catch (ContentException)
-        {
-        }
+        return GameLauncher.Run(options, StartScene);
     }
 
     /// <summary>The scene the game opens with; pictures come from the cache in the data folder and are made ready after the first frame.</summary>

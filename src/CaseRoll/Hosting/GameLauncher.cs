@@ -15,12 +15,8 @@ public static class GameLauncher
     /// <summary>The file in the data folder that lists the methods the last start compiled.</summary>
     public const string StartupProfileName = "startup.jitprofile";
 
-    /// <summary>
-    /// Runs the game with the scene that <paramref name="startScene"/> builds and returns the exit status.
-    /// <paramref name="warmUp"/>, given the shipped-data folder, runs on the thread pool while the window opens; it
-    /// must touch no state the scene uses and fail quietly.
-    /// </summary>
-    public static int Run(LaunchOptions options, Func<SceneServices, Scene> startScene, Action<string>? warmUp = null)
+    /// <summary>Runs the game with the scene that <paramref name="startScene"/> builds and returns the exit status.</summary>
+    public static int Run(LaunchOptions options, Func<SceneServices, Scene> startScene)
     {
         var dataDir = Path.GetFullPath(options.DataDir ?? FilePlatform.DefaultDataPath());
         try
@@ -60,8 +56,6 @@ public static class GameLauncher
         }
 
         var shippedDir = Path.Combine(AppContext.BaseDirectory, "data");
-        if (warmUp is not null) _ = Task.Run(() => warmUp(shippedDir));
-
         var audio = OpenAudio(options, log);
         var platform = new FilePlatform(dataDir, shippedDir, log);
         // Opening the window takes about as long as finding the font and building the scene: the scene is made on
