@@ -1,6 +1,7 @@
 using System.Buffers;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using AlphaBleed = CaseRoll.Engine.Rendering.AlphaBleed;
 using DrawCommand = CaseRoll.Engine.Rendering.DrawCommand;
 using DrawKind = CaseRoll.Engine.Rendering.DrawKind;
 using Picture = CaseRoll.Engine.Rendering.Picture;
@@ -44,15 +45,15 @@ public sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Readies together, on the worker threads, the pictures among the commands that have no texture yet: painted (or
-    /// unpacked) if they have no pixels, and their edges bled, so that their uploads in this frame do not do that one
-    /// after another on this thread.
+    /// Readies together, on the worker threads, the pictures among the commands that have no texture yet and whose
+    /// edges are not bled: painted (or unpacked) if they have no pixels, and their edges bled, so that their uploads in
+    /// this frame do not do that one after another on this thread.
     /// </summary>
     public void Prepare(IReadOnlyList<DrawCommand> commands)
     {
         ReturnPrepared();
         for (var i = 0; i < commands.Count; i++)
-            if (commands[i] is { Kind: DrawKind.Picture, Picture: { } picture } && !_entries.ContainsKey(picture.Id) && !_waiting.Contains(picture))
+            if (commands[i] is { Kind: DrawKind.Picture, Picture: { EdgesBled: false } picture } && !_entries.ContainsKey(picture.Id) && !_waiting.Contains(picture))
                 _waiting.Add(picture);
         if (_waiting.Count > 1) PrepareWaiting();
         _waiting.Clear();
@@ -115,6 +116,7 @@ public sealed unsafe class TextureCache : IDisposable
 
     private Texture2D Upload(Picture picture)
     {
+        if (picture.EdgesBled) return TextureFrom(picture, picture.Pixels);
         if (!_prepared.Remove(picture.Id, out var pixels)) pixels = Bled(picture);
         try
         {

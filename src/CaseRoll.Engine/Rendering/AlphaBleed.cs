@@ -1,6 +1,6 @@
 using System.Buffers;
 
-namespace CaseRoll.Engine.Raylib.Rendering;
+namespace CaseRoll.Engine.Rendering;
 
 /// <summary>
 /// Gives fully transparent pixels the colour of their visible neighbours. Pictures keep straight alpha, so filtering
@@ -14,9 +14,9 @@ public static class AlphaBleed
     private const byte FilledThisPass = 2;
 
     /// <summary>
-    /// Writes the RGBA pixels to <paramref name="result"/> (as long as they are, or longer) with transparent colours
-    /// filled in; alpha is untouched. Its working state comes from the shared pool, so a bleed into a kept buffer
-    /// allocates nothing.
+    /// Writes the RGBA pixels to <paramref name="result"/> (as long as they are, or longer; the same pixels bleed in
+    /// place) with transparent colours filled in; alpha is untouched. Its working state comes from the shared pool, so
+    /// a bleed into a kept buffer allocates nothing.
     /// </summary>
     public static void Apply(ReadOnlySpan<byte> rgba, int width, int height, Span<byte> result)
     {

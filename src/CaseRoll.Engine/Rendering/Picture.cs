@@ -20,9 +20,10 @@ public sealed class Picture
     /// A transparent picture of the given size, or a deferred one when <paramref name="paint"/> is given: it makes the
     /// <paramref name="width"/> × <paramref name="height"/> × 4 bytes on the first read of <see cref="Pixels"/>, exactly
     /// once, even when several threads read at the same time. A <paramref name="remakable"/> one (whose painter is
-    /// cheap to run again and gives the same pixels) may let go of its pixels with <see cref="DropPixels"/>.
+    /// cheap to run again and gives the same pixels) may let go of its pixels with <see cref="DropPixels"/>. A painter
+    /// whose pixels come out already bled (see <see cref="AlphaBleed"/>) says so with <paramref name="edgesBled"/>.
     /// </summary>
-    public Picture(string name, int width, int height, Func<byte[]>? paint = null, bool remakable = false)
+    public Picture(string name, int width, int height, Func<byte[]>? paint = null, bool remakable = false, bool edgesBled = false)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A picture needs a positive size.");
         Name = name;
@@ -37,6 +38,7 @@ public sealed class Picture
         _paint = paint;
         _paintLock = new Lock();
         _remakable = remakable;
+        EdgesBled = edgesBled;
     }
 
     public string Name { get; }
@@ -48,6 +50,12 @@ public sealed class Picture
 
     /// <summary>Whether the pixels exist yet; reading it never paints.</summary>
     public bool IsPainted => Volatile.Read(ref _pixels) is not null;
+
+    /// <summary>
+    /// The painter's pixels already carry colour in their transparent pixels (see <see cref="AlphaBleed"/>), so a
+    /// backend need not bleed them again before filtering.
+    /// </summary>
+    public bool EdgesBled { get; }
 
     /// <summary>A process-wide unique number that backends key their textures by.</summary>
     public long Id { get; }

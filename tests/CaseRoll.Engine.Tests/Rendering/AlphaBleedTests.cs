@@ -1,6 +1,6 @@
-using CaseRoll.Engine.Raylib.Rendering;
+using CaseRoll.Engine.Rendering;
 
-namespace CaseRoll.Smoke.Tests.Backend;
+namespace CaseRoll.Engine.Tests.Rendering;
 
 public sealed class AlphaBleedTests
 {

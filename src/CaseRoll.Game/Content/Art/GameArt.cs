@@ -221,7 +221,7 @@ public sealed class GameArt
     private Picture Cached(string key, int width, int height, Func<string, Picture> paint) =>
         _pictures.TryGetValue(key, out var known)
             ? known
-            : _pictures.GetOrAdd(key, k => new Picture(k, width, height, () => PaintOrUnpack(k, width, height, paint), remakable: _store is not null));
+            : _pictures.GetOrAdd(key, k => new Picture(k, width, height, () => PaintOrUnpack(k, width, height, paint), remakable: _store is not null, edgesBled: true));
 
     private byte[] PaintOrUnpack(string key, int width, int height, Func<string, Picture> paint)
     {
@@ -230,6 +230,9 @@ public sealed class GameArt
         using (PaintBuffers.Begin()) painted = paint(key);
         if (painted.Width != width || painted.Height != height)
             throw new InvalidOperationException($"'{key}' was painted {painted.Width} × {painted.Height}, not {width} × {height}.");
+        // Bled here, on the painting thread, and kept bled, so that neither a later start nor the frame that first
+        // shows the picture has to do it.
+        AlphaBleed.Apply(painted.Pixels, width, height, painted.Pixels);
         _store?.Keep(key, width, height, painted.Pixels);
         return painted.Pixels;
     }

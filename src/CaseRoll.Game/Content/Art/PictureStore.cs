@@ -10,7 +10,7 @@ namespace CaseRoll.Game.Content.Art;
 /// </summary>
 internal sealed class PictureStore
 {
-    public const int Version = 2;
+    public const int Version = 3;
     private const string Magic = "CaseRollArt";
 
     private readonly string _path;

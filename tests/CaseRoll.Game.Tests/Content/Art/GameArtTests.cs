@@ -27,6 +27,22 @@ public class GameArtTests
         Assert.Equal(first.Pixels, second.Pixels);
     }
 
+    [Theory]
+    [InlineData("item/knife")]
+    [InlineData("case/Gift")]
+    [InlineData("pointer/gold")]
+    public void Pictures_come_with_their_edges_bled_so_the_window_need_not_bleed_them(string what)
+    {
+        var picture = Paint(new GameArt(), what);
+        var pixels = picture.Pixels;
+
+        Assert.True(picture.EdgesBled);
+        var again = new byte[pixels.Length];
+        AlphaBleed.Apply(pixels, picture.Width, picture.Height, again);
+        Assert.Equal(again, pixels);
+        Assert.Contains(Enumerable.Range(0, pixels.Length / 4), i => pixels[4 * i + 3] == 0 && pixels[4 * i] + pixels[4 * i + 1] + pixels[4 * i + 2] > 0);
+    }
+
     [Fact]
     public void The_same_arguments_return_the_same_picture_and_prepare_fills_the_cache()
     {
