@@ -19,6 +19,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         // Glyphs are drawn at whole pixels and nearly their own size, where bilinear sampling equals point sampling;
         // it only softens the rare frame that borrows an atlas of a neighbouring size.
         SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
+        ReleaseGlyphImages();
 
         _indexByCodepoint = new int[face.Codepoints[^1] + 1];
         Array.Fill(_indexByCodepoint, -1);
@@ -48,4 +49,16 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     public ref Rectangle Box(int index) => ref Font.Recs[index];
 
     public void Dispose() => UnloadFont(Font);
+
+    // Raylib keeps each glyph's own image beside the atlas texture; drawing needs only the rectangles and offsets.
+    // The unload that follows frees each image again, which is harmless once its pointer is cleared.
+    private void ReleaseGlyphImages()
+    {
+        for (var i = 0; i < Font.GlyphCount; i++)
+        {
+            ref var image = ref Font.Glyphs[i].Image;
+            UnloadImage(image);
+            image.Data = null;
+        }
+    }
 }

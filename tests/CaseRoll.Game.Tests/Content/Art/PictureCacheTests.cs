@@ -80,4 +80,65 @@ public sealed class PictureCacheTests : IDisposable
         Assert.False(picture.IsPainted);
         Assert.Equal(painted, picture.Pixels);
     }
+
+    [Fact]
+    public void A_later_save_adds_what_was_kept_since_and_carries_over_what_the_file_already_held()
+    {
+        byte[] Pixels(byte seed) => Enumerable.Range(0, 4 * 3 * 4).Select(i => (byte)(i * seed)).ToArray();
+        var store = new PictureStore(_folder);
+        store.Keep("a", 4, 3, Pixels(3));
+        store.Save();
+        store.Keep("b", 4, 3, Pixels(7));
+        store.Save();
+
+        // The same store now reads both from the rewritten file, as does a new one.
+        foreach (var reader in new[] { store, new PictureStore(_folder) })
+        {
+            Assert.Equal(Pixels(3), reader.Find("a", 4, 3));
+            Assert.Equal(Pixels(7), reader.Find("b", 4, 3));
+            Assert.Null(reader.Find("a", 3, 4));
+        }
+    }
+
+    public static TheoryData<string> ChangesAfterReading() => ["deleted", "truncated", "replaced", "entry zeroed"];
+
+    [Theory]
+    [MemberData(nameof(ChangesAfterReading))]
+    public void A_cache_file_changed_after_it_was_read_only_makes_its_pictures_be_painted_again(string change)
+    {
+        var first = new GameArt(_folder);
+        first.ItemSkin("rifle", "Ember Tide", Rarity.Rare);
+        first.ItemSkin("pistol", "Slate", Rarity.Common);
+        first.SaveCache();
+        var file = Directory.GetFiles(_folder, "art-cache-*.bin").Single();
+        var bytes = File.ReadAllBytes(file);
+
+        var art = new GameArt(_folder);
+        var rifle = art.ItemSkin("rifle", "Ember Tide", Rarity.Rare);
+        var pistol = art.ItemSkin("pistol", "Slate", Rarity.Common);
+        switch (change)
+        {
+            case "deleted":
+                File.Delete(file);
+                break;
+            case "truncated":
+                File.WriteAllBytes(file, bytes[..(bytes.Length / 2)]);
+                break;
+            case "replaced":
+                File.WriteAllBytes(file, bytes.Reverse().ToArray());
+                break;
+            default:
+                // The last entry's packed pixels, which end the file, can no longer be unpacked.
+                Array.Clear(bytes, bytes.Length - 200, 200);
+                File.WriteAllBytes(file, bytes);
+                break;
+        }
+
+        var fresh = new GameArt();
+        Assert.Equal(fresh.ItemSkin("rifle", "Ember Tide", Rarity.Rare).Pixels, rifle.Pixels);
+        Assert.Equal(fresh.ItemSkin("pistol", "Slate", Rarity.Common).Pixels, pistol.Pixels);
+        art.SaveCache();
+        var later = new GameArt(_folder);
+        Assert.Equal(fresh.ItemSkin("pistol", "Slate", Rarity.Common).Pixels, later.ItemSkin("pistol", "Slate", Rarity.Common).Pixels);
+    }
 }
