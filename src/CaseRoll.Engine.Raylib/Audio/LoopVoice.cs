@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using CaseRoll.Engine.Audio;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -6,23 +5,17 @@ using static Raylib_cs.Raylib;
 namespace CaseRoll.Engine.Raylib.Audio;
 
 /// <summary>
-/// A looped clip played as a stream, so that it wraps around without a gap. The stream reads a WAV image of the
-/// clip that stays in native memory until the voice is stopped.
+/// A looped clip played as a stream, so that it wraps around without a gap. The stream reads the clip's WAV image,
+/// which the device keeps for as long as it is open.
 /// </summary>
 internal sealed unsafe class LoopVoice : IAudioVoice, IDisposable
 {
-    private readonly byte* _file;
     private Music _music;
 
-    public LoopVoice(AudioClip clip, float volume)
+    public LoopVoice(WavImage image, float volume)
     {
-        var size = Pcm16.HeaderSize + clip.Samples.Length * 2;
-        _file = (byte*)NativeMemory.Alloc((nuint)size);
-        var span = new Span<byte>(_file, size);
-        Pcm16.WriteWavHeader(span, clip.Samples.Length, clip.SampleRate);
-        Pcm16.WriteSamples(clip.Samples, span[Pcm16.HeaderSize..]);
         fixed (byte* type = ".wav\0"u8)
-            _music = LoadMusicStreamFromMemory((sbyte*)type, _file, size);
+            _music = LoadMusicStreamFromMemory((sbyte*)type, image.Data, image.Size);
         _music.Looping = true;
         SetMusicVolume(_music, Math.Clamp(volume, 0f, 1f));
         PlayMusicStream(_music);
@@ -50,6 +43,5 @@ internal sealed unsafe class LoopVoice : IAudioVoice, IDisposable
         IsPlaying = false;
         StopMusicStream(_music);
         UnloadMusicStream(_music);
-        NativeMemory.Free(_file);
     }
 }

@@ -5,10 +5,15 @@ using static Raylib_cs.Raylib;
 
 namespace CaseRoll.Engine.Raylib.Audio;
 
-/// <summary>Sound through the machine's audio output: one-shot clips as cached sounds, looped clips as streams.</summary>
+/// <summary>
+/// Sound through the machine's audio output: one-shot clips as cached sounds, looped clips as streams of cached WAV
+/// images. Once it holds its own copy of a clip it lets the clip drop its samples.
+/// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
-    private readonly Dictionary<AudioClip, ClipSounds> _clips = new(ReferenceEqualityComparer.Instance);
+    // A clip without samples maps to null: it plays as silence.
+    private readonly Dictionary<AudioClip, ClipSounds?> _clips = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioClip, WavImage?> _loopImages = new(ReferenceEqualityComparer.Instance);
     private readonly List<LoopVoice> _loops = new();
 
     private RaylibAudioDevice() { }
@@ -27,19 +32,26 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
     {
-        if (clip.Samples.Length == 0) return new SilentVoice(loop);
         if (loop)
         {
-            var voice = new LoopVoice(clip, volume);
+            if (!_loopImages.TryGetValue(clip, out var image))
+            {
+                image = clip.Samples.Length == 0 ? null : new WavImage(clip);
+                _loopImages.Add(clip, image);
+                clip.DropSamples();
+            }
+            if (image is null) return new SilentVoice(loop);
+            var voice = new LoopVoice(image, volume);
             _loops.Add(voice);
             return voice;
         }
         if (!_clips.TryGetValue(clip, out var sounds))
         {
-            sounds = new ClipSounds(clip);
+            sounds = clip.Samples.Length == 0 ? null : new ClipSounds(clip);
             _clips.Add(clip, sounds);
+            clip.DropSamples();
         }
-        return new OneShotVoice(sounds.Start(volume));
+        return sounds is null ? new SilentVoice(loop) : new OneShotVoice(sounds.Start(volume));
     }
 
     /// <summary>Keeps looped sounds streaming; call once a frame.</summary>
@@ -53,7 +65,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         foreach (var loop in _loops) loop.Dispose();
         _loops.Clear();
-        foreach (var sounds in _clips.Values) sounds.Dispose();
+        foreach (var image in _loopImages.Values) image?.Dispose();
+        _loopImages.Clear();
+        foreach (var sounds in _clips.Values) sounds?.Dispose();
         _clips.Clear();
         CloseAudioDevice();
     }

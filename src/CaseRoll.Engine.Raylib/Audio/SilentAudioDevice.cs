@@ -9,5 +9,10 @@ public sealed class SilentAudioDevice : IAudioDevice
     // then allocate nothing.
     private static readonly SilentVoice Ended = new(loop: false);
 
-    public IAudioVoice Play(AudioClip clip, float volume, bool loop) => loop ? new SilentVoice(loop: true) : Ended;
+    public IAudioVoice Play(AudioClip clip, float volume, bool loop)
+    {
+        // Nothing here ever reads the samples.
+        clip.DropSamples();
+        return loop ? new SilentVoice(loop: true) : Ended;
+    }
 }

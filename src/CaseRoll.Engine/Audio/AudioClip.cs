@@ -6,33 +6,57 @@ namespace CaseRoll.Engine.Audio;
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly Lazy<float[]> _samples;
+    private readonly Func<float[]>? _make;
+    private readonly Lock _makeLock = new();
+    private float[]? _samples;
 
     public AudioClip(string name, float[] samples, int sampleRate = 44100)
-        : this(name, new Lazy<float[]>(samples), sampleRate)
+        : this(name, sampleRate)
     {
+        _samples = samples;
     }
 
     public AudioClip(string name, Func<float[]> make, int sampleRate = 44100)
-        : this(name, new Lazy<float[]>(make, LazyThreadSafetyMode.ExecutionAndPublication), sampleRate)
+        : this(name, sampleRate)
     {
+        _make = make;
     }
 
-    private AudioClip(string name, Lazy<float[]> samples, int sampleRate)
+    private AudioClip(string name, int sampleRate)
     {
         Name = name;
-        _samples = samples;
         SampleRate = sampleRate;
     }
 
     public string Name { get; }
 
-    /// <summary>The samples; a deferred clip is made on the first read.</summary>
-    public float[] Samples => _samples.Value;
+    /// <summary>The samples; a deferred clip is made on the first read (and on the first read after <see cref="DropSamples"/>).</summary>
+    public float[] Samples => Volatile.Read(ref _samples) ?? MakeOnce();
 
     /// <summary>Whether the samples exist yet; reading it never makes them.</summary>
-    public bool IsMade => _samples.IsValueCreated;
+    public bool IsMade => Volatile.Read(ref _samples) is not null;
 
     public int SampleRate { get; }
     public float Length => Samples.Length / (float)SampleRate;
+
+    /// <summary>
+    /// Lets a deferred clip forget its samples, which the next read makes again; a device that holds its own copy of
+    /// them, or needs none, calls it, so they are not kept twice. A clip made from samples keeps them.
+    /// </summary>
+    public void DropSamples()
+    {
+        if (_make is null) return;
+        lock (_makeLock) Volatile.Write(ref _samples, null);
+    }
+
+    private float[] MakeOnce()
+    {
+        lock (_makeLock)
+        {
+            if (_samples is { } made) return made;
+            var samples = _make!();
+            Volatile.Write(ref _samples, samples);
+            return samples;
+        }
+    }
 }

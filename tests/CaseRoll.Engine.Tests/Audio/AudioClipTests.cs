@@ -25,4 +25,22 @@ public sealed class AudioClipTests
         Assert.All(reads, read => Assert.Same(reads[0], read));
         Assert.Equal(0.01f, deferred.Length, 5);
     }
+
+    [Fact]
+    public void A_deferred_clip_makes_its_samples_again_after_dropping_them_and_a_plain_one_keeps_its_own()
+    {
+        var calls = 0;
+        var deferred = new AudioClip("beep", () => Enumerable.Repeat(0.5f, 10 + calls++).ToArray());
+        var samples = new float[441];
+        var plain = new AudioClip("beep", samples);
+        _ = deferred.Samples;
+
+        deferred.DropSamples();
+        plain.DropSamples();
+
+        Assert.False(deferred.IsMade);
+        Assert.Equal(11, deferred.Samples.Length);
+        Assert.Equal(2, calls);
+        Assert.Same(samples, plain.Samples);
+    }
 }

@@ -3,7 +3,10 @@ using CaseRoll.Game.Catalogue;
 
 namespace CaseRoll.Game.Content.Audio;
 
-/// <summary>The game's synthesized sounds, handed out at once and each made once, on the first use of its samples, then kept. Safe to use from several threads.</summary>
+/// <summary>
+/// The game's synthesized sounds, handed out at once and each made on the first use of its samples, then kept until
+/// the audio device holds its own copy. Safe to use from several threads.
+/// </summary>
 public sealed class GameSounds
 {
     public const int SampleRate = Synth.SampleRate;
