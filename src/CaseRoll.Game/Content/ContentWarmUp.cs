@@ -2,27 +2,42 @@ using System.Collections;
 using CaseRoll.Engine.Core;
 using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Content.Audio;
+using CaseRoll.Game.Shell;
 
 namespace CaseRoll.Game.Content;
 
 /// <summary>
 /// Once the first frame is on screen, makes the sounds and paints every picture not painted yet on the thread pool,
 /// then writes the picture cache, so that later screens find their pictures ready. It touches no scene state: the
-/// pictures and sounds paint themselves once, whichever thread asks first.
+/// pictures and sounds paint themselves once, whichever thread asks first. When that is done and the music plays,
+/// it compacts the memory once (see <see cref="Compacted"/>).
 /// </summary>
-public sealed class ContentWarmUp(GameArt art, GameSounds sounds) : Component
+public sealed class ContentWarmUp(GameArt art, GameSounds sounds, MusicLoop music) : Component
 {
     /// <summary>The background work, once started; it never fails (a failure is logged).</summary>
     public Task? Work { get; private set; }
 
-    protected override void OnStart() => StartRoutine(StartAfterFirstFrame());
+    /// <summary>
+    /// Whether the memory was compacted. The start-up leaves garbage (the case table's reading, the painting, the
+    /// sound samples the audio device now holds a copy of) and the idle game allocates nothing, so without this no
+    /// collection would ever give it back to the system.
+    /// </summary>
+    public bool Compacted { get; private set; }
 
-    private IEnumerator StartAfterFirstFrame()
+    protected override void OnStart() => StartRoutine(WarmUp());
+
+    private IEnumerator WarmUp()
     {
         // The start step runs in the first frame, before it is drawn; the work waits for the frame after it.
         yield return new WaitUntil(() => Scene.Time.FrameCount > 1);
         var log = Scene.Log;
-        Work = Task.Run(() => Run(log));
+        var work = Task.Run(() => Run(log));
+        Work = work;
+        yield return new WaitUntil(() => work.IsCompleted && music.Settled);
+        // Between frames, once: a pause of a few milliseconds with a start-up's heap.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Compacted = true;
+        Scene.Log.Debug($"Start-up work done in frame {Scene.Time.FrameCount}; managed heap compacted to {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB.");
     }
 
     private void Run(Log log)

@@ -41,6 +41,8 @@ public sealed class MainScene
 
     private const float Margin = 32f;
 
+    private MusicLoop _musicLoop = null!;
+
     private MainScene(Scene scene, GameArt art, GameSounds sounds, CatalogueContent content, ProgressionContent progression)
     {
         Scene = scene;
@@ -123,7 +125,7 @@ public sealed class MainScene
     }
 
     /// <summary>Makes the rest of the pictures and the sounds on the thread pool once the first frame is drawn (the game does; tests need not).</summary>
-    public ContentWarmUp WarmUpAfterFirstFrame() => GameRoot.AddComponent(new ContentWarmUp(Art, Sounds));
+    public ContentWarmUp WarmUpAfterFirstFrame() => GameRoot.AddComponent(new ContentWarmUp(Art, Sounds, _musicLoop));
 
     private void BuildAll()
     {
@@ -211,7 +213,7 @@ public sealed class MainScene
         CatalogueSetup.Configure(CaseScript, Content, Art);
 
         var music = GameRoot.AddChild(MusicName).AddComponent<AudioSource>();
-        music.GameObject.AddComponent(new MusicLoop(music, () => Sounds.Music));
+        _musicLoop = music.GameObject.AddComponent(new MusicLoop(music, () => Sounds.Music));
         Volumes = GameRoot.AddComponent(new SettingsScript { Music = music });
     }
 

@@ -15,6 +15,9 @@ public sealed class MusicLoop(AudioSource source, Func<AudioClip> make) : Compon
     /// <summary>The making of the loop, from the second frame on.</summary>
     public Task<AudioClip>? Making { get; private set; }
 
+    /// <summary>Whether the loop was handed to its source, or could not be made; either way nothing more is done.</summary>
+    public bool Settled => _started;
+
     protected override void OnFrame()
     {
         if (Making is null)

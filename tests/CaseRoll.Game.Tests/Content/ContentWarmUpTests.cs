@@ -2,6 +2,7 @@ using CaseRoll.Engine.Audio;
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Platform;
 using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Content;
 using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Content.Audio;
 using CaseRoll.Game.Scenes;
@@ -22,7 +23,7 @@ public sealed class ContentWarmUpTests : IDisposable
     }
 
     [Fact]
-    public async Task The_first_frame_paints_nothing_and_after_it_every_picture_is_painted_in_the_background_and_cached()
+    public async Task The_first_frame_paints_nothing_and_after_it_every_picture_is_painted_in_the_background_into_the_cache()
     {
         MainSceneFixture.ResetStatics();
         Localization.ForcedLanguage = Languages.EN;
@@ -38,8 +39,10 @@ public sealed class ContentWarmUpTests : IDisposable
 
         host.RunFrames(1);
         await warmUp.Work!.WaitAsync(TimeSpan.FromMinutes(1));
-        Assert.All(items, item => Assert.True(item.skin!.IsPainted && item.rareSprite!.IsPainted && item.caseBg!.IsPainted, item.name));
-        Assert.Single(Directory.GetFiles(_folder.Path, "art-cache-*.bin"));
+        // Painted and packed into the cache file, their pixels let go until they are drawn.
+        var cache = new PictureStore(_folder.Path);
+        Assert.All(items, item => Assert.True(cache.Contains(item.skin!.Name) && cache.Contains(item.rareSprite!.Name) && cache.Contains(item.caseBg!.Name), item.name));
+        Assert.DoesNotContain(items, item => item.skin!.IsPainted);
     }
 
     [Fact]
@@ -62,5 +65,31 @@ public sealed class ContentWarmUpTests : IDisposable
         var music = await main.Scene.Root.Find("Game/Music")!.Require<MusicLoop>().Making!.WaitAsync(TimeSpan.FromMinutes(1));
         Assert.True(music.IsMade);
         Assert.All(clips, clip => Assert.True(clip.IsMade, clip.Name));
+    }
+
+    [Fact]
+    public async Task The_memory_is_compacted_once_the_background_work_is_done_and_the_music_plays_not_before()
+    {
+        var scene = new Scene(SceneServices.Headless(new SystemRandom(1)));
+        var gate = new ManualResetEventSlim();
+        var source = scene.Root.AddChild("Music").AddComponent<AudioSource>();
+        var music = source.GameObject.AddComponent(new MusicLoop(source, () =>
+        {
+            gate.Wait(TimeSpan.FromMinutes(1));
+            return new AudioClip("music", new float[441]);
+        }));
+        var warmUp = scene.Root.AddComponent(new ContentWarmUp(new GameArt(), new GameSounds(), music));
+        var host = new HeadlessHost(scene);
+
+        host.RunFrames(2);
+        await warmUp.Work!.WaitAsync(TimeSpan.FromMinutes(1));
+        host.RunFrames(5);
+        Assert.False(warmUp.Compacted);
+
+        gate.Set();
+        await music.Making!.WaitAsync(TimeSpan.FromMinutes(1));
+        host.RunFrames(2);
+        Assert.True(source.IsPlaying);
+        Assert.True(warmUp.Compacted);
     }
 }

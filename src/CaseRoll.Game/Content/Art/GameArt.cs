@@ -200,11 +200,13 @@ public sealed class GameArt
         var waiting = pictures.ToArray();
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
         Parallel.ForEach(waiting, options, picture => _ = picture.Pixels);
+        // Hundreds of megabytes of them on many cores, and a picture painted later on its own needs few.
+        if (waiting.Length > 0) PaintBuffers.ReleaseIdle();
     }
 
     /// <summary>
     /// Paints what is still unpainted and not in the cache (see <see cref="PaintAll"/>) and writes the cache file, if
-    /// there is one; call off the frame. Pictures already in the cache stay packed until they are first drawn.
+    /// there is one; call off the frame. Pictures in the cache stay packed, or are packed again, until they are first drawn.
     /// </summary>
     public void SaveCache()
     {
@@ -215,6 +217,9 @@ public sealed class GameArt
         }
         Paint(_pictures.Values.Where(p => !p.IsPainted && !_store.Contains(p.Name)));
         _store.Save();
+        // Pictures not drawn yet are unpacked from the cache when they are, as on a start with the cache in place.
+        foreach (var picture in _pictures.Values)
+            if (picture.IsPainted && _store.Contains(picture.Name)) picture.DropPixels();
     }
 
     // With a cache, a picture made again after its pixels were dropped (see Picture.DropPixels) is unpacked, not painted.

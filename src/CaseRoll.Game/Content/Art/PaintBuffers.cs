@@ -33,6 +33,13 @@ internal static class PaintBuffers
         return buffer;
     }
 
+    /// <summary>Lets go of every idle buffer, once a pass over many pictures is done; buffers lent out stay with their scopes.</summary>
+    public static void ReleaseIdle()
+    {
+        // Each bag is emptied, not just forgotten: its threads' own lists would hold the buffers until it is finalised.
+        foreach (var bag in Idle.Values) bag.Clear();
+    }
+
     /// <summary>Starts a scope; disposing it returns every buffer lent on this thread since.</summary>
     public static Scope Begin()
     {

@@ -52,7 +52,7 @@ public sealed class PictureCacheTests : IDisposable
     }
 
     [Fact]
-    public void On_a_warm_cache_the_background_pass_paints_only_what_is_missing_and_leaves_the_rest_packed()
+    public void On_a_warm_cache_the_background_pass_paints_only_what_is_missing_and_leaves_every_picture_packed()
     {
         var first = new GameArt(_folder);
         first.ItemSkin("pistol", "Slate", Rarity.Common);
@@ -61,11 +61,17 @@ public sealed class PictureCacheTests : IDisposable
         var again = new GameArt(_folder);
         var cached = again.ItemSkin("pistol", "Slate", Rarity.Common);
         var added = again.ItemSkin("smg", "Quartz", Rarity.Rare);
+        var drawn = again.ItemSkin("knife", "Gold", Rarity.Arcane);
+        var pixels = drawn.Pixels;
         again.SaveCache();
 
         Assert.False(cached.IsPainted);
-        Assert.True(added.IsPainted);
-        Assert.Equal(new GameArt().ItemSkin("smg", "Quartz", Rarity.Rare).Pixels, new GameArt(_folder).ItemSkin("smg", "Quartz", Rarity.Rare).Pixels);
+        Assert.False(added.IsPainted);
+        Assert.False(drawn.IsPainted);
+        var fresh = new GameArt();
+        Assert.Equal(fresh.ItemSkin("smg", "Quartz", Rarity.Rare).Pixels, new GameArt(_folder).ItemSkin("smg", "Quartz", Rarity.Rare).Pixels);
+        Assert.Equal(fresh.ItemSkin("smg", "Quartz", Rarity.Rare).Pixels, added.Pixels);
+        Assert.Equal(pixels, drawn.Pixels);
     }
 
     [Fact]
