@@ -25,8 +25,9 @@ trap 'rm -rf "$work"' EXIT
 export game bare cores frames work rounds
 xvfb-run -a -s "-screen 0 1920x1080x24" bash -c '
   set -euo pipefail
-  # One line per run: kind first-frame-ms median-frame-ms bytes-per-frame resident-MB
+  # One line per run: kind first-frame-ms median-frame-ms bytes-per-frame resident-MB [frames-that-allocated]
   parse() { sed -n -e "s/.*First frame drawn \([0-9]*\) ms.*/first \1/p" \
+                   -e "s/.*median \([0-9.]*\) ms, \([0-9]*\) B allocated.*in \([0-9]*\) of the frames.*memory \([0-9]*\) MB.*/rest \1 \2 \4 \3/p" \
                    -e "s/.*median \([0-9.]*\) ms, \([0-9]*\) B allocated.*memory \([0-9]*\) MB.*/rest \1 \2 \3/p" | tr "\n" " "; }
   "$game" --data-dir "$work/warm" --frames 120 >/dev/null 2>&1 || true
   for round in $(seq "$rounds"); do
@@ -47,7 +48,7 @@ awk -v rounds="$rounds" -v cores="$cores" '
     return n % 2 ? a[(n + 1) / 2] : (a[n / 2] + a[n / 2 + 1]) / 2
   }
   function ratio(x, y) { return y > 0 ? sprintf("%.2f x", x / y) : "-" }
-  { kind = $1; i = ++count[kind]; value[kind, i, 1] = $3; value[kind, i, 2] = $5; value[kind, i, 3] = $6; value[kind, i, 4] = $7 }
+  { kind = $1; i = ++count[kind]; value[kind, i, 1] = $3; value[kind, i, 2] = $5; value[kind, i, 3] = $6; value[kind, i, 4] = $7; value[kind, i, 5] = $8 }
   END {
     printf "Medians of %d rounds on cores %s (bare | game warm | game fresh)\n", rounds, cores
     split("first frame (ms)|idle frame (ms)|allocated per idle frame (B)|resident memory (MB)", names, "|")
@@ -57,5 +58,5 @@ awk -v rounds="$rounds" -v cores="$cores" '
     }
     s = median("strip", 2); b = median("bare", 2)
     printf "%-30s %8s | %8s (%s)\n", "purchase and strip frame (ms)", b, s, ratio(s, b)
-    printf "%-30s %8s | %8s\n", "allocated per strip frame (B)", median("bare", 3), median("strip", 3)
+    printf "%-30s %8s | %8s (in %s frames)\n", "allocated per strip frame (B)", median("bare", 3), median("strip", 3), median("strip", 5)
   }' "$work/runs.txt"
