@@ -7,16 +7,21 @@
 #
 #   bench/window-ratios.sh [rounds] [game executable]
 #
-# The game executable defaults to the build `dotnet run --project src/CaseRoll` runs; pass a published one
-# (say publish/linux-x64/CaseRoll) to measure that instead. CORES (default 0-3) pins every run with taskset.
+# The game executable defaults to the build `dotnet run --project src/CaseRoll` runs; pass another one (say the
+# plain build, src/CaseRoll/bin/Debug/net10.0/CaseRoll, or a published one) to measure that instead. CORES (default
+# 0-3) pins every run with taskset.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds=${1:-5}
-game=${2:-src/CaseRoll/bin/Debug/net10.0/CaseRoll}
+game=${2:-}
 cores=${CORES:-0-3}
 frames=300
 
-if [[ $# -lt 2 ]]; then dotnet build src/CaseRoll -v q -nologo >/dev/null; fi
+if [[ -z "$game" ]]; then
+  # `dotnet run` builds and starts the compiled-ahead release build in obj/run/<platform>/.
+  dotnet run --project src/CaseRoll -v q -- --help >/dev/null
+  game=$(ls -d src/CaseRoll/obj/run/*/CaseRoll | head -1)
+fi
 dotnet build -c Release bench/CaseRoll.BareWindow -v q -nologo >/dev/null
 bare=bench/CaseRoll.BareWindow/bin/Release/net10.0/CaseRoll.BareWindow
 work=$(mktemp -d)
