@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using CaseRoll.Engine.Rendering;
 
@@ -39,7 +38,7 @@ public sealed class Weapon : IComparable
     public void ComputeSha256Hash()
     {
         var joined = string.Concat(caseName ?? "", caseType ?? "", weaponType ?? "", name ?? "");
-        var digest = SHA256.HashData(Encoding.UTF8.GetBytes(joined));
+        var digest = Sha256.Hash(Encoding.UTF8.GetBytes(joined));
         ID = Convert.ToHexStringLower(digest);
     }
 }
