@@ -90,8 +90,13 @@ public sealed class EventSystem(SceneRenderer renderer)
     public void Wheel(Vector2 position, float amount)
     {
         var e = new PointerEvent(position, Vector2.Zero, amount);
-        foreach (var handler in Chain(position))
-            if (handler.OnWheel(e)) return;
+        // Without the iterator: a wheel turned steadily scrolls in every frame.
+        for (var o = GraphicAt(position)?.GameObject; o is not null; o = o.Parent)
+        {
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is IPointerHandler handler && handler.OnWheel(e)) return;
+        }
     }
 
     /// <summary>Typed text, for the focused field.</summary>

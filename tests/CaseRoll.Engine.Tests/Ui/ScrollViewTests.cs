@@ -46,6 +46,28 @@ public sealed class ScrollViewTests
     }
 
     [Fact]
+    public void Turning_the_wheel_in_every_frame_allocates_nothing()
+    {
+        var (test, view, _) = Setup(cards: 200);
+        // Down the grid and back up, a notch a frame; the first run lays out what comes into view.
+        void Scroll()
+        {
+            for (var i = 0; i < 100; i++)
+            {
+                test.Scene.Events.Wheel(Vector2.Zero, i < 50 ? -1f : 1f);
+                test.Host.RunFrames(1);
+            }
+        }
+        Scroll();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Scroll();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0f, view.ScrollPosition.Y);
+    }
+
+    [Fact]
     public void A_drag_that_begins_on_a_card_button_scrolls_the_view_instead_of_clicking_the_card()
     {
         var (test, view, content) = Setup(cards: 40);
