@@ -10,6 +10,7 @@ namespace CaseRoll.Engine.Raylib.Window;
 public static unsafe class RaylibLog
 {
     private static Log? _log;
+    [ThreadStatic] private static bool _errorsOnly;
 
     /// <summary>From now on Raylib's warnings and errors become warning and error lines of the log; its chatter is left out.</summary>
     public static void Attach(Log log)
@@ -19,10 +20,13 @@ public static unsafe class RaylibLog
         SetTraceLogCallback(&Write);
     }
 
-    /// <summary>Lets only Raylib's errors through until disposed: for a step whose failure the caller reports itself.</summary>
+    /// <summary>
+    /// Lets only the errors of Raylib calls on this thread through until disposed: for a step whose failure the caller
+    /// reports itself. Other threads' warnings still come through (the window may be opening meanwhile).
+    /// </summary>
     internal static Scope ErrorsOnly()
     {
-        SetTraceLogLevel(TraceLogLevel.Error);
+        _errorsOnly = true;
         return new Scope();
     }
 
@@ -30,7 +34,7 @@ public static unsafe class RaylibLog
     private static void Write(int level, sbyte* text, sbyte* args)
     {
         var log = _log;
-        if (log is null) return;
+        if (log is null || (_errorsOnly && level < (int)TraceLogLevel.Error)) return;
         var message = "raylib: " + Logging.GetLogMessage((nint)text, (nint)args);
         if (level >= (int)TraceLogLevel.Error) log.Error(message);
         else log.Warning(message);
@@ -38,6 +42,6 @@ public static unsafe class RaylibLog
 
     internal readonly struct Scope : IDisposable
     {
-        public void Dispose() => SetTraceLogLevel(TraceLogLevel.Warning);
+        public void Dispose() => _errorsOnly = false;
     }
 }

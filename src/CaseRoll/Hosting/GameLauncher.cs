@@ -56,11 +56,11 @@ public static class GameLauncher
         }
 
         var shippedDir = Path.Combine(AppContext.BaseDirectory, "data");
-        var audio = OpenAudio(options, log);
         var platform = new FilePlatform(dataDir, shippedDir, log);
-        // Opening the window takes about as long as finding the font and building the scene: the scene is made on
-        // another thread meanwhile, and the first frame follows as soon as both are done.
-        var starting = Task.Run(() => SceneStart.Make(options, fonts => new SceneServices
+        if (!options.Headless) RaylibLog.Attach(log);
+        // Opening the window takes about as long as finding the font, opening the sound device and building the
+        // scene: those are done on another thread meanwhile, and the first frame follows as soon as both are done.
+        var starting = Task.Run(() => SceneStart.Make(options, () => OpenAudio(options, log), (fonts, audio) => new SceneServices
         {
             Random = new SystemRandom(),
             Log = log,
@@ -96,23 +96,18 @@ public static class GameLauncher
             log.Error(refusal);
             Console.Error.WriteLine(refusal);
             window?.Dispose();
-            (audio as IDisposable)?.Dispose();
+            (start.Audio as IDisposable)?.Dispose();
             return status;
         }
 
         using IGameSurface surface = window is null
-            ? new HeadlessSurface(start.Fonts, audio, log)
-            : new WindowSurface(window, start.Font!, audio, log);
+            ? new HeadlessSurface(start.Fonts, start.Audio!, log)
+            : new WindowSurface(window, start.Font!, start.Audio!, log);
         return new FrameLoop(start.Scene!, surface, options, script).Run();
     }
 
-    // Opened before the window, so the scene can be built with it while the window opens.
-    private static IAudioDevice OpenAudio(LaunchOptions options, Log log)
-    {
-        if (options.Headless) return new SilentAudioDevice();
-        RaylibLog.Attach(log);
-        return RaylibAudioDevice.Open(log);
-    }
+    private static IAudioDevice OpenAudio(LaunchOptions options, Log log) =>
+        options.Headless ? new SilentAudioDevice() : RaylibAudioDevice.Open(log);
 
     private static FileLogSink OpenLogFile(string dataDir)
     {

@@ -1,3 +1,4 @@
+using CaseRoll.Engine.Audio;
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Raylib.Text;
 using CaseRoll.Engine.Rendering;
@@ -6,8 +7,8 @@ using CaseRoll.Game.Content;
 namespace CaseRoll.Hosting;
 
 /// <summary>
-/// The part of the start that needs no window: the font, then the scene built and loaded, then the pictures its first
-/// screen shows painted or unpacked. It runs on another thread while the window opens, which takes about as long; the
+/// The part of the start that needs no window: the font and the sound device, then the scene built and loaded, then
+/// the pictures its first screen shows painted or unpacked. It runs on another thread while the window opens, which takes about as long; the
 /// scene is handed over once it is done and only the main thread touches it afterwards.
 /// </summary>
 public sealed class SceneStart
@@ -20,6 +21,9 @@ public sealed class SceneStart
     /// <summary>What the scene measures text with: the font, or fixed widths in a headless run without one.</summary>
     public IFontMetrics Fonts { get; private init; } = new FixedWidthFontMetrics();
 
+    /// <summary>The sound device, once the font is found; the caller closes it.</summary>
+    public IAudioDevice? Audio { get; private init; }
+
     /// <summary>Why no font could be used, when the run needs one; nothing else was made then.</summary>
     public string? FontProblem { get; private init; }
 
@@ -29,22 +33,24 @@ public sealed class SceneStart
     /// <summary>The loaded scene, when neither problem stopped it.</summary>
     public Scene? Scene { get; private init; }
 
-    public static SceneStart Make(LaunchOptions options, Func<IFontMetrics, SceneServices> services, Func<SceneServices, Scene> startScene)
+    public static SceneStart Make(LaunchOptions options, Func<IAudioDevice> openAudio, Func<IFontMetrics, IAudioDevice, SceneServices> services,
+        Func<SceneServices, Scene> startScene)
     {
         var font = FontLocator.Find(options.FontPath, out var fontProblem);
         if (font is null && (!options.Headless || options.FontPath is not null)) return new SceneStart { FontProblem = fontProblem };
         var fonts = font ?? (IFontMetrics)new FixedWidthFontMetrics();
+        var audio = openAudio();
         try
         {
-            var scene = startScene(services(fonts));
+            var scene = startScene(services(fonts, audio));
             // The creation steps read the shipped settings and content too, so they run inside this guard.
             scene.Load();
             ReadyShownPictures(scene);
-            return new SceneStart { Font = font, Fonts = fonts, Scene = scene };
+            return new SceneStart { Font = font, Fonts = fonts, Audio = audio, Scene = scene };
         }
         catch (Exception e) when (e is ContentException or InvalidDataException)
         {
-            return new SceneStart { Font = font, Fonts = fonts, DataProblem = e.Message };
+            return new SceneStart { Font = font, Fonts = fonts, Audio = audio, DataProblem = e.Message };
         }
     }
 
