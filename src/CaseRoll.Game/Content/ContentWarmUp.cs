@@ -1,5 +1,6 @@
 using System.Collections;
 using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Platform;
 using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Content.Audio;
 using CaseRoll.Game.Shell;
@@ -19,8 +20,8 @@ public sealed class ContentWarmUp(GameArt art, GameSounds sounds, MusicLoop musi
 
     /// <summary>
     /// Whether the memory was compacted. The start-up leaves garbage (the case table's reading, the painting, the
-    /// sound samples the audio device now holds a copy of) and the idle game allocates nothing, so without this no
-    /// collection would ever give it back to the system.
+    /// sound samples the audio device now holds a copy of, the painting threads' native buffers) and the idle game
+    /// allocates nothing, so without this no collection would ever give it back to the system.
     /// </summary>
     public bool Compacted { get; private set; }
 
@@ -35,9 +36,8 @@ public sealed class ContentWarmUp(GameArt art, GameSounds sounds, MusicLoop musi
         Work = work;
         yield return new WaitUntil(() => work.IsCompleted && music.Settled);
         // Between frames, once: a pause of a few milliseconds with a start-up's heap.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        MemoryCompaction.Compact();
         Compacted = true;
-        Scene.Log.Debug($"Start-up work done in frame {Scene.Time.FrameCount}; managed heap compacted to {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB.");
     }
 
     private void Run(Log log)
