@@ -24,13 +24,22 @@ public static unsafe class MouseButtonEvents
 
     public static bool IsListening { get; private set; }
 
-    /// <summary>Puts the listener in front of Raylib's; call once the window is open. Says in the log which way buttons are read.</summary>
-    public static void Listen(Log log)
+    /// <summary>
+    /// Starts looking up where the listener goes (reading the library's symbol table takes a few milliseconds), so that
+    /// it can be done while the window opens; hand the result to <see cref="Listen"/>.
+    /// </summary>
+    public static Task<nint?> FindInBackground() => Task.Run(FindSetCallback);
+
+    /// <summary>
+    /// Puts the listener in front of Raylib's, where <paramref name="lookup"/> (from <see cref="FindInBackground"/>)
+    /// found it; call once the window is open. Says in the log which way buttons are read.
+    /// </summary>
+    public static void Listen(Log log, Task<nint?> lookup)
     {
         if (IsListening) return;
         try
         {
-            if (FindSetCallback() is not { } set)
+            if (lookup.GetAwaiter().GetResult() is not { } set)
             {
                 log.Debug("Mouse buttons are read once a frame: the window library's button events cannot be reached.");
                 return;

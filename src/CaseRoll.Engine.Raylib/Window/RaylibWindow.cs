@@ -24,6 +24,7 @@ public sealed unsafe class RaylibWindow : IDisposable
     /// <summary>Opens the window, with Raylib's warnings going to the log; throws when no window can be made (no display, no GL driver).</summary>
     public static RaylibWindow Open(int width, int height, string title, Log log)
     {
+        var listenerLookup = Input.MouseButtonEvents.FindInBackground();
         using var display = DisplayProbe.Connect(out var problem) ?? throw new InvalidOperationException($"No window could be opened: {problem}.");
         RaylibLog.Attach(log);
         // Always run: a minimised game still has to notice that it was minimised and tell the scene it paused.
@@ -34,7 +35,7 @@ public sealed unsafe class RaylibWindow : IDisposable
         // Escape belongs to the game (it closes panels); only the window's own close quits.
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(MinWidth, MinHeight);
-        Input.MouseButtonEvents.Listen(log);
+        Input.MouseButtonEvents.Listen(log, listenerLookup);
         // A guard for drivers that ignore vsync, so the game does not spin the processor.
         SetTargetFPS(Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())));
         return new RaylibWindow();
