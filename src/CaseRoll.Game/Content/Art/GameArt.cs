@@ -200,7 +200,8 @@ public sealed class GameArt
         var waiting = pictures.ToArray();
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
         Parallel.ForEach(waiting, options, picture => _ = picture.Pixels);
-        // Hundreds of megabytes of them on many cores, and a picture painted later on its own needs few.
+        // Tens of megabytes of them after a pass over every picture (about 40 on four cores), and a picture painted
+        // later on its own needs few.
         if (waiting.Length > 0) PaintBuffers.ReleaseIdle();
     }
 
