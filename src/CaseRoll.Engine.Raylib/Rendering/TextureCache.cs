@@ -45,15 +45,16 @@ public sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Readies together, on the worker threads, the pictures among the commands that have no texture yet and whose
-    /// edges are not bled: painted (or unpacked) if they have no pixels, and their edges bled, so that their uploads in
-    /// this frame do not do that one after another on this thread.
+    /// Readies together, on the worker threads, the pictures among the commands that have no texture yet: painted (or
+    /// unpacked) if they have no pixels, and their edges bled unless their painter did, so that their uploads in this
+    /// frame do not do that one after another on this thread.
     /// </summary>
     public void Prepare(IReadOnlyList<DrawCommand> commands)
     {
         ReturnPrepared();
         for (var i = 0; i < commands.Count; i++)
-            if (commands[i] is { Kind: DrawKind.Picture, Picture: { EdgesBled: false } picture } && !_entries.ContainsKey(picture.Id) && !_waiting.Contains(picture))
+            if (commands[i] is { Kind: DrawKind.Picture, Picture: { } picture } && NeedsReadying(picture) && !_entries.ContainsKey(picture.Id)
+                && !_waiting.Contains(picture))
                 _waiting.Add(picture);
         if (_waiting.Count > 1) PrepareWaiting();
         _waiting.Clear();
@@ -77,7 +78,15 @@ public sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    private void BleedWaiting(int i) => _bled[i] = Bled(_waiting[i]);
+    // A picture its painter bled needs work here only when it has no pixels yet.
+    private static bool NeedsReadying(Picture picture) => !picture.EdgesBled || !picture.IsPainted;
+
+    private void BleedWaiting(int i)
+    {
+        var picture = _waiting[i];
+        if (picture.EdgesBled) _ = picture.Pixels;
+        else _bled[i] = Bled(picture);
+    }
 
     /// <summary>The picture's pixels bled into a rented buffer (it may be longer than they are); give it back with <see cref="ArrayPool{T}.Return"/>.</summary>
     private static byte[] Bled(Picture picture)
