@@ -26,7 +26,7 @@ internal sealed class PictureStore
 
     public PictureStore(string folder)
     {
-        _path = Path.Combine(folder, $"art-cache-v{Version}.bin");
+        _path = PathOf(folder, Version);
         try
         {
             if (File.Exists(_path)) Load();
@@ -110,6 +110,7 @@ internal sealed class PictureStore
                 {
                     File.Move(temp, _path, overwrite: true);
                     _fileLength = new FileInfo(_path).Length;
+                    DeleteOlderVersions();
                     foreach (var (key, old) in entries)
                     {
                         // An entry kept again while the file was written stays as it is, for the next save.
@@ -123,6 +124,25 @@ internal sealed class PictureStore
             {
                 lock (_lock) _changed = true;
                 File.Delete(temp);
+            }
+        }
+    }
+
+    private static string PathOf(string folder, int version) => Path.Combine(folder, $"art-cache-v{version}.bin");
+
+    // An earlier version's file is never read again; it would keep its megabytes in the data folder for good.
+    private void DeleteOlderVersions()
+    {
+        var folder = Path.GetDirectoryName(_path)!;
+        for (var version = 1; version < Version; version++)
+        {
+            try
+            {
+                File.Delete(PathOf(folder, version));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Left for a later save to try again.
             }
         }
     }

@@ -26,6 +26,22 @@ public sealed class PictureCacheTests : IDisposable
         Assert.Equal(fresh.CasePicture("Harbor", "Box", 0).Pixels, again.CasePicture("Harbor", "Box", 0).Pixels);
     }
 
+    [Fact]
+    public void Saving_the_cache_deletes_the_files_of_earlier_versions_and_nothing_else()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(Path.Combine(_folder, "art-cache-v2.bin"), "an old cache");
+        File.WriteAllText(Path.Combine(_folder, "Save.json"), "{}");
+        var art = new GameArt(_folder);
+        art.ItemSkin("knife", "Gold", Rarity.Arcane);
+
+        art.SaveCache();
+
+        Assert.False(File.Exists(Path.Combine(_folder, "art-cache-v2.bin")));
+        Assert.True(File.Exists(Path.Combine(_folder, "Save.json")));
+        Assert.Single(Directory.GetFiles(_folder, "art-cache-v*.bin"));
+    }
+
     public static TheoryData<string> BrokenFiles() => ["garbage", "truncated", "empty"];
 
     [Theory]
