@@ -1,11 +1,18 @@
 namespace CaseRoll.Engine.Core;
 
-/// <summary>Debug, warning and error lines, sent to every attached sink (console, file, test capture).</summary>
+/// <summary>
+/// Debug, warning and error lines, sent to every attached sink (console, file, test capture). Lines may be written and
+/// sinks added from any thread; a line goes to the sinks attached when it is written.
+/// </summary>
 public sealed class Log
 {
-    private readonly List<ILogSink> _sinks = new();
+    private readonly Lock _gate = new();
+    private ILogSink[] _sinks = [];
 
-    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+    public void AddSink(ILogSink sink)
+    {
+        lock (_gate) Volatile.Write(ref _sinks, [.. _sinks, sink]);
+    }
 
     public void Debug(string message) => Write(LogLevel.Debug, message);
 
@@ -15,7 +22,7 @@ public sealed class Log
 
     public void Write(LogLevel level, string message)
     {
-        foreach (var sink in _sinks)
+        foreach (var sink in Volatile.Read(ref _sinks))
             sink.Write(level, message);
     }
 }

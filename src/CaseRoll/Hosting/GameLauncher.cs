@@ -18,56 +18,13 @@ public static class GameLauncher
     /// <summary>Runs the game with the scene that <paramref name="startScene"/> builds and returns the exit status.</summary>
     public static int Run(LaunchOptions options, Func<SceneServices, Scene> startScene)
     {
-        var dataDir = Path.GetFullPath(options.DataDir ?? FilePlatform.DefaultDataPath());
-        try
-        {
-            Directory.CreateDirectory(dataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"The data folder '{dataDir}' cannot be used: {e.Message}");
-            return ExitCodes.StartFailed;
-        }
-
-        // The methods compiled during this start are listed in the data folder; the next start compiles them on
-        // other cores ahead of the main thread, which then finds most of its code ready.
-        ProfileOptimization.SetProfileRoot(dataDir);
-        ProfileOptimization.StartProfile(StartupProfileName);
-
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
-        using var logFile = OpenLogFile(dataDir);
-        log.AddSink(logFile);
-        log.Debug($"CaseRoll starting; data folder {dataDir}.");
-
-        Localization.ResetStatics();
-        Localization.ForcedLanguage = options.Language;
-
-        ScriptRunner? script = null;
-        if (options.ScriptPath is { } scriptPath)
-        {
-            script = LoadScript(scriptPath, out var problem);
-            if (script is null)
-            {
-                log.Error(problem);
-                Console.Error.WriteLine(problem);
-                return ExitCodes.ScriptFailed;
-            }
-        }
-
-        var shippedDir = Path.Combine(AppContext.BaseDirectory, "data");
-        var platform = new FilePlatform(dataDir, shippedDir, log);
         if (!options.Headless) RaylibLog.Attach(log);
-        // Opening the window takes about as long as finding the font, opening the sound device and building the
-        // scene: those are done on another thread meanwhile, and the first frame follows as soon as both are done.
-        var starting = Task.Run(() => SceneStart.Make(options, () => OpenAudio(options, log), (fonts, audio) => new SceneServices
-        {
-            Random = new SystemRandom(),
-            Log = log,
-            Platform = platform,
-            Audio = audio,
-            Fonts = fonts,
-        }, startScene));
+        // Opening the window takes about as long as everything else the start needs: the data folder and the log
+        // file, the script, the font, the sound device and the scene are made on another thread meanwhile, and the
+        // first frame follows as soon as both are done.
+        var starting = Task.Run(() => Prepare(options, log, startScene));
         RaylibWindow? window = null;
         string? windowProblem = null;
         if (!options.Headless)
@@ -81,10 +38,13 @@ public static class GameLauncher
                 windowProblem = $"{e.Message} Use --headless to run without a window.";
             }
         }
-        var start = starting.GetAwaiter().GetResult();
+        var prepared = starting.GetAwaiter().GetResult();
+        using var logFile = prepared.LogFile;
+        var start = prepared.Scene;
 
         var (status, refusal) = start switch
         {
+            null => (prepared.Status, prepared.Problem),
             { FontProblem: { } font } => (ExitCodes.NoFont, $"No usable font: {font}. Name a TTF font with Latin and Cyrillic letters with --font FILE."),
             _ when windowProblem is not null => (ExitCodes.StartFailed, windowProblem),
             // Broken shipped data is reported in one line instead of a stack trace; nothing has been written yet.
@@ -93,17 +53,63 @@ public static class GameLauncher
         };
         if (refusal is not null)
         {
-            log.Error(refusal);
+            if (prepared.LogFile is not null) log.Error(refusal);
             Console.Error.WriteLine(refusal);
             window?.Dispose();
-            (start.Audio as IDisposable)?.Dispose();
+            (start?.Audio as IDisposable)?.Dispose();
             return status;
         }
 
         using IGameSurface surface = window is null
-            ? new HeadlessSurface(start.Fonts, start.Audio!, log)
-            : new WindowSurface(window, start.Font!, start.Audio!, log);
-        return new FrameLoop(start.Scene!, surface, options, script).Run();
+            ? new HeadlessSurface(start!.Fonts, start.Audio!, log)
+            : new WindowSurface(window, start!.Font!, start.Audio!, log);
+        return new FrameLoop(start.Scene!, surface, options, prepared.Script).Run();
+    }
+
+    /// <summary>What the start-up thread made: the log file and script, then the scene; or why it stopped before the scene.</summary>
+    private sealed record Prepared(FileLogSink? LogFile, ScriptRunner? Script, SceneStart? Scene, int Status = ExitCodes.Ok, string? Problem = null);
+
+    private static Prepared Prepare(LaunchOptions options, Log log, Func<SceneServices, Scene> startScene)
+    {
+        var dataDir = Path.GetFullPath(options.DataDir ?? FilePlatform.DefaultDataPath());
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new Prepared(null, null, null, ExitCodes.StartFailed, $"The data folder '{dataDir}' cannot be used: {e.Message}");
+        }
+
+        // The methods compiled during this start are listed in the data folder; the next start compiles them on
+        // other cores ahead of the threads that need them, which then find most of their code ready.
+        ProfileOptimization.SetProfileRoot(dataDir);
+        ProfileOptimization.StartProfile(StartupProfileName);
+
+        var logFile = OpenLogFile(dataDir);
+        log.AddSink(logFile);
+        log.Debug($"CaseRoll starting; data folder {dataDir}.");
+
+        Localization.ResetStatics();
+        Localization.ForcedLanguage = options.Language;
+
+        ScriptRunner? script = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            script = LoadScript(scriptPath, out var problem);
+            if (script is null) return new Prepared(logFile, null, null, ExitCodes.ScriptFailed, problem);
+        }
+
+        var platform = new FilePlatform(dataDir, Path.Combine(AppContext.BaseDirectory, "data"), log);
+        var scene = SceneStart.Make(options, () => OpenAudio(options, log), (fonts, audio) => new SceneServices
+        {
+            Random = new SystemRandom(),
+            Log = log,
+            Platform = platform,
+            Audio = audio,
+            Fonts = fonts,
+        }, startScene);
+        return new Prepared(logFile, script, scene);
     }
 
     private static IAudioDevice OpenAudio(LaunchOptions options, Log log) =>
