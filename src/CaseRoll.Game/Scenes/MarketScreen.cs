@@ -99,7 +99,7 @@ public static class MarketScreen
         market.gold.GameObject.Rect.Stretch(64, 0, 20, 0);
 
         var (scroll, grid) = Widgets.ScrollArea(browse, "Items");
-        scroll.Rect.Stretch(0, 0, 0, 96);
+        scroll.Rect.Stretch(0, 0, -Widgets.ScrollBarGutter, 96);
         grid.Rect.SizeDelta = new Vector2(MainScene.WindowWidth, 0);
         // No left padding: the cell rule counts the left padding twice.
         market.content = grid.AddComponent(new GridLayout

@@ -92,6 +92,12 @@ public static class Widgets
         return button;
     }
 
+    /// <summary>
+    /// How far a scroll area as wide as its window reaches into the window's right margin, so that its scroll bar
+    /// (16 units, 4 from the edge) runs beside the grid's last column instead of over it.
+    /// </summary>
+    public const float ScrollBarGutter = 24f;
+
     /// <summary>A vertically scrolling, clipping viewport with its content rectangle, which grows with what it holds.</summary>
     public static (ScrollView View, GameObject Content) ScrollArea(GameObject parent, string name)
     {

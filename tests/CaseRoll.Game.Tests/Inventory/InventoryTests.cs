@@ -40,6 +40,23 @@ public sealed class InventoryTests
         return f;
     }
 
+    [Theory]
+    [InlineData("Inventory", "Windows/Inventory/Items")]
+    [InlineData("Market", "Windows/Market/" + MarketScreen.BrowseName + "/Items")]
+    public void The_scroll_bar_runs_beside_the_grids_last_column_not_over_it(string window, string view)
+    {
+        using var f = WithInventoryOpen(probe => Owning(Enumerable.Repeat((false, probe.CaseItem(0).ID), 40).ToArray()));
+        f.Click("Navigation/" + window);
+        f.Frames(2);
+
+        var items = f.Find(view);
+        var bar = f.Find(view + "/VerticalScrollBar");
+        var grid = items.Find("Content")!.Rect.WorldRect;
+        Assert.True(bar.ActiveInHierarchy);
+        Assert.True(bar.Rect.WorldRect.X >= grid.XMax, $"the bar starts at {bar.Rect.WorldRect.X}, inside the grid ending at {grid.XMax}");
+        Assert.True(bar.Rect.WorldRect.XMax <= f.Find("Windows").Rect.WorldRect.XMax + 32f, "the bar stays within the window's margin");
+    }
+
     [Fact]
     public void An_empty_inventory_shows_no_cards_and_a_count_of_zero()
     {
