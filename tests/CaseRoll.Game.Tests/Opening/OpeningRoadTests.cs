@@ -98,13 +98,7 @@ public sealed class OpeningRoadTests
     {
         using var f = new MainSceneFixture(MainSceneFixture.NamedPlayer(gold: 1000f));
         var record = MainSceneFixture.Record;
-        f.OpenPurchase(Case250);
-        f.Click(MainSceneFixture.BuyPath);
-        f.Frames();
-        f.Host.Click(f.InventoryCard(0));
-        f.Frames();
-
-        f.Click(MainSceneFixture.OpenerOpenPath);
+        f.BuyAndStartOpening(Case250);
         f.Seconds(0.5f);
         Assert.True(f.Opener.IsRolling);
         f.Host.Press(Key.Escape);

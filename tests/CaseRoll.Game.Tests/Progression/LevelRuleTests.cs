@@ -88,12 +88,7 @@ public sealed class LevelRuleTests
     {
         using var f = new MainSceneFixture(Player(1, 3000, gold: 1000f));
         var record = MainSceneFixture.Record;
-        f.OpenPurchase(4);
-        f.Click(MainSceneFixture.BuyPath);
-        f.Frames();
-        f.Host.Click(f.InventoryCard(0));
-        f.Frames();
-        f.Click(MainSceneFixture.OpenerOpenPath);
+        f.BuyAndStartOpening(4);
         f.Host.RunUntil(() => !f.Opener.IsRolling, 10f);
 
         Assert.Equal(2, record.level);

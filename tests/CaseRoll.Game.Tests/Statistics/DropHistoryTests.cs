@@ -18,12 +18,7 @@ public sealed class DropHistoryTests
 
     private static Weapon BuyAndOpen(MainSceneFixture f)
     {
-        f.OpenPurchase(Case250);
-        f.Click(MainSceneFixture.BuyPath);
-        f.Frames();
-        f.Host.Click(f.InventoryCard(0));
-        f.Frames();
-        f.Click(MainSceneFixture.OpenerOpenPath);
+        f.BuyAndStartOpening(Case250);
         f.Frames();
         f.Opener.Skip();
         f.Frames();

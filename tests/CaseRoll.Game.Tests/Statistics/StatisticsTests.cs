@@ -18,12 +18,7 @@ public sealed class StatisticsTests
     // Buys one case and starts its strip from the inventory.
     private static void BuyAndOpen(MainSceneFixture f)
     {
-        f.OpenPurchase(Case250);
-        f.Click(MainSceneFixture.BuyPath);
-        f.Frames();
-        f.Host.Click(f.InventoryCard(0));
-        f.Frames();
-        f.Click(MainSceneFixture.OpenerOpenPath);
+        f.BuyAndStartOpening(Case250);
         f.Frames();
     }
 

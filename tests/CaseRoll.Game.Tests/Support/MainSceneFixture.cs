@@ -111,6 +111,17 @@ public sealed class MainSceneFixture : IDisposable
         Frames();
     }
 
+    /// <summary>Buys one of case k, opens its card from the inventory and presses Open: its strip has started.</summary>
+    public void BuyAndStartOpening(int k)
+    {
+        OpenPurchase(k);
+        Click(BuyPath);
+        Frames();
+        Host.Click(InventoryCard(0));
+        Frames();
+        Click(OpenerOpenPath);
+    }
+
     /// <summary>Sets the quantity slider as the player would drag it.</summary>
     public void SetQuantity(float value) => Shop.slider.Value = value;
 
