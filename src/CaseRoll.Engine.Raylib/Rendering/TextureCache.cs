@@ -22,11 +22,11 @@ public sealed unsafe class TextureCache : IDisposable
     private readonly List<long> _released = new();
     private readonly List<Picture> _waiting = new();
     private readonly Dictionary<long, byte[]> _prepared = new();
-    private readonly Action<int> _bleedWaiting;
+    private readonly Action<int> _readyOne;
     private byte[]?[] _bled = [];
     private long _frame;
 
-    public TextureCache() => _bleedWaiting = BleedWaiting;
+    public TextureCache() => _readyOne = ReadyOne;
 
     public int Count => _entries.Count;
 
@@ -65,7 +65,7 @@ public sealed unsafe class TextureCache : IDisposable
         if (_bled.Length < _waiting.Count) _bled = new byte[_waiting.Count][];
         try
         {
-            Parallel.For(0, _waiting.Count, _bleedWaiting);
+            Parallel.For(0, _waiting.Count, _readyOne);
         }
         catch (AggregateException)
         {
@@ -81,7 +81,7 @@ public sealed unsafe class TextureCache : IDisposable
     // A picture its painter bled needs work here only when it has no pixels yet.
     private static bool NeedsReadying(Picture picture) => !picture.EdgesBled || !picture.IsPainted;
 
-    private void BleedWaiting(int i)
+    private void ReadyOne(int i)
     {
         var picture = _waiting[i];
         if (picture.EdgesBled) _ = picture.Pixels;
