@@ -4,7 +4,6 @@ using CaseRoll.Engine.Platform;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Content.Art;
-using CaseRoll.Game.Opening;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Scenes;
 using CaseRoll.Game.Shell;

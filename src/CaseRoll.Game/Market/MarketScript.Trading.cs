@@ -1,7 +1,6 @@
 using System.Globalization;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Inventory;
-using CaseRoll.Game.Opening;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Shell;
 

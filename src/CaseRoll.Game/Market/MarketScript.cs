@@ -5,7 +5,6 @@ using CaseRoll.Engine.Motion;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
-using CaseRoll.Game.Opening;
 using CaseRoll.Game.Inventory;
 using CaseRoll.Game.Progression;
 using CaseRoll.Game.Saving;
@@ -112,7 +111,7 @@ public sealed partial class MarketScript : Component
             foreach (var w in c.weapons)
             {
                 marketWeaponsList.Add(new MarketWeapons(false, w.ID));
-                if (CaseOpener.CanBeStatTrack(w))
+                if (StatTrackRule.Allows(w))
                     marketWeaponsList.Add(new MarketWeapons(true, w.ID));
             }
         }

@@ -353,9 +353,6 @@ public sealed class CaseOpener : Component
 
     private Button OpenControl => buttonOpen.Require<Button>();
 
-    internal static bool CanBeStatTrack(Weapon item) =>
-        item.weaponRarity is not (Rarity.Common or Rarity.Uncommon) && item.weaponClass == Tipe.Weapon;
-
     private void OpenOwnedCase(Weapon caseItem)
     {
         var chest = case1;
@@ -452,7 +449,7 @@ public sealed class CaseOpener : Component
             StripLayout.Place(card.Rect, n, scale);
             card.PreviweSkin.Picture = drop.skin;
             card.RareSprite.Picture = drop.rareSprite;
-            if (statTrackDraw > StatTrackThreshold && CanBeStatTrack(drop)) card.StatTrack = true;
+            if (statTrackDraw > StatTrackThreshold && StatTrackRule.Allows(drop)) card.StatTrack = true;
             card.Coast = drop.coast;
             card.StatTrackAdd = drop.statTrackAdd;
             card.Weapon = drop;

@@ -1,5 +1,4 @@
 using CaseRoll.Game.Catalogue;
-using CaseRoll.Game.Opening;
 
 namespace CaseRoll.Game.Saving;
 
@@ -53,7 +52,7 @@ public static class SaveValueCheck
             Weapon? first = null;
             foreach (var owned in items)
             {
-                if (!owned.IsStatTrack || !catalogue.TryGetValue(owned.ID, out var item) || CaseOpener.CanBeStatTrack(item)) continue;
+                if (!owned.IsStatTrack || !catalogue.TryGetValue(owned.ID, out var item) || StatTrackRule.Allows(item)) continue;
                 count++;
                 first ??= item;
             }

@@ -1,4 +1,4 @@
-using CaseRoll.Game.Opening;
+using CaseRoll.Game.Catalogue;
 
 namespace CaseRoll.Game.Statistics;
 

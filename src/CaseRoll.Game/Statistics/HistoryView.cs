@@ -2,7 +2,6 @@ using System.Globalization;
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Game.Catalogue;
-using CaseRoll.Game.Opening;
 using CaseRoll.Game.Shell;
 
 namespace CaseRoll.Game.Statistics;

@@ -1,6 +1,5 @@
 using CaseRoll.Engine.Core;
 using CaseRoll.Game.Catalogue;
-using CaseRoll.Game.Opening;
 using CaseRoll.Game.Saving;
 
 namespace CaseRoll.Game.Statistics;

@@ -51,7 +51,7 @@ public sealed class StatsView : Component
         if (item is null) return;
         bestFrame.Picture = item.rareSprite;
         bestPicture.Picture = item.skin;
-        bestTitle.Text = Opening.ItemPreviewRule.Title(item, best!.StatTrack);
+        bestTitle.Text = ItemPreviewRule.Title(item, best!.StatTrack);
         bestPrice.Text = GoldText.Format(best.Price);
     }
 

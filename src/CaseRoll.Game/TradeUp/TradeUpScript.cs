@@ -4,7 +4,6 @@ using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Inventory;
-using CaseRoll.Game.Opening;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Shell;
 

@@ -1,7 +1,6 @@
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Market;
-using CaseRoll.Game.Opening;
 using CaseRoll.Game.Scenes;
 
 namespace CaseRoll.Game.Tests.Market;

@@ -1,6 +1,5 @@
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
-using CaseRoll.Game.Opening;
 using CaseRoll.Game.Progression;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Tests.Support;

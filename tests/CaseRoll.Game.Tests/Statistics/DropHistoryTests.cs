@@ -1,7 +1,6 @@
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
-using CaseRoll.Game.Opening;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Statistics;
 using CaseRoll.Game.Tests.Support;

@@ -1,4 +1,4 @@
-namespace CaseRoll.Game.Opening;
+namespace CaseRoll.Game.Catalogue;
 
 /// <summary>Where a drop of the history came from.</summary>
 public enum DropSource

@@ -1,6 +1,5 @@
-using CaseRoll.Game.Catalogue;
 
-namespace CaseRoll.Game.Opening;
+namespace CaseRoll.Game.Catalogue;
 
 /// <summary>The texts every item preview panel shows: the upper-case title with the StatTrack prefix, and the rarity's name.</summary>
 public static class ItemPreviewRule
