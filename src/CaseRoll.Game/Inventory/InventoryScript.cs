@@ -159,10 +159,10 @@ public sealed class InventoryScript : Component
         card.PreviweSkin.Picture = item.skin;
         card.WeaponType = item.weaponType;
         card.Name = item.name;
-        card.PreviweName.Text = CardTitle.Of(card.WeaponType, card.Name);
+        card.PreviweName?.Text = CardTitle.Of(card.WeaponType, card.Name);
         card.RareSprite.Picture = item.rareSprite;
         card.StatTrack = record.IsStatTrack;
-        card.StatTracker.SetActive(card.StatTrack);
+        card.StatTracker?.SetActive(card.StatTrack);
 
         var button = obj.Require<Button>();
         button.OnClick.RemoveAll();

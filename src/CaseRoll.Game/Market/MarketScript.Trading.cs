@@ -51,11 +51,11 @@ public sealed partial class MarketScript
 
         weaponButton.PreviweSkin.Picture = weapon.skin;
         weaponButton.Name = weapon.name;
-        weaponButton.StatTracker.SetActive(statTrack);
+        weaponButton.StatTracker?.SetActive(statTrack);
         weaponButton.RareSprite.Picture = weapon.rareSprite;
-        weaponButton.PreviweName.Text = CardTitle.Of(weapon.weaponType, weapon.name);
-        weaponButton.CaseName.Text = weapon.caseName;
-        weaponButton.CaseIcon.Picture = weapon.caseIcon;
+        weaponButton.PreviweName?.Text = CardTitle.Of(weapon.weaponType, weapon.name);
+        weaponButton.CaseName?.Text = weapon.caseName;
+        weaponButton.CaseIcon?.Picture = weapon.caseIcon;
     }
 
     /// <summary>Shows the item preview of the entry, without a sell control.</summary>
@@ -87,10 +87,10 @@ public sealed partial class MarketScript
     public void sellChecker(Weapon weapon, bool stattrack)
     {
         sellPanel.Show();
-        weaponButtonSell.Skin.Picture = weapon.skin;
+        weaponButtonSell.Skin?.Picture = weapon.skin;
         weaponButtonSell.RareSprite.Picture = weapon.rareSprite;
-        weaponButtonSell.StatTracker.SetActive(stattrack);
-        weaponButtonSell.PreviweName.Text = ItemPreviewRule.Title(weapon, statTrack: false);
+        weaponButtonSell.StatTracker?.SetActive(stattrack);
+        weaponButtonSell.PreviweName?.Text = ItemPreviewRule.Title(weapon, statTrack: false);
         var price = InventoryScript.SellPrice(stattrack, weapon);
         sellPrice.Text = GoldText.Format(price);
         sellPriceComission.Text = GoldText.Format((double)price * 0.8);
@@ -147,10 +147,10 @@ public sealed partial class MarketScript
     {
         buyPanel.Show();
         weapon1 = weapon;
-        weaponButtonBuy.Skin.Picture = weapon.skin;
+        weaponButtonBuy.Skin?.Picture = weapon.skin;
         weaponButtonBuy.RareSprite.Picture = weapon.rareSprite;
-        weaponButtonBuy.StatTracker.SetActive(stattrack);
-        weaponButtonBuy.PreviweName.Text = ItemPreviewRule.Title(weapon, statTrack: false);
+        weaponButtonBuy.StatTracker?.SetActive(stattrack);
+        weaponButtonBuy.PreviweName?.Text = ItemPreviewRule.Title(weapon, statTrack: false);
         CheckBuy();
     }
 

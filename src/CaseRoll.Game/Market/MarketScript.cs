@@ -135,13 +135,13 @@ public sealed partial class MarketScript : Component
             card.PreviweSkin.Picture = w.skin;
             card.WeaponType = w.weaponType;
             card.Name = w.name;
-            card.coast.Text = GoldText.Format(InventoryScript.SellPrice(e.IsStatTrack, w));
+            card.coast?.Text = GoldText.Format(InventoryScript.SellPrice(e.IsStatTrack, w));
             card.Weapon = w;
             ShowSupply(card);
-            card.PreviweName.Text = CardTitle.Of(card.WeaponType, card.Name);
+            card.PreviweName?.Text = CardTitle.Of(card.WeaponType, card.Name);
             card.RareSprite.Picture = w.rareSprite;
             card.StatTrack = e.IsStatTrack;
-            if (card.StatTrack) card.StatTracker.Show();
+            if (card.StatTrack) card.StatTracker?.Show();
             var statTrack = card.StatTrack;
             card.GameObject.Require<Button>().OnClick.Add(() => InspectWeapon(statTrack, w));
         }
@@ -165,7 +165,7 @@ public sealed partial class MarketScript : Component
     private static void ShowSupply(WeaponButton card)
     {
         var supply = card.Weapon!.count.ToString(CultureInfo.InvariantCulture);
-        card.count.Text = Localization.Translate.TryGetValue(PiecesKey, out var pieces) ? supply + " " + pieces : supply;
+        card.count?.Text = Localization.Translate.TryGetValue(PiecesKey, out var pieces) ? supply + " " + pieces : supply;
     }
 
     private void OnLanguageChanged()

@@ -326,7 +326,7 @@ public sealed class CaseOpener : Component
             card.WeaponType = item.weaponType;
             card.Name = item.name;
             card.WeaponRarity = item.weaponRarity;
-            card.PreviweName.Text = CardTitle.InTwoLines(item);
+            card.PreviweName?.Text = CardTitle.InTwoLines(item);
             card.RareSprite.Picture = item.rareSprite;
             var button = card.GameObject.Require<Button>();
             if (item.weaponClass == Tipe.Case)

@@ -334,7 +334,7 @@ public sealed class BattlePass : Component
             card.WeaponType = item.weaponType;
             card.Name = item.name;
             card.WeaponRarity = item.weaponRarity;
-            card.PreviweName.Text = "";
+            card.PreviweName?.Text = "";
             card.RareSprite.Picture = item.rareSprite;
             if (item.weaponClass != Tipe.Case)
                 card.GameObject.GetComponent<Button>()?.OnClick.Add(() => InspectRewardWeapon(item));

@@ -92,8 +92,8 @@ public sealed class InventoryTests
         Assert.Equal([id, id], f.Inventory.ids);
         Assert.Equal(2, f.Inventory.parent.Children.Count);
         var cards = f.Inventory.parent.Children.Select(c => c.Require<WeaponButton>()).ToList();
-        Assert.Equal([false, true], cards.Select(c => c.StatTracker.ActiveSelf));
-        Assert.Equal(CardTitle.Of(Item(0, 5, f)), cards[0].PreviweName.Text);
+        Assert.Equal([false, true], cards.Select(c => c.StatTracker!.ActiveSelf));
+        Assert.Equal(CardTitle.Of(Item(0, 5, f)), cards[0].PreviweName!.Text);
         Assert.Equal("Items: 2", f.Inventory.weaponCount.Text);
     }
 
@@ -167,7 +167,7 @@ public sealed class InventoryTests
         Assert.False(left.IsStatTrack);
         Assert.Equal(700f + price, MainSceneFixture.Record.gold);
         Assert.True(Assert.Single(MainSceneFixture.Record.weaponsHistorySells).IsStatTrack);
-        Assert.False(f.InventoryCard(0).Require<WeaponButton>().StatTracker.ActiveSelf);
+        Assert.False(f.InventoryCard(0).Require<WeaponButton>().StatTracker!.ActiveSelf);
     }
 
     [Fact]
@@ -178,8 +178,8 @@ public sealed class InventoryTests
         f.Click(MainSceneFixture.SellPath);
 
         var card = Assert.Single(f.Inventory.parent.Children).Require<WeaponButton>();
-        Assert.Equal(CardTitle.Of(Item(1, 0, f)), card.PreviweName.Text);
-        Assert.False(card.StatTracker.ActiveSelf);
+        Assert.Equal(CardTitle.Of(Item(1, 0, f)), card.PreviweName!.Text);
+        Assert.False(card.StatTracker!.ActiveSelf);
         Assert.Equal(1, card.GameObject.Require<Button>().OnClick.Count);
         f.Host.Click(card.GameObject);
         Assert.Equal(GoldText.Format(Item(1, 0, f).coast), f.Inventory.sellText.Text);
@@ -265,10 +265,10 @@ public sealed class InventoryTests
         {
             var item = GameManager.WeaponsDictionary[shown[i].ID];
             var card = cards[i];
-            Assert.Equal(CardTitle.Of(item), card.PreviweName.Text);
+            Assert.Equal(CardTitle.Of(item), card.PreviweName!.Text);
             Assert.Same(item.skin, card.PreviweSkin.Picture);
             Assert.Same(item.rareSprite, card.RareSprite.Picture);
-            Assert.Equal((shown[i].IsStatTrack, shown[i].IsStatTrack), (card.StatTrack, card.StatTracker.ActiveSelf));
+            Assert.Equal((shown[i].IsStatTrack, shown[i].IsStatTrack), (card.StatTrack, card.StatTracker!.ActiveSelf));
             Assert.Equal(1, card.GameObject.Require<Button>().OnClick.Count);
             if (item.weaponClass == Tipe.Case) continue;
 
@@ -315,7 +315,7 @@ public sealed class InventoryTests
             var place = int.Parse(card.Name.AsSpan("Card".Length));
             var item = GameManager.WeaponsDictionary[records[place].ID];
             var shown = card.Require<WeaponButton>();
-            Assert.Equal((CardTitle.Of(item), records[place].IsStatTrack), (shown.PreviweName.Text, shown.StatTrack));
+            Assert.Equal((CardTitle.Of(item), records[place].IsStatTrack), (shown.PreviweName!.Text, shown.StatTrack));
         }
         if (scrolled == 1f) Assert.Equal($"Card{owned - 2}", cards[^1].Name);
     }

@@ -39,11 +39,11 @@ public sealed class MarketStockTests
             var (card, entry, item) = (m.Market.cards[i], entries[i], GameManager.WeaponsDictionary[entries[i].ID]);
             Assert.Same(item, card.Weapon);
             Assert.Equal(entry.IsStatTrack, card.StatTrack);
-            Assert.Equal(entry.IsStatTrack, card.StatTracker.ActiveSelf);
+            Assert.Equal(entry.IsStatTrack, card.StatTracker!.ActiveSelf);
             var price = entry.IsStatTrack ? item.coast + item.statTrackAdd : item.coast;
-            Assert.Equal(GoldText.Format(price), card.coast.Text);
-            Assert.Equal($"{item.count} pcs", card.count.Text);
-            Assert.Equal(CardTitle.Of(item), card.PreviweName.Text);
+            Assert.Equal(GoldText.Format(price), card.coast!.Text);
+            Assert.Equal($"{item.count} pcs", card.count!.Text);
+            Assert.Equal(CardTitle.Of(item), card.PreviweName!.Text);
         }
         Assert.Equal(m.Market.cards.Count, m.F.Find(MarketScene.GridPath).Children.Count);
     }
@@ -53,9 +53,9 @@ public sealed class MarketStockTests
     {
         using var m = new MarketScene();
         var item = m.Item(5);
-        Assert.Equal(GoldText.Format(item.coast), m.Card(item, false).coast.Text);
-        Assert.Equal(GoldText.Format(item.coast + item.statTrackAdd), m.Card(item, true).coast.Text);
-        Assert.NotEqual(m.Card(item, false).coast.Text, m.Card(item, true).coast.Text);
+        Assert.Equal(GoldText.Format(item.coast), m.Card(item, false).coast!.Text);
+        Assert.Equal(GoldText.Format(item.coast + item.statTrackAdd), m.Card(item, true).coast!.Text);
+        Assert.NotEqual(m.Card(item, false).coast!.Text, m.Card(item, true).coast!.Text);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class MarketStockTests
         m.F.Main.Localization.SetLanguage(Languages.RU);
         m.F.Host.RunUntil(() => Localization.LoadedLanguage == Languages.RU, 5f);
 
-        Assert.Equal($"{item.count} шт.", m.Card(item, false).count.Text);
+        Assert.Equal($"{item.count} шт.", m.Card(item, false).count!.Text);
         Assert.Equal($"Предложений: {item.count}", m.Market.offersText.Text);
     }
 

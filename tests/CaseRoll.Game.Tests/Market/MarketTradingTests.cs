@@ -23,7 +23,7 @@ public sealed class MarketTradingTests
         m.F.Click(MarketScene.SellPath);
         Assert.Equal(shown, m.Market.sellPrice.Text);
         Assert.Equal(paid, m.Market.sellPriceComission.Text);
-        Assert.Equal(statTrack, m.Market.weaponButtonSell.StatTracker.ActiveSelf);
+        Assert.Equal(statTrack, m.Market.weaponButtonSell.StatTracker!.ActiveSelf);
         m.F.Click(MarketScene.SellConfirmPath);
 
         Assert.Equal((coast + extra) * 0.8f, MarketScene.Record.gold);
@@ -100,7 +100,7 @@ public sealed class MarketTradingTests
         foreach (var row in m.Offers)
         {
             Assert.InRange(Array.IndexOf(m.Market.profileScript.avatars, row.avatar.Picture), 0, 30);
-            Assert.Equal(m.Card(item, true).coast.Text, row.coast.Text);
+            Assert.Equal(m.Card(item, true).coast!.Text, row.coast!.Text);
             Assert.Equal(ItemPreviewRule.Title(item, true), row.weaponName.Text);
         }
         if (rows == 0) return;
@@ -156,11 +156,11 @@ public sealed class MarketTradingTests
         var item = m.Item(5);
         item.coast = 4.4f;
         item.statTrackAdd = 40f;
-        var supplyText = m.Card(item, true).count.Text;
+        var supplyText = m.Card(item, true).count!.Text;
         m.Inspect(item, true);
         Assert.Equal("44.4", m.Offers[0].coast.Text);
         m.OpenBuy(2);
-        Assert.True(m.Market.weaponButtonBuy.StatTracker.ActiveSelf);
+        Assert.True(m.Market.weaponButtonBuy.StatTracker!.ActiveSelf);
         Assert.Equal("8.8", m.Market.coast.Text);
         m.F.Click(MarketScene.BuyPath);
 
@@ -171,8 +171,8 @@ public sealed class MarketTradingTests
         m.F.Click(MarketScene.SellPath);
         m.F.Click(MarketScene.SellConfirmPath);
 
-        Assert.Equal(supplyText, m.Card(item, true).count.Text);
-        Assert.Equal(supplyText, m.Card(item, false).count.Text);
+        Assert.Equal(supplyText, m.Card(item, true).count!.Text);
+        Assert.Equal(supplyText, m.Card(item, false).count!.Text);
         Assert.EndsWith(supplyText.Split(' ')[0], m.Market.offersText.Text);
     }
 

@@ -25,7 +25,7 @@ public sealed class CaseContentsTests
         game.Opener.SkinPreviewe(0);
         Assert.Equal([common, rare, knife], chest.weapons);
 
-        var titles = game.Opener.parent.GameObject.Children.Select(c => c.Require<WeaponButton>().PreviweName.Text);
+        var titles = game.Opener.parent.GameObject.Children.Select(c => c.Require<WeaponButton>().PreviweName!.Text);
         Assert.Equal(["Kestrel A2\n\"Ash\"", "Kestrel A2\n\"Flare\"", "Knife\n\"Fang\""], titles);
     }
 

@@ -51,7 +51,7 @@ public sealed class ShopOpeningRoadTests
 
         Assert.Equal([drop.ID], f.Inventory.ids);
         var card = Assert.Single(f.Inventory.parent.Children).Require<WeaponButton>();
-        Assert.Equal(drop.StatTrack, card.StatTracker.ActiveSelf);
+        Assert.Equal(drop.StatTrack, card.StatTracker!.ActiveSelf);
         Assert.Equal("Items: 1", f.Inventory.weaponCount.Text);
         Assert.Equal(drop.WeaponClass != Tipe.Case, f.Opener.PreviewePanel.ActiveInHierarchy);
     }
