@@ -97,13 +97,7 @@ public sealed class InventoryScript : Component
         sell.Require<Button>().OnClick.Add(() => _sellWeapon(stattrack, weapon));
         previewePanel.Show();
         sellText.Text = GoldText.Format(SellPrice(stattrack, weapon));
-        caseIcon.Picture = weapon.caseIcon;
-        caseBg.Picture = weapon.caseBg;
-        skin.Picture = weapon.skin;
-        name.Text = ItemPreviewRule.Title(weapon, stattrack);
-        rare.Text = ItemPreviewRule.RarityName(weapon.weaponRarity);
-        if ((uint)weapon.weaponRarity < (uint)colors.Length) rareLight.Color = colors[(int)weapon.weaponRarity];
-        collection.Text = weapon.caseName;
+        new ItemPreview(caseIcon, caseBg, skin, name, rare, rareLight, collection, colors, Scene.Log).Show(weapon, stattrack);
     }
 
     /// <summary>Sells one owned copy (with the given StatTrack flag) for its full price.</summary>

@@ -62,14 +62,8 @@ public sealed partial class MarketScript
     public void SkinPreview(bool stattrack, Weapon weapon)
     {
         previewePanel.Show();
-        caseIcon.Picture = weapon.caseIcon;
-        caseBg.Picture = weapon.caseBg;
-        skin.Picture = weapon.skin;
-        name.Text = ItemPreviewRule.Title(weapon, stattrack);
-        rare.Text = ItemPreviewRule.RarityName(weapon.weaponRarity);
-        var colors = inventoryScript.colors;
-        if ((uint)weapon.weaponRarity < (uint)colors.Length) rareLight.Color = colors[(int)weapon.weaponRarity];
-        collection.Text = weapon.caseName;
+        // The market has no colour table of its own: its light takes the inventory's colours.
+        new ItemPreview(caseIcon, caseBg, skin, name, rare, rareLight, collection, inventoryScript.colors, Scene.Log).Show(weapon, stattrack);
     }
 
     /// <summary>Enables the sell control, with the sell panel as its action, exactly when the player owns a copy of this item with this StatTrack flag.</summary>

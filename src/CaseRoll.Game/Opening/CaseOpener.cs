@@ -255,13 +255,7 @@ public sealed class CaseOpener : Component
         closButton.Show();
         button.Hide();
         PreviewePanel.Show();
-        caseLogo.Picture = weapon.caseIcon;
-        caseBg.Picture = weapon.caseBg;
-        skin.Picture = weapon.skin;
-        weaponName.Text = ItemPreviewRule.Title(weapon, stattrack);
-        rare.Text = ItemPreviewRule.RarityName(weapon.weaponRarity);
-        rareLight.Color = colors[(int)weapon.weaponRarity];
-        caseCollectionName.Text = weapon.caseName;
+        new ItemPreview(caseLogo, caseBg, skin, weaponName, rare, rareLight, caseCollectionName, colors, Scene.Log).Show(weapon, stattrack);
     }
 
     /// <summary>Shows case k on the contents panel for buying.</summary>

@@ -361,13 +361,8 @@ public sealed class BattlePass : Component
         closButton?.Show();
         button?.Hide();
         PreviewePanel?.Show();
-        if (caseLogo is not null) caseLogo.Picture = weapon.caseIcon;
-        if (caseBg is not null) caseBg.Picture = weapon.caseBg;
-        if (skin is not null) skin.Picture = weapon.skin;
-        if (weaponName is not null) weaponName.Text = ItemPreviewRule.Title(weapon, statTrack: false);
-        if (rare is not null) rare.Text = ItemPreviewRule.RarityName(weapon.weaponRarity);
-        if (rareLight is not null && (int)weapon.weaponRarity < colors.Length) rareLight.Color = colors[(int)weapon.weaponRarity];
-        if (caseCollectionName is not null) caseCollectionName.Text = weapon.caseName;
+        // This screen never shows the StatTrack variant.
+        new ItemPreview(caseLogo, caseBg, skin, weaponName, rare, rareLight, caseCollectionName, colors, Scene.Log).Show(weapon, statTrack: false);
     }
 
     private void SizePreviewGrid()
