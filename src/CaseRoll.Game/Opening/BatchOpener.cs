@@ -10,13 +10,19 @@ namespace CaseRoll.Game.Opening;
 #pragma warning disable IDE1006 // scene references keep the lower-case field style of the game's components
 
 /// <summary>
-/// Opens several owned copies of one case at once: a stack of strips, each its own roll of the single opening, which
-/// all end together on skip. When the last one stops, the drops are awarded in strip order through the opener's
-/// award, each taking its copy of the case in the same step; the copies stay owned while the strips run.
+/// Opens several owned copies of one case at once: a stack of strips, each showing its own roll drawn as a single
+/// opening's, which all end together on skip. When the last one stops, the card under each strip's pointer is its
+/// drop, and the drops are awarded in strip order through the opener's award, each taking its copy of the case in
+/// the same step; the copies stay owned while the strips run.
 /// </summary>
 public sealed class BatchOpener : Component
 {
+    /// <summary>The single opening's screen: its lock and reset, its award and its closing step are the batch's too.</summary>
     public CaseOpener opener = null!;
+
+    /// <summary>The tick and the drop sounds, shared with the single opening.</summary>
+    public StripTick tick = null!;
+    public DropSound dropSound = null!;
 
     /// <summary>The lanes' container inside this component's view, which is shown while a batch runs.</summary>
     public RectTransform lanes = null!;
@@ -86,10 +92,11 @@ public sealed class BatchOpener : Component
             var strip = lane.Instantiate<StripLane>(lanes.GameObject);
             strip.GameObject.Name += i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             strip.Rect.AnchoredPosition = new(0f, layout.CentreOf(i));
-            var (end, duration) = opener.FillStrip(chest, strip.cards, cards, layout.Scale);
-            var run = Scene.Tweens.MoveAnchoredX(strip.cards, end * layout.Scale, duration).OnComplete(OnStripStopped);
+            var roll = StripRoll.Draw(chest, Scene.Random);
+            StripCards.Show(roll, strip.cards, cards, layout.Scale);
+            var run = Scene.Tweens.MoveAnchoredX(strip.cards, roll.End * layout.Scale, roll.Duration).OnComplete(OnStripStopped);
             _strips.Add((strip, run));
-            if (duration > longest) (longest, _focus) = (duration, i);
+            if (roll.Duration > longest) (longest, _focus) = (roll.Duration, i);
         }
         _caseItem = caseItem;
         _running = count;
@@ -107,7 +114,7 @@ public sealed class BatchOpener : Component
     /// <summary>One tick for every card that comes under the pointer of the strip in focus.</summary>
     protected override void OnFrame()
     {
-        if (IsRolling && Focus is { } lane) opener.TickUnder(lane.cards, lane.PointerPoint, ref _ticked);
+        if (IsRolling && Focus is { } lane) tick.Listen(lane.cards, lane.PointerPoint, ref _ticked);
     }
 
     /// <summary>A batch still running when the game quits ends at once, and its awards are saved before the exit.</summary>
@@ -128,13 +135,13 @@ public sealed class BatchOpener : Component
         var drops = new List<BatchDrop>();
         foreach (var (lane, _) in _strips)
         {
-            if (opener.CardUnder(lane.cards, lane.PointerPoint) is { Weapon: { } item } card)
+            if (StripCards.Under(lane.cards, lane.PointerPoint) is { Weapon: { } item } card)
                 drops.Add(new BatchDrop(item, card.StatTrack));
             else
                 Scene.Log.Error($"No card stopped under the pointer of {lane.GameObject.Name}; its case stays owned.");
         }
         foreach (var drop in drops) opener.AwardDrop(drop.Item, drop.StatTrack, _caseItem);
-        if (BatchDrop.Best(drops) is var best and >= 0) opener.PlayDropSound(drops[best].Item.weaponRarity);
+        if (BatchDrop.Best(drops) is var best and >= 0) dropSound.Play(drops[best].Item.weaponRarity);
 
         _strips.Clear();
         _caseItem = null;

@@ -1,9 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using CaseRoll.Engine.Audio;
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Motion;
-using CaseRoll.Engine.Physics;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
@@ -22,22 +20,13 @@ namespace CaseRoll.Game.Opening;
 /// </summary>
 public sealed class CaseOpener : Component
 {
-    public const int CardsPerStrip = 60;
     public const int CaseTableSize = 19;
-    public const float MinEndPosition = -20000f;
-    public const float MaxEndPosition = -15000f;
-    public const float MinDuration = 5f;
-    public const float MaxDuration = 7f;
-
-    /// <summary>The draw in [0, 100) above which a card of a Rare-or-better weapon skin is StatTrack.</summary>
-    public const int StatTrackThreshold = 90;
 
     /// <summary>The advert counter's value after which an opening is followed by an interstitial.</summary>
     public const int OpeningsPerAdvert = 9;
 
-    /// <summary>The point of the physics world the pointer reads, and the direction of its ray.</summary>
-    public static readonly Vector2 PointerOrigin = Vector2.Zero;
-    public static readonly Vector2 PointerDirection = new(0f, 20f);
+    /// <summary>The point of the physics world the pointer reads.</summary>
+    private static readonly Vector2 PointerOrigin = Vector2.Zero;
 
     /// <summary>The case most recently shown for buying or opening; the open control reads it when pressed.</summary>
     public static Case? case1;
@@ -118,6 +107,8 @@ public sealed class CaseOpener : Component
     public BatchPicker? batchPicker;
 
     private Tween? _strip;
+    private StripTick? _tick;
+    private DropSound? _dropSound;
 
     /// <summary>Raised for every drop awarded, with the item, its StatTrack flag and where it came from, after its owned record is added.</summary>
     public event Action<Weapon, bool, DropSource>? Awarded;
@@ -140,6 +131,13 @@ public sealed class CaseOpener : Component
     /// <summary>Whether a strip is scrolling now.</summary>
     public bool IsRolling => _strip is { IsActive: true };
 
+    /// <summary>The tick on <see cref="m_As"/> with <see cref="ac"/> entry 0, as the scene set them; a batch ticks with it too.</summary>
+    public StripTick Tick => _tick ??= new StripTick(m_As, ac.Length > 0 ? ac[0] : null);
+
+    /// <summary>The drop sounds on <see cref="dropSoundSource"/>, as the scene set them; a batch plays them too.</summary>
+    public DropSound DropSound => _dropSound ??=
+        new DropSound(dropSoundSource, commonDropSound, uncommonDropSound, rareDropSound, epicDropSound, legendaryDropSound, ArcaneDropSound);
+
     /// <summary>Sizes the grid cells from the width of their reference rectangles.</summary>
     protected override void OnStart()
     {
@@ -157,17 +155,7 @@ public sealed class CaseOpener : Component
     }
 
     /// <summary>Ticks once for every card that comes under the pointer.</summary>
-    protected override void OnFrame() => TickUnder(sp, PointerOrigin, ref indux);
-
-    /// <summary>Plays the tick when a card other than <paramref name="last"/> is under the strip's pointer, and remembers it.</summary>
-    public void TickUnder(RectTransform strip, Vector2 pointer, ref string last)
-    {
-        if (CardUnder(strip, pointer) is not { } card) return;
-        var name = card.GameObject.Name;
-        if (name == last) return;
-        last = name;
-        if (ac.Length > 0) m_As.PlayOneShot(ac[0]);
-    }
+    protected override void OnFrame() => Tick.Listen(sp, PointerOrigin, ref indux);
 
     /// <summary>A strip still running when the game quits ends at once, and its award is saved before the exit.</summary>
     protected override void OnQuit()
@@ -178,20 +166,7 @@ public sealed class CaseOpener : Component
     }
 
     /// <summary>One weighted draw: walks the list in order, each item stopping the walk with chance/100, round after round.</summary>
-    public Weapon WeaponGenerate(Case chest)
-    {
-        if (!DropOdds.CanRoll(chest))
-            throw new InvalidOperationException($"The case \"{chest.Case1.name}\" has no item with a chance of 1 or more.");
-        var random = Scene.Random;
-        while (true)
-        {
-            foreach (var item in chest.weapons)
-            {
-                if (item is null) continue;
-                if (random.Range(0, 100) < item.chance) return item;
-            }
-        }
-    }
+    public Weapon WeaponGenerate(Case chest) => StripRoll.DrawItem(chest, Scene.Random);
 
     /// <summary>Builds the 60-card strip for the case and starts its scroll; refused while a strip runs or when nothing can drop. Nothing owned is consumed.</summary>
     public void SimulateChest(Case chest) => StartStrip(chest, null);
@@ -388,9 +363,11 @@ public sealed class CaseOpener : Component
         Scroll.Show();
         skipButton?.Show();
 
-        var (end, duration) = FillStrip(chest, sp, stripCardTemplate, 1f);
+        var roll = StripRoll.Draw(chest, Scene.Random);
+        drop = roll.Last;
+        StripCards.Show(roll, sp, stripCardTemplate);
         _openedCase = ownedCase;
-        _strip = Scene.Tweens.MoveAnchoredX(sp, end, duration).OnComplete(OnScrollComplete);
+        _strip = Scene.Tweens.MoveAnchoredX(sp, roll.End, roll.Duration).OnComplete(OnScrollComplete);
     }
 
     private void OnScrollComplete()
@@ -399,7 +376,8 @@ public sealed class CaseOpener : Component
         var onAwarded = _onAwarded;
         _openedCase = null;
         _onAwarded = null;
-        if (CardUnderPointer() is not { } card)
+        // Only a card of this screen's own strip: the strips of a batch run beside it.
+        if (StripCards.Under(sp, PointerOrigin) is not { } card)
         {
             Scene.Log.Error($"No card stopped under the pointer at X = {sp.AnchoredPosition.X}.");
             Restart();
@@ -417,49 +395,12 @@ public sealed class CaseOpener : Component
             caseOpenerPanel.Hide();
             sc?.caseOpen.Hide();
         }
-        PlayDropSound(card.WeaponRarity);
+        DropSound.Play(card.WeaponRarity);
         AwardDrop(item, card.StatTrack, openedCase);
         onAwarded?.Invoke();
         button.Show();
         Restart();
         FinishOpenings();
-    }
-
-    // Only a card of this screen's own strip: the strips of a batch run beside it.
-    private WeaponButton? CardUnderPointer() => CardUnder(sp, PointerOrigin);
-
-    /// <summary>
-    /// Fills an empty strip with its 60 cards, each its own weighted draw after its own StatTrack draw, at the given
-    /// scale of the strip's geometry; then draws where the strip stops (in unscaled strip units) and how long it runs.
-    /// </summary>
-    public (float End, float Duration) FillStrip(Case chest, RectTransform strip, Template template, float scale)
-    {
-        var random = Scene.Random;
-        for (var n = 0; n < CardsPerStrip; n++)
-        {
-            var statTrackDraw = random.Range(0, 100);
-            drop = WeaponGenerate(chest);
-            var card = template.Instantiate<WeaponButton>(strip.GameObject);
-            StripLayout.Place(card.Rect, n, scale);
-            card.PreviweSkin.Picture = drop.skin;
-            card.RareSprite.Picture = drop.rareSprite;
-            if (statTrackDraw > StatTrackThreshold && StatTrackRule.Allows(drop)) card.StatTrack = true;
-            card.Coast = drop.coast;
-            card.StatTrackAdd = drop.statTrackAdd;
-            card.Weapon = drop;
-            card.GameObject.Name += n.ToString(CultureInfo.InvariantCulture);
-            card.WeaponClass = drop.weaponClass;
-            card.WeaponRarity = drop.weaponRarity;
-            card.ID = drop.ID;
-        }
-        return (random.Range(MinEndPosition, MaxEndPosition), random.Range(MinDuration, MaxDuration));
-    }
-
-    /// <summary>The card of the strip under a pointer at the world point; null when the ray meets no card of that strip.</summary>
-    public WeaponButton? CardUnder(RectTransform strip, Vector2 pointer)
-    {
-        var card = Physics2D.Raycast(Scene, pointer, PointerDirection).GameObject?.GetComponent<WeaponButton>();
-        return card is not null && card.GameObject.Parent == strip.GameObject ? card : null;
     }
 
     /// <summary>Puts the contents panel into its look while strips run: its controls off, the mask up, the grid away.</summary>
@@ -470,23 +411,6 @@ public sealed class CaseOpener : Component
         maskObject.Show();
         PreviweScroll.Hide();
         batchPicker?.GameObject.Hide();
-    }
-
-    /// <summary>Plays the drop sound of the rarity, as an opening's result does.</summary>
-    public void PlayDropSound(Rarity rarity)
-    {
-        var clip = rarity switch
-        {
-            Rarity.Common => commonDropSound,
-            Rarity.Uncommon => uncommonDropSound,
-            Rarity.Rare => rareDropSound,
-            Rarity.Epic => epicDropSound,
-            Rarity.Legendary => legendaryDropSound,
-            Rarity.Arcane => ArcaneDropSound,
-            _ => uncommonDropSound,
-        };
-        if (clip is not null) dropSoundSource.PlayOneShot(clip);
-        if (rarity <= Rarity.Arcane) Scene.Log.Debug($"Dropped a {rarity} item.");
     }
 
     private void PlayCaseShown()

@@ -22,7 +22,7 @@ public static class StripLayout
     public const float StartOffset = -980f;
 
     /// <summary>The length of the strip from card 0's slot to the end of the last slot.</summary>
-    public const float Length = CaseOpener.CardsPerStrip * Pitch;
+    public const float Length = StripRoll.Length * Pitch;
 
     /// <summary>Puts card n into its slot on the strip, with every length of the strip multiplied by the scale.</summary>
     public static void Place(RectTransform card, int n, float scale = 1f) =>

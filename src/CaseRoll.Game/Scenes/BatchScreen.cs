@@ -36,6 +36,8 @@ public static class BatchScreen
         var batch = root.AddComponent(new BatchOpener
         {
             opener = opener,
+            tick = opener.Tick,
+            dropSound = opener.DropSound,
             lanes = lanes.Rect,
             laneTemplate = LaneTemplate,
             cardTemplate = s => OpenerScreen.StripCardTemplate(s),

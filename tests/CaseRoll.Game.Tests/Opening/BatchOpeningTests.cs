@@ -82,7 +82,7 @@ public sealed class BatchOpeningTests
         Assert.True(f.Main.Batch.IsRolling);
         var lanes = f.Main.Batch.Lanes.ToList();
         Assert.Equal(5, lanes.Count);
-        Assert.All(lanes, l => Assert.Equal(CaseOpener.CardsPerStrip, l.cards.GameObject.Children.Count));
+        Assert.All(lanes, l => Assert.Equal(StripRoll.Length, l.cards.GameObject.Children.Count));
         Assert.Equal(6, Copies(f));
         f.Seconds(2f);
         Assert.True(f.Main.Batch.IsRolling);
