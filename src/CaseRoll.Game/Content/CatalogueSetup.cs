@@ -16,12 +16,12 @@ public static class CatalogueSetup
     public static void Configure(CaseScript script, CatalogueContent content, GameArt art)
     {
         script.cases = content.Cases;
-        script.revivalLogo = art.CollectionLogo("revival");
-        script.halloweenLogo = art.CollectionLogo("halloween");
-        script.EmpireLogo = art.CollectionLogo("empire");
-        script.revivalBackGround = art.CollectionBackground("revival");
-        script.EmpireGround = art.CollectionBackground("empire");
-        script.halloweenBackGround = art.CollectionBackground("halloween");
+        script.revivalLogo = art.CollectionLogo(CaseCollections.Revival.Name);
+        script.halloweenLogo = art.CollectionLogo(CaseCollections.Halloween.Name);
+        script.EmpireLogo = art.CollectionLogo(CaseCollections.Empire.Name);
+        script.revivalBackGround = art.CollectionBackground(CaseCollections.Revival.Name);
+        script.EmpireGround = art.CollectionBackground(CaseCollections.Empire.Name);
+        script.halloweenBackGround = art.CollectionBackground(CaseCollections.Halloween.Name);
         script.gray = art.RarityFrame("gray");
         script.blue = art.RarityFrame("blue");
         script.darkPurple = art.RarityFrame("darkPurple");

@@ -424,21 +424,16 @@ public sealed class CaseOpener : Component
         caseIcon2.Picture = chest.Case1.caseIcon;
     }
 
-    // Gold for "Case" (and "Gift" when opened), blue for "Box"; any other type keeps the previous case's look.
+    // The type's kind names the look; a kind without one, or a type without a kind, keeps the previous case's look.
     private void ApplyLook(string type, bool forOpening)
     {
-        int? look = type switch
-        {
-            "Case" => 0,
-            "Box" => 1,
-            "Gift" when forOpening => 0,
-            _ => null,
-        };
-        if (look is not { } g) return;
-        dropPointer.Picture = g == 0 ? dropPointerGold : dropPointerBlue;
-        buttnLight.Picture = g == 0 ? goldLight : blueLight;
+        var kind = CaseKinds.Find(type);
+        if ((forOpening ? kind?.OpeningLook : kind?.BuyingLook) is not { } look) return;
+        var gold = look == CaseLook.Gold;
+        dropPointer.Picture = gold ? dropPointerGold : dropPointerBlue;
+        buttnLight.Picture = gold ? goldLight : blueLight;
         buttnLight1.Picture = buttnLight.Picture;
-        gradientsButton[forOpening ? 0 : 1].CopyFrom(gradients[g]);
+        gradientsButton[forOpening ? 0 : 1].CopyFrom(gradients[(int)look]);
     }
 
     private static void BubbleBy(Weapon[] weapons, Func<Weapon, int> key)

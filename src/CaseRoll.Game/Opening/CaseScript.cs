@@ -10,7 +10,8 @@ namespace CaseRoll.Game.Opening;
 public sealed class CaseScript : Component
 {
     public const string CollectionName = "Zireri Zuraz";
-    public const string CollectionCaseType = "Case";
+    /// <summary>The type word every stamped item reports: the plain case's.</summary>
+    public static readonly string CollectionCaseType = CaseKinds.Case.Type;
 
     public Case[] cases = Array.Empty<Case>();
     public Picture? revivalLogo;

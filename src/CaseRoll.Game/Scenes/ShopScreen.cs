@@ -13,7 +13,7 @@ using CaseRoll.Game.Shell;
 namespace CaseRoll.Game.Scenes;
 
 /// <summary>
-/// The case shop: a tab per kind of case (cases, boxes, gifts), each a grid of case entries, plus the purchase
+/// The case shop: a tab per kind of case (<see cref="CaseKinds"/>), each a grid of case entries, plus the purchase
 /// panel with its quantity slider and the not-enough-gold panel, which sit in layers above the opener.
 /// </summary>
 public static class ShopScreen
@@ -22,9 +22,9 @@ public static class ShopScreen
     public const string BuyPanelName = "BuyPanel";
     public const string GoldPanelName = "GoldPanel";
 
-    /// <summary>The tabs in order: the object name of the tab and its panel, the caption key, and the case type it shows.</summary>
+    /// <summary>The tabs in order, one per case kind: the object name of the tab and its panel, the caption key, and the case type it shows.</summary>
     public static readonly IReadOnlyList<(string Name, string Key, string Type)> Tabs =
-        [("Cases", "shopTabCases", "Case"), ("Boxes", "shopTabBoxes", "Box"), ("Gifts", "shopTabGifts", "Gift")];
+        [.. CaseKinds.All.Select(k => (k.TabName, k.TabKey, k.Type))];
 
     private const float EntryWidth = 296f;
     private const float EntryHeight = 300f;

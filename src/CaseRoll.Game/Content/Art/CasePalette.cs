@@ -1,4 +1,5 @@
 using CaseRoll.Engine.Core;
+using CaseRoll.Game.Catalogue;
 
 namespace CaseRoll.Game.Content.Art;
 
@@ -28,11 +29,10 @@ internal static class CasePalette
     /// <summary>How many places get a look of their own before the looks repeat.</summary>
     public static int Count => Looks.Length;
 
-    /// <summary>Body, band, light and accent colour for the case of the type at the place.</summary>
-    public static Color[] For(string type, int place)
+    /// <summary>Body, band, light and accent colour for the case of the kind at the place, counted from the kind's first look.</summary>
+    public static Color[] For(CaseKind kind, int place)
     {
-        // Each type starts at a look of its own, so the first case, box and gift side by side in the inventory differ too.
-        var at = place + type switch { "Box" => 5, "Gift" => 8, _ => 0 };
+        var at = place + kind.PaletteStart;
         var look = Looks[at % Looks.Length];
         // A later round is paler, so that a type with more cases than looks still tells its rounds apart.
         var paler = place / Looks.Length % 2 == 1 ? 0.3f : 0f;

@@ -1,22 +1,23 @@
 using System.Numerics;
+using CaseRoll.Game.Catalogue;
 using static CaseRoll.Game.Content.Art.Poly;
 
 namespace CaseRoll.Game.Content.Art;
 
 /// <summary>
-/// The three containers, drawn in 256 × 192 units and placed by a transform: a ribbed hard case with latches,
-/// a gift box with a bow, and a box seen from above a corner.
+/// The outlines of <see cref="CaseSilhouette"/>, drawn in 256 × 192 units and placed by a transform: a ribbed hard
+/// case with latches, a gift box with a bow, and a box seen from above a corner.
 /// </summary>
 internal static class CaseSilhouettes
 {
-    public static void Draw(Drawing d, string type, Func<Vector2[], Vector2[]> place)
+    public static void Draw(Drawing d, CaseSilhouette silhouette, Func<Vector2[], Vector2[]> place)
     {
-        switch (type)
+        switch (silhouette)
         {
-            case "Gift":
+            case CaseSilhouette.Gift:
                 Gift(d, place);
                 break;
-            case "Box":
+            case CaseSilhouette.Box:
                 Box(d, place);
                 break;
             default:

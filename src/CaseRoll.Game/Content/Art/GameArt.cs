@@ -26,11 +26,11 @@ public sealed class GameArt
     public static readonly IReadOnlyList<string> Shapes =
         ["rifle", "pistol", "smg", "sniper", "shotgun", "knife", "gloves", "sticker", "charm", "medal", "figure", "present", "case"];
 
-    /// <summary>The case types <see cref="CasePicture"/> knows.</summary>
-    public static readonly IReadOnlyList<string> CaseTypes = ["Case", "Gift", "Box"];
+    /// <summary>The case types <see cref="CasePicture"/> knows: those of <see cref="CaseKinds"/>.</summary>
+    public static readonly IReadOnlyList<string> CaseTypes = [.. CaseKinds.All.Select(k => k.Type)];
 
-    /// <summary>The collections that have a logo and a background.</summary>
-    public static readonly IReadOnlyList<string> Collections = ["revival", "halloween", "empire"];
+    /// <summary>The collections that have a logo and a background: those of <see cref="CaseCollections"/>.</summary>
+    public static readonly IReadOnlyList<string> Collections = [.. CaseCollections.All.Select(c => c.Name)];
 
     /// <summary>The looks of the drop pointer and the glows.</summary>
     public static readonly IReadOnlyList<string> Looks = ["gold", "blue"];
@@ -63,13 +63,13 @@ public sealed class GameArt
     }
 
     /// <summary>
-    /// A case's picture in the look of its type ("Case", "Gift" or "Box"), patterned from its name and coloured by its
-    /// place among the cases of its type, so that cases that look alike in shape never share their colours.
+    /// A case's picture in the outline of its type's kind, patterned from its name and coloured by its place among the
+    /// cases of its type, so that cases that look alike in shape never share their colours.
     /// </summary>
     public Picture CasePicture(string caseName, string type, int place)
     {
-        Require(CaseTypes, type, nameof(type));
-        return Cached($"case/{type}/{caseName}/{place}", CaseWidth, CaseHeight, key => CasePainter.Paint(key, caseName, type, place));
+        var kind = Known(CaseKinds.Find(type), CaseTypes, type, nameof(type));
+        return Cached($"case/{type}/{caseName}/{place}", CaseWidth, CaseHeight, key => CasePainter.Paint(key, caseName, kind, place));
     }
 
     /// <summary>The card background and frame in a rarity colour, by frame name (see <see cref="RarityPalette.FrameNames"/>).</summary>
@@ -82,15 +82,15 @@ public sealed class GameArt
     /// <summary>A collection's round logo.</summary>
     public Picture CollectionLogo(string collection)
     {
-        Require(Collections, collection, nameof(collection));
-        return Cached($"logo/{collection}", CollectionPainter.LogoSize, CollectionPainter.LogoSize, key => CollectionPainter.Logo(key, collection));
+        var row = Known(CaseCollections.Find(collection), Collections, collection, nameof(collection));
+        return Cached($"logo/{collection}", CollectionPainter.LogoSize, CollectionPainter.LogoSize, key => CollectionPainter.Logo(key, row));
     }
 
     /// <summary>A collection's wide background, shown behind the item in the preview panel.</summary>
     public Picture CollectionBackground(string collection)
     {
-        Require(Collections, collection, nameof(collection));
-        return Cached($"background/{collection}", CollectionPainter.BackgroundWidth, CollectionPainter.BackgroundHeight, key => CollectionPainter.Background(key, collection));
+        var row = Known(CaseCollections.Find(collection), Collections, collection, nameof(collection));
+        return Cached($"background/{collection}", CollectionPainter.BackgroundWidth, CollectionPainter.BackgroundHeight, key => CollectionPainter.Background(key, row));
     }
 
     /// <summary>The strip's drop pointer in the gold or the blue look.</summary>
@@ -245,7 +245,13 @@ public sealed class GameArt
 
     private static void Require(IReadOnlyList<string> known, string value, string parameter)
     {
-        if (!known.Contains(value))
-            throw new ArgumentException($"'{value}' is not one of: {string.Join(", ", known)}.", parameter);
+        if (!known.Contains(value)) throw Unknown(known, value, parameter);
     }
+
+    // The row a table found for the value, or the same refusal as for any other unknown name.
+    private static T Known<T>(T? row, IReadOnlyList<string> known, string value, string parameter) where T : class =>
+        row ?? throw Unknown(known, value, parameter);
+
+    private static ArgumentException Unknown(IReadOnlyList<string> known, string value, string parameter) =>
+        new($"'{value}' is not one of: {string.Join(", ", known)}.", parameter);
 }

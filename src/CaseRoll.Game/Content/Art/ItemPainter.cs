@@ -25,7 +25,7 @@ internal static class ItemPainter
             case "figure": TrinketSilhouettes.Figure(drawing, dice); break;
             case "present": TrinketSilhouettes.Present(drawing, dice); break;
             default:
-                CaseSilhouettes.Draw(drawing, "Case", p => Poly.Scale(p, 128, 96, 0.64f, 0, -34));
+                CaseSilhouettes.Draw(drawing, CaseSilhouette.HardCase, p => Poly.Scale(p, 128, 96, 0.64f, 0, -34));
                 break;
         }
         var canvas = new Canvas(drawing.Width, drawing.Height);

@@ -99,7 +99,7 @@ public class GameArtTests
     [InlineData("Gift")]
     public void The_first_cases_of_a_type_each_get_a_body_colour_of_their_own_and_none_passes_for_a_rarity(string type)
     {
-        var bodies = Enumerable.Range(0, CasePalette.Count).Select(p => CasePalette.For(type, p)[0]).ToArray();
+        var bodies = Enumerable.Range(0, CasePalette.Count).Select(p => CasePalette.For(CaseKinds.Find(type)!, p)[0]).ToArray();
         for (var i = 0; i < bodies.Length; i++)
         {
             for (var j = i + 1; j < bodies.Length; j++)
@@ -112,7 +112,7 @@ public class GameArtTests
     [Fact]
     public void The_first_case_box_and_gift_differ_in_colour_too()
     {
-        var firsts = GameArt.CaseTypes.Select(t => CasePalette.For(t, 0)[0]).ToArray();
+        var firsts = GameArt.CaseTypes.Select(t => CasePalette.For(CaseKinds.Find(t)!, 0)[0]).ToArray();
         for (var i = 0; i < firsts.Length; i++)
             for (var j = i + 1; j < firsts.Length; j++)
                 Assert.True(Apart(firsts[i], firsts[j]) > 0.3f, $"the first {GameArt.CaseTypes[i]} and {GameArt.CaseTypes[j]} are coloured alike");
@@ -121,10 +121,10 @@ public class GameArtTests
     [Fact]
     public void A_later_round_of_places_repeats_the_looks_paler()
     {
-        var first = CasePalette.For("Case", 1)[0];
-        var again = CasePalette.For("Case", 1 + CasePalette.Count)[0];
+        var first = CasePalette.For(CaseKinds.Case, 1)[0];
+        var again = CasePalette.For(CaseKinds.Case, 1 + CasePalette.Count)[0];
         Assert.True(again.R + again.G + again.B > first.R + first.G + first.B + 0.3f, $"{again} is not paler than {first}");
-        Assert.Equal(first, CasePalette.For("Case", 1 + 2 * CasePalette.Count)[0]);
+        Assert.Equal(first, CasePalette.For(CaseKinds.Case, 1 + 2 * CasePalette.Count)[0]);
     }
 
     [Fact]
