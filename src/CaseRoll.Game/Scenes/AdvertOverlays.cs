@@ -59,6 +59,8 @@ public static class AdvertOverlays
         caption.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 96), new Vector2(900, 56));
         timer = Widgets.Text(panel, "Timer", 160, Theme.Gold);
         timer.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -48), new Vector2(400, 200));
+        // The countdown cannot be left, and Escape must not reach the panels under it meanwhile.
+        panel.AddComponent(PanelClose.Blocking());
         panel.Hide();
         return panel;
     }
@@ -71,6 +73,7 @@ public static class AdvertOverlays
         var cancel = Widgets.PlainButton(panel, "Cancel", "cancel", 32);
         cancel.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(320, 88));
         cancel.OnClick.Add(control.CancelRewarded);
+        panel.AddComponent(new PanelClose(cancel));
         panel.Hide();
         return panel;
     }
@@ -104,6 +107,8 @@ public static class AdvertOverlays
 
         var close = Widgets.CloseCross(panel, "Close");
         close.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(-40, -40), new Vector2(72, 72));
+        // Until the close control shows, Escape stays with the advert.
+        panel.AddComponent(new PanelClose(close));
 
         RectTransform? progress = null;
         if (withProgress)

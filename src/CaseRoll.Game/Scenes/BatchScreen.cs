@@ -46,6 +46,7 @@ public static class BatchScreen
             summary = BuildSummary(summaryLayer, inventory, art),
         });
         skip.OnClick.Add(batch.Skip);
+        root.AddComponent(new PanelClose(skip));
         root.Hide();
 
         opener.batchPicker = BuildPicker(opener.CasePreviwePanel.Find("Body")!, batch);
@@ -137,6 +138,7 @@ public static class BatchScreen
 
         var summary = root.AddComponent(new BatchSummary { grid = grid.Rect, cardTemplate = SummaryCardTemplate(art), inventory = inventory });
         close.OnClick.Add(summary.Close);
+        root.AddComponent(new PanelClose(close));
         root.Hide();
         return summary;
     }

@@ -81,6 +81,7 @@ public static class BattlePassScreen
         pass.button = keep.GameObject;
         pass.closButton = close.GameObject;
         pass.PreviewePanel = root;
+        root.AddComponent(new PanelClose(close));
         sell.GameObject.Hide();
         keep.GameObject.Hide();
         root.Hide();

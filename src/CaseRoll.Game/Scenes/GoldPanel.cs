@@ -1,5 +1,6 @@
 using System.Numerics;
 using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Content.Art;
 
 namespace CaseRoll.Game.Scenes;
@@ -7,8 +8,6 @@ namespace CaseRoll.Game.Scenes;
 /// <summary>The dialog that tells the player the gold does not cover a purchase, with an OK control that closes it.</summary>
 public static class GoldPanel
 {
-    public const string OkPath = "Dialog/Ok";
-
     /// <summary>Builds the hidden dialog in its layer.</summary>
     public static GameObject Build(GameObject layer, string name, GameArt art)
     {
@@ -28,6 +27,7 @@ public static class GoldPanel
         var ok = Widgets.GoldButton(dialog, "Ok", "ok");
         ok.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(320, 88));
         foreach (var close in new[] { ok, Widgets.CloseCross(dialog) }) close.OnClick.Add(root.Hide);
+        root.AddComponent(new PanelClose(ok));
 
         root.Hide();
         return root;

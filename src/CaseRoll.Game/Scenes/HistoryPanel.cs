@@ -14,7 +14,6 @@ namespace CaseRoll.Game.Scenes;
 public static class HistoryPanel
 {
     public const string RootName = "History";
-    public const string ClosePath = "Dialog/Close";
 
     private const float ListWidth = 1240f;
 
@@ -41,6 +40,7 @@ public static class HistoryPanel
         close.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(320, 88));
         close.OnClick.Add(root.Hide);
         cross.OnClick.Add(root.Hide);
+        root.AddComponent(new PanelClose(close));
 
         var view = root.AddComponent(new HistoryView { keeper = keeper, rows = rows, rowTemplate = RowTemplate(), empty = empty.GameObject });
         root.Hide();

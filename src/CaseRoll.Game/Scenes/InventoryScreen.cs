@@ -98,6 +98,7 @@ public static class InventoryScreen
             control.OnClick.Add(root.Hide);
         }
 
+        root.AddComponent(new PanelClose(close));
         inventory.previewePanel = root;
         inventory.sell = sell.GameObject;
         inventory.closeButton = cross.GameObject;

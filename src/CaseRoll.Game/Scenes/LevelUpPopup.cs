@@ -74,6 +74,7 @@ public static class LevelUpPopup
             card = card,
         });
         close.OnClick.Add(manager.CloseNotification);
+        card.AddComponent(new PanelClose(close));
         card.Hide();
         return manager;
     }

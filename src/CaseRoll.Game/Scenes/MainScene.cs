@@ -106,9 +106,6 @@ public sealed class MainScene
     /// <summary>The layer of dialogs above every panel (nickname, reset question, notices).</summary>
     public GameObject Dialogs { get; private set; } = null!;
 
-    /// <summary>Escape closes the topmost panel added here; add new panels in their drawing order.</summary>
-    public TopPanelCloser Escape { get; private set; } = null!;
-
     /// <summary>Asked when the last write before quitting failed.</summary>
     public UnsavedQuitPrompt UnsavedQuit { get; private set; } = null!;
 
@@ -144,7 +141,8 @@ public sealed class MainScene
         Panels = Layer(root, PanelsName);
         Dialogs = Layer(root, DialogsName);
         var popups = Layer(root, PopupsName);
-        Escape = root.AddComponent<TopPanelCloser>();
+        // Escape presses the close control of the topmost shown panel, as each builder marked it.
+        root.AddComponent<TopPanelCloser>();
         var shipped = Scene.Platform.ShippedDataPath;
         // Built now so the screens can bind their reward buttons; the layer is moved to the top at the end.
         Ads = AdvertOverlays.Build(root, AdvertSettings.FromShippedData(shipped), Content.Cases);
@@ -166,30 +164,26 @@ public sealed class MainScene
             Volumes.SoundsChange(PlayerData.Data.soundVolume);
         });
         Promo = PromoScreen.Build(windows, Ads);
-        Escape.Add(Promo.promoNotFound!, Promo.promoNotFound!.Find("Close")!.Require<Button>());
         SettingsScreen.Build(windows, Localization, resetConfirm, Volumes, LinkSettings.FromShippedData(shipped)).Rect.Stretch();
         NavigationBar.BindPanels(SlideBar, Windows);
         BuildStatistics();
 
         NicknamePanels.BuildNickPanel(Dialogs, PlayerData);
-        var changeNick = NicknamePanels.BuildChangePanel(Dialogs, PlayerData, Escape);
-        var notice = SaveNoticePanel.Build(Dialogs, PlayerData);
-        Escape.Add(notice.panel!, notice.GameObject.Find(SaveNoticePanel.ClosePath)!.Require<Button>());
-        var languageNotice = LanguageNoticePanel.Build(Dialogs, Localization);
-        Escape.Add(languageNotice.Panel!, languageNotice.GameObject.Find(NoticePanel.ClosePath)!.Require<Button>());
+        var changeNick = NicknamePanels.BuildChangePanel(Dialogs, PlayerData);
+        SaveNoticePanel.Build(Dialogs, PlayerData);
+        LanguageNoticePanel.Build(Dialogs, Localization);
 
         LevelUp = LevelUpPopup.Build(popups);
         Profile.notificationManager = LevelUp;
-        Escape.Add(LevelUp.card!, LevelUp.card!.Require<Button>());
 
         BindNickReward(changeNick);
         Opener.adControl = Ads;
-        BuildAdvertLayer();
+        // Adverts cover everything, dialogs included, so Escape reaches them first.
+        Ads.GameObject.SetSiblingIndex(root.Children.Count - 1);
         Volumes.Sounds = Scene.Root.GetComponentsInChildren<AudioSource>(includeInactive: true).Where(s => s != Volumes.Music).ToArray();
 
         // Above every layer: it is the last thing asked before the game closes.
         UnsavedQuit = UnsavedQuitPanel.Build(root);
-        Escape.Add(UnsavedQuit.GameObject, UnsavedQuit.GameObject.Find(UnsavedQuitPanel.BackPath)!.Require<Button>());
 
         Windows.OnOpened += name =>
         {
@@ -227,29 +221,17 @@ public sealed class MainScene
         Ads.nickChange = PlayerData.adsNick;
     }
 
-    // Adverts cover everything, dialogs included; Escape reaches them first.
-    private void BuildAdvertLayer()
-    {
-        var layer = Ads.GameObject;
-        layer.SetSiblingIndex(layer.Parent!.Children.Count - 1);
-        // The two-second countdown cannot be left, and Escape must not reach the panels under it meanwhile.
-        Escape.Add(Ads.interstitialLoadingPanel!, () => null);
-        Escape.Add(Ads.rewardLoadingPanel!, layer.Find($"{AdvertOverlays.WaitingName}/Cancel")!.Require<Button>());
-        Escape.Add(Ads.ads.interstitialView!.Root, () => Ads.ads.interstitialView.Close.GameObject.ActiveSelf ? Ads.ads.interstitialView.Close : null);
-        Escape.Add(Ads.ads.rewardedView!.Root, Ads.ads.rewardedView.Close);
-    }
-
     private void BuildShopAndInventory(GameObject windows)
     {
         Shop = ShopScreen.Build(windows, Content.Cases, Art, Sounds, ShowCaseForBuying);
         Inventory = InventoryScreen.Build(windows, Art, () => Windows.Open(ShopScreen.RootName));
 
-        var inventoryPreview = InventoryScreen.BuildPreview(Panels, Inventory, Art);
+        InventoryScreen.BuildPreview(Panels, Inventory, Art);
         Opener = OpenerScreen.Build(Panels, Art, Sounds);
         Batch = BatchScreen.Build(Opener, Panels, Inventory, Art);
         TradeUp = TradeUpScreen.Build(Panels, Inventory.GameObject, Content.Cases, Inventory, Art);
-        var buyPanel = ShopScreen.BuildBuyPanel(Panels, Shop, Art);
-        var goldPanel = ShopScreen.BuildGoldPanel(Panels, Shop, Art);
+        ShopScreen.BuildBuyPanel(Panels, Shop, Art);
+        ShopScreen.BuildGoldPanel(Panels, Shop, Art);
 
         Opener.cases = Content.Cases;
         Opener.sc = Shop;
@@ -261,18 +243,6 @@ public sealed class MainScene
         Shop.co = Opener;
         Shop.caseOpen = Opener.GameObject;
         Shop.windowSwitcher = Windows;
-
-        Escape.Add(inventoryPreview, Inventory.closeButton2.Require<Button>());
-        Escape.Add(Opener.CasePreviwePanel, () => Opener.closeButton.GetComponent<Button>());
-        // A running strip cannot be closed; Escape ends it as its skip control does.
-        Escape.Add(Opener.Scroll, () => Opener.skipButton?.GetComponent<Button>());
-        Escape.Add(Opener.PreviewePanel, () => (Opener.closButton.ActiveSelf ? Opener.closButton : Opener.button).GetComponent<Button>());
-        Escape.Add(Batch.GameObject, Batch.skipButton.Require<Button>());
-        Escape.Add(Batch.summary!.GameObject, Batch.summary.GameObject.Find("Dialog/Close")!.Require<Button>());
-        Escape.Add(TradeUp.GameObject, TradeUp.GameObject.Find(TradeUpScreen.ClosePath)!.Require<Button>());
-        Escape.Add(TradeUp.resultPanel, TradeUp.GameObject.Find(TradeUpScreen.ResultOkPath)!.Require<Button>());
-        Escape.Add(buyPanel, buyPanel.Find("Dialog/Cross")!.Require<Button>());
-        Escape.Add(goldPanel, goldPanel.Find("Dialog/Ok")!.Require<Button>());
     }
 
     // The statistics count what the opener, the shop, the inventory and the market report; the profile opens their panel.
@@ -289,9 +259,7 @@ public sealed class MainScene
         Inventory.Sold += Stats.RecordSale;
         Market.Sold += Stats.RecordSale;
         StatsView = StatisticsPanel.Build(Panels, Stats, Art);
-        Escape.Add(StatsView.GameObject, StatsView.GameObject.Find(StatisticsPanel.ClosePath)!.Require<Button>());
         History = HistoryPanel.Build(Panels, Stats);
-        Escape.Add(History.GameObject, History.GameObject.Find(HistoryPanel.ClosePath)!.Require<Button>());
 
         var profile = Windows.GameObject.Find(ProfileScreen.RootName)!;
         ProfileScreen.AddAction(profile, "Statistics", "statsTitle").OnClick.Add(StatsView.Show);
@@ -307,32 +275,24 @@ public sealed class MainScene
         BattlePass = BattlePassScreen.Build(windows, host, Art, ProgressionContent);
         var profileRoot = windows.Find(ProfileScreen.RootName)!;
         ProfileScreen.BuildPassSummary(profileRoot, BattlePass, Art, BattlePassScreen.CellTemplate());
-        var picker = ProfileScreen.BuildPicker(Panels, Profile, profileRoot);
-        var preview = BattlePassScreen.BuildPreview(Panels, BattlePass, Art);
+        ProfileScreen.BuildPicker(Panels, Profile, profileRoot);
+        BattlePassScreen.BuildPreview(Panels, BattlePass, Art);
 
         Profile.bp = BattlePass;
         BattlePass.caseOpener = Opener;
         BattlePass.goldPanel = Shop.goldPanel;
         Opener.profileScript = Profile;
         PlayerData.profileScript = Profile;
-
-        Escape.Add(picker, picker.Find("Dialog/Cross")!.Require<Button>());
-        Escape.Add(preview, preview.Find("Card/Buttons/Close")!.Require<Button>());
     }
 
     private void BuildMarket(GameObject windows, GameObject navigation)
     {
         Market = MarketScreen.Build(windows, Content.Cases, Art);
-        var (preview, sell, buy, gold) = MarketScreen.BuildPanels(Panels, Market, Art);
+        MarketScreen.BuildPanels(Panels, Market, Art);
         Market.inventoryScript = Inventory;
         Market.slideBar = navigation;
         Market.camera = Scene.Camera;
 
-        Escape.Add(Market.panel, Market.panel.Find("Cross")!.Require<Button>());
-        Escape.Add(preview, preview.Find(MarketScreen.ClosePath)!.Require<Button>());
-        Escape.Add(sell, sell.Find(MarketScreen.ClosePath)!.Require<Button>());
-        Escape.Add(buy, buy.Find(MarketScreen.ClosePath)!.Require<Button>());
-        Escape.Add(gold, gold.Find(GoldPanel.OkPath)!.Require<Button>());
         // The inspector hides the navigation; leaving the market another way must not leave the player without it.
         Windows.OnOpened += name =>
         {

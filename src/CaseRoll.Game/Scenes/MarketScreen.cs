@@ -26,9 +26,6 @@ public static class MarketScreen
     public const string BuyPanelName = "MarketBuyPanel";
     public const string GoldPanelName = "MarketGoldPanel";
 
-    /// <summary>Where each panel's close control sits under the panel.</summary>
-    public const string ClosePath = "Dialog/Cross";
-
     /// <summary>Space between cards, across and down.</summary>
     public const float Spacing = 24f;
 
@@ -128,6 +125,7 @@ public static class MarketScreen
         var cross = Widgets.CloseCross(inspector);
         cross.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(0, -8), new Vector2(64, 64));
         foreach (var close in new[] { back, cross }) close.OnClick.Add(() => CloseInspector(market));
+        inspector.AddComponent(new PanelClose(cross));
 
         BuildItemColumn(inspector, market, art);
         BuildOffersColumn(inspector, market);
@@ -202,6 +200,7 @@ public static class MarketScreen
         var cross = Widgets.CloseCross(dialog);
         close.OnClick.Add(root.Hide);
         cross.OnClick.Add(root.Hide);
+        root.AddComponent(new PanelClose(cross));
 
         market.previewePanel = root;
         root.Hide();
@@ -290,7 +289,8 @@ public static class MarketScreen
         dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 680));
         var title = Widgets.Caption(dialog, "Title", titleKey, 44, Theme.Text);
         title.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(800, 60));
-        Widgets.CloseCross(dialog);
+        // Each panel binds what its cross does; Escape presses it.
+        root.AddComponent(new PanelClose(Widgets.CloseCross(dialog)));
 
         var card = ItemCard(dialog, "Card", art, new Vector2(360, 270));
         card.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(48, -128), new Vector2(360, 270));

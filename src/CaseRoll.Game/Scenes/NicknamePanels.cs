@@ -44,15 +44,14 @@ public static class NicknamePanels
     /// Builds the hidden nickname-change panel, closed by its cross and by Escape. Its cover "Dialog/AdCover" (the player data's <c>adsNick</c>) hides the
     /// field until a rewarded advert is watched; its "Dialog/AdCover/WatchAd" button is for the advert control to bind.
     /// </summary>
-    public static GameObject BuildChangePanel(GameObject parent, PlayerData playerData, TopPanelCloser escape)
+    public static GameObject BuildChangePanel(GameObject parent, PlayerData playerData)
     {
         var root = Widgets.Overlay(parent, ChangePanelName);
         var dialog = Dialog(root, "nickChangeTitle");
 
         var close = Widgets.CloseCross(dialog, "Close");
         close.OnClick.Add(root.Hide);
-        // Through the scene's closer, so Escape over a rewarded video above the panel closes the video only.
-        escape.Add(root, close);
+        root.AddComponent(new PanelClose(close));
 
         var field = Field(dialog);
         var (confirm, picture) = ConfirmButton(dialog, "confirm");

@@ -10,12 +10,10 @@ namespace CaseRoll.Game.Scenes;
 /// <summary>
 /// A short notice in the middle of the top bar, between the logo and the player's name, where it covers neither a
 /// screen's title nor any control: a line of translated text with a close control. A click on it or on its close
-/// control hides it; register it with Escape as well.
+/// control hides it, and so does Escape.
 /// </summary>
 public static class NoticePanel
 {
-    public const string ClosePath = "Panel/Close";
-
     // The free middle of the top bar runs from the logo's end (352) to the player's name (1164); the windows start
     // below 120, so a notice 108 high from 6 stays above them.
     private const float Centre = (352f + 1164f) / 2f;
@@ -49,6 +47,7 @@ public static class NoticePanel
         var close = Widgets.CloseCross(panel, "Close");
         close.GameObject.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(64, 64));
         close.OnClick.Add(panel.Hide);
+        panel.AddComponent(new PanelClose(close));
 
         panel.Hide();
         return (root, panel, text);

@@ -107,6 +107,7 @@ public static class OpenerScreen
         close.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(-32f, -32f), new Vector2(200f, 64f));
         close.OnClick.Add(opener.Restart);
         opener.closeButton = close.GameObject;
+        holder.AddComponent(new PanelClose(close));
 
         BuildContents(panel, opener);
         BuildOdds(panel, opener);
@@ -217,6 +218,8 @@ public static class OpenerScreen
         skip.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -400f), new Vector2(440f, 96f));
         skip.OnClick.Add(opener.Skip);
         opener.skipButton = skip.GameObject;
+        // A running strip cannot be closed; Escape ends it as its skip control does.
+        strip.AddComponent(new PanelClose(skip));
         skip.GameObject.Hide();
         strip.Hide();
     }
@@ -274,6 +277,8 @@ public static class OpenerScreen
         opener.sellButton = sell.GameObject;
         opener.button = keep.GameObject;
         opener.closButton = close.GameObject;
+        // A new drop is left by keeping it, an item only looked at by closing.
+        root.AddComponent(new PanelClose(() => close.GameObject.ActiveSelf ? close : keep));
         sell.GameObject.Hide();
         keep.GameObject.Hide();
         root.Hide();

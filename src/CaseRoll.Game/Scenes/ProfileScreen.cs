@@ -107,7 +107,9 @@ public static class ProfileScreen
         dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PickerWidth, 860));
         var title = Widgets.Caption(dialog, "Title", "profileChooseAvatar", 40, Theme.Text);
         title.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(900, 56));
-        Widgets.CloseCross(dialog).OnClick.Add(root.Hide);
+        var cross = Widgets.CloseCross(dialog);
+        cross.OnClick.Add(root.Hide);
+        root.AddComponent(new PanelClose(cross));
 
         var (scroll, grid) = Widgets.ScrollArea(dialog, "Avatars");
         scroll.Rect.Stretch(32, 32, 32, 112);

@@ -48,6 +48,7 @@ public static class PromoScreen
         var close = Widgets.CloseCross(result, "Close");
         close.GameObject.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(56, 56));
         close.OnClick.Add(result.Hide);
+        result.AddComponent(new PanelClose(close));
         result.Hide();
 
         var promo = card.AddComponent(new PromoCodeScript { inputField = field, promocheck = message, promoNotFound = result });

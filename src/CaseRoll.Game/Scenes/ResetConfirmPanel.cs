@@ -38,7 +38,7 @@ public static class ResetConfirmPanel
         yes.OnClick.Add(playerData.DeleteKey);
         yes.OnClick.Add(root.Hide);
 
-        root.AddComponent<CloseOnEscape>();
+        root.AddComponent(new PanelClose(no));
         root.Hide();
         return root;
     }

@@ -12,7 +12,6 @@ namespace CaseRoll.Game.Scenes;
 public static class SaveNoticePanel
 {
     public const string RootName = "SaveNotice";
-    public const string ClosePath = NoticePanel.ClosePath;
 
     /// <summary>Builds the notice under the parent (hidden until needed) and hands it to the player data.</summary>
     public static SaveNotice Build(GameObject parent, PlayerData playerData)

@@ -136,6 +136,7 @@ public static class ShopScreen
 
         close.OnClick.Add(shop.RemoveComponent);
         close.OnClick.Add(root.Hide);
+        root.AddComponent(new PanelClose(close));
         shop.slider.OnValueChanged += _ => shop.CheckShop();
 
         shop.buyPanel = root;

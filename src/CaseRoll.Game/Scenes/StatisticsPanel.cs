@@ -15,7 +15,6 @@ namespace CaseRoll.Game.Scenes;
 public static class StatisticsPanel
 {
     public const string RootName = "Statistics";
-    public const string ClosePath = "Dialog/Close";
 
     private const float ColumnWidth = 600f;
     private const float Left = 48f;
@@ -48,6 +47,7 @@ public static class StatisticsPanel
         close.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(320, 88));
         close.OnClick.Add(root.Hide);
         cross.OnClick.Add(root.Hide);
+        root.AddComponent(new PanelClose(close));
 
         root.AddComponent(view);
         root.Hide();

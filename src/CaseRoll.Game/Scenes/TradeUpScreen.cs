@@ -17,8 +17,6 @@ namespace CaseRoll.Game.Scenes;
 public static class TradeUpScreen
 {
     public const string RootName = "TradeUp";
-    public const string ClosePath = "Dialog/Close";
-    public const string ResultOkPath = "Dialog/Result/Card/Ok";
 
     private const float DialogWidth = 1800f;
     private const float DialogHeight = 960f;
@@ -81,6 +79,7 @@ public static class TradeUpScreen
             emptySlotColor = Theme.BackgroundDeep,
         });
         close.OnClick.Add(screen.Close);
+        root.AddComponent(new PanelClose(close));
         sign.OnClick.Add(() => screen.Sign());
         root.Hide();
 
@@ -108,6 +107,7 @@ public static class TradeUpScreen
         var ok = Widgets.GoldButton(card, "Ok", "ok", 30f);
         ok.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(280f, 72f));
         ok.OnClick.Add(panel.Hide);
+        panel.AddComponent(new PanelClose(ok));
         panel.Hide();
         return (panel, tile);
     }

@@ -11,7 +11,6 @@ namespace CaseRoll.Game.Scenes;
 public static class UnsavedQuitPanel
 {
     public const string RootName = "UnsavedQuit";
-    public const string BackPath = "Dialog/Back";
 
     /// <summary>Builds the hidden question above everything else under the parent.</summary>
     public static UnsavedQuitPrompt Build(GameObject parent)
@@ -39,6 +38,7 @@ public static class UnsavedQuitPanel
         var back = Widgets.Button(dialog, "Back", "unsavedBack", Theme.PanelLight, Theme.Text, 30);
         back.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(300, 96));
         back.OnClick.Add(prompt.Back);
+        root.AddComponent(new PanelClose(back));
 
         var quit = Widgets.Button(dialog, "QuitAnyway", "unsavedQuit", Theme.Negative, Theme.Text, 30);
         quit.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(330, 40), new Vector2(300, 96));

@@ -1,6 +1,7 @@
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Platform;
 using CaseRoll.Engine.Rendering;
+using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Scenes;
 using CaseRoll.Game.Shell;
@@ -30,9 +31,10 @@ public sealed class PlayerDataScene : IDisposable
         Gold1 = holder.AddChild("Gold1").AddComponent<Label>();
         Player = holder.AddComponent(new PlayerData { Disk = Disk, QuitRetryPauses = [TimeSpan.Zero], gold = Gold, gold1 = Gold1 });
         NickPanel = NicknamePanels.BuildNickPanel(Scene.Root, Player);
-        ChangePanel = NicknamePanels.BuildChangePanel(Scene.Root, Player, Scene.Root.AddComponent<TopPanelCloser>());
+        ChangePanel = NicknamePanels.BuildChangePanel(Scene.Root, Player);
         Notice = SaveNoticePanel.Build(Scene.Root, Player);
         ResetConfirm = ResetConfirmPanel.Build(Scene.Root, Player);
+        Scene.Root.AddComponent<TopPanelCloser>();
         Scene.Load();
     }
 

@@ -24,6 +24,9 @@ public sealed class NoDeadEndTests
             for (var shown = panel; shown is not null && !shown.ActiveInHierarchy; shown = shown.Parent) shown.Show();
             f.Frames();
             Assert.True(HasCloseControl(panel), $"'{panel.Path}' shows no close control.");
+            // Escape finds a panel only by its mark; one that closes on Escape some other way would not keep what is above it.
+            Assert.True(TopPanelCloser.TopShown(f.Scene.Root) is { } top && top.GameObject == panel,
+                $"'{panel.Path}' is shown but not marked with its close control, or a marked panel covers it.");
 
             f.Host.Press(Key.Escape);
             f.Seconds(1f); // a popup slides out before it hides
