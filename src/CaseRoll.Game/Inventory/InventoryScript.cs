@@ -150,13 +150,8 @@ public sealed class InventoryScript : Component
         var card = obj.Require<WeaponButton>();
         var record = _shown.Record(place);
         var item = _shown.Item(place);
-        card.PreviweSkin.Picture = item.skin;
-        card.WeaponType = item.weaponType;
-        card.Name = item.name;
-        card.PreviweName?.Text = CardTitle.Of(card.WeaponType, card.Name);
-        card.RareSprite.Picture = item.rareSprite;
-        card.StatTrack = record.IsStatTrack;
-        card.StatTracker?.SetActive(card.StatTrack);
+        CardFiller.Fill(card, item, CardTitle.Of(item));
+        CardFiller.MarkStatTrack(card, record.IsStatTrack);
 
         var button = obj.Require<Button>();
         button.OnClick.RemoveAll();

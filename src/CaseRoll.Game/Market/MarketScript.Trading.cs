@@ -49,11 +49,8 @@ public sealed partial class MarketScript
         CheckContains(weapon, statTrack);
         offers(weapon, statTrack);
 
-        weaponButton.PreviweSkin.Picture = weapon.skin;
-        weaponButton.Name = weapon.name;
-        weaponButton.StatTracker?.SetActive(statTrack);
-        weaponButton.RareSprite.Picture = weapon.rareSprite;
-        weaponButton.PreviweName?.Text = CardTitle.Of(weapon.weaponType, weapon.name);
+        CardFiller.Fill(weaponButton, weapon, CardTitle.Of(weapon));
+        CardFiller.MarkStatTrack(weaponButton, statTrack);
         weaponButton.CaseName?.Text = weapon.caseName;
         weaponButton.CaseIcon?.Picture = weapon.caseIcon;
     }
@@ -81,10 +78,9 @@ public sealed partial class MarketScript
     public void sellChecker(Weapon weapon, bool stattrack)
     {
         sellPanel.Show();
-        weaponButtonSell.Skin?.Picture = weapon.skin;
-        weaponButtonSell.RareSprite.Picture = weapon.rareSprite;
-        weaponButtonSell.StatTracker?.SetActive(stattrack);
-        weaponButtonSell.PreviweName?.Text = ItemPreviewRule.Title(weapon, statTrack: false);
+        // The panel's mark tells a StatTrack copy, so its title goes without the prefix.
+        CardFiller.Fill(weaponButtonSell, weapon, ItemPreviewRule.Title(weapon, statTrack: false));
+        CardFiller.MarkStatTrack(weaponButtonSell, stattrack);
         var price = InventoryScript.SellPrice(stattrack, weapon);
         sellPrice.Text = GoldText.Format(price);
         sellPriceComission.Text = GoldText.Format((double)price * 0.8);
@@ -141,10 +137,8 @@ public sealed partial class MarketScript
     {
         buyPanel.Show();
         weapon1 = weapon;
-        weaponButtonBuy.Skin?.Picture = weapon.skin;
-        weaponButtonBuy.RareSprite.Picture = weapon.rareSprite;
-        weaponButtonBuy.StatTracker?.SetActive(stattrack);
-        weaponButtonBuy.PreviweName?.Text = ItemPreviewRule.Title(weapon, statTrack: false);
+        CardFiller.Fill(weaponButtonBuy, weapon, ItemPreviewRule.Title(weapon, statTrack: false));
+        CardFiller.MarkStatTrack(weaponButtonBuy, stattrack);
         CheckBuy();
     }
 

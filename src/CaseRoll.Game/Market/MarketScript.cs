@@ -132,16 +132,11 @@ public sealed partial class MarketScript : Component
             var card = cardTemplate.Instantiate<WeaponButton>(parent);
             card.GameObject.Name = "Card" + cards.Count.ToString(CultureInfo.InvariantCulture);
             cards.Add(card);
-            card.PreviweSkin.Picture = w.skin;
-            card.WeaponType = w.weaponType;
-            card.Name = w.name;
+            CardFiller.Fill(card, w, CardTitle.Of(w));
+            CardFiller.MarkStatTrack(card, e.IsStatTrack);
             card.coast?.Text = GoldText.Format(InventoryScript.SellPrice(e.IsStatTrack, w));
             card.Weapon = w;
             ShowSupply(card);
-            card.PreviweName?.Text = CardTitle.Of(card.WeaponType, card.Name);
-            card.RareSprite.Picture = w.rareSprite;
-            card.StatTrack = e.IsStatTrack;
-            if (card.StatTrack) card.StatTracker?.Show();
             var statTrack = card.StatTrack;
             card.GameObject.Require<Button>().OnClick.Add(() => InspectWeapon(statTrack, w));
         }

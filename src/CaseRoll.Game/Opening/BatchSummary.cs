@@ -70,9 +70,7 @@ public sealed class BatchSummary : Component
         var card = cardTemplate.Instantiate<BatchSummaryCard>(grid.GameObject);
         card.GameObject.Name = "Drop" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var item = drop.Item;
-        card.picture.Picture = item.skin;
-        card.frame.Picture = item.rareSprite;
-        card.title.Text = ItemPreviewRule.Title(item, drop.StatTrack);
+        CardFiller.Fill(card.frame, card.picture, card.title, item, ItemPreviewRule.Title(item, drop.StatTrack));
         card.price.Text = GoldText.Format(drop.Price);
         card.glow.Color = RarityPalette.Of(item.weaponRarity);
         if (card.glow.GameObject.Find("Rim")?.GetComponent<Image>() is { } rim) rim.Color = card.glow.Color;

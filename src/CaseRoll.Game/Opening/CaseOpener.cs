@@ -291,12 +291,7 @@ public sealed class CaseOpener : Component
             var item = chest.weapons[i];
             if (item is null) continue;
             var card = cardTemplate.Instantiate<WeaponButton>(parent.GameObject);
-            card.PreviweSkin.Picture = item.skin;
-            card.WeaponType = item.weaponType;
-            card.Name = item.name;
-            card.WeaponRarity = item.weaponRarity;
-            card.PreviweName?.Text = CardTitle.InTwoLines(item);
-            card.RareSprite.Picture = item.rareSprite;
+            CardFiller.Fill(card, item, CardTitle.InTwoLines(item));
             var button = card.GameObject.Require<Button>();
             if (item.weaponClass == Tipe.Case)
             {

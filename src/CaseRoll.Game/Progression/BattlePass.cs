@@ -330,12 +330,8 @@ public sealed class BattlePass : Component
         foreach (var item in reward.weapons)
         {
             var card = weaponTemplate.Instantiate<WeaponButton>(rect.GameObject);
-            card.PreviweSkin.Picture = item.skin;
-            card.WeaponType = item.weaponType;
-            card.Name = item.name;
-            card.WeaponRarity = item.weaponRarity;
-            card.PreviweName?.Text = "";
-            card.RareSprite.Picture = item.rareSprite;
+            // The reward's cards show no title: the inspector beside them names the touched item.
+            CardFiller.Fill(card, item, "");
             if (item.weaponClass != Tipe.Case)
                 card.GameObject.GetComponent<Button>()?.OnClick.Add(() => InspectRewardWeapon(item));
         }

@@ -33,9 +33,7 @@ public sealed class HistoryView : Component
             }
             var row = rowTemplate.Instantiate<HistoryRow>(rows);
             row.GameObject.Name = "Row" + shown.ToString(CultureInfo.InvariantCulture);
-            row.frame.Picture = item.rareSprite;
-            row.skin.Picture = item.skin;
-            row.title.Text = ItemPreviewRule.Title(item, entry.StatTrack);
+            CardFiller.Fill(row.frame, row.skin, row.title, item, ItemPreviewRule.Title(item, entry.StatTrack));
             row.rarity.Text = Text("rarity" + item.weaponRarity);
             row.rarity.Color = Content.Art.RarityPalette.Of(item.weaponRarity);
             row.source.Text = Text("historySource" + entry.Source);

@@ -160,7 +160,7 @@ public sealed class TradeUpScript : Component
             var left = owned - _selected.Count(s => s.IsStatTrack == statTrack && string.Equals(s.ID, id, StringComparison.Ordinal));
             // Every pick lists the tiles again; the tiles of the last listing are filled anew rather than made again.
             var tile = shown < items.Children.Count ? items.Children[shown].Require<TradeUpTile>() : NewItemTile(shown);
-            Fill(tile, item, statTrack);
+            Fill(tile, item, statTrack, CardTitle.Of(item));
             tile.count.Text = "×" + left.ToString(CultureInfo.InvariantCulture);
             tile.button.Interactable = !full && left > 0 && TradeUpContract.Fits(item, statTrack, first);
             tile.button.OnClick.RemoveAll();
@@ -202,7 +202,7 @@ public sealed class TradeUpScript : Component
             tile.GameObject.Name = $"Slot{i}";
             if (i < _selected.Count && GameManager.WeaponsDictionary.TryGetValue(_selected[i].ID, out var item))
             {
-                Fill(tile, item, _selected[i].IsStatTrack);
+                Fill(tile, item, _selected[i].IsStatTrack, CardTitle.Of(item));
                 var slot = i;
                 tile.button.OnClick.Add(() => Unpick(slot));
             }
@@ -229,16 +229,13 @@ public sealed class TradeUpScript : Component
 
     private void ShowResult(Weapon result, bool statTrack)
     {
-        Fill(resultTile, result, statTrack);
-        resultTile.title.Text = ItemPreviewRule.Title(result, statTrack);
+        Fill(resultTile, result, statTrack, ItemPreviewRule.Title(result, statTrack));
         resultPanel.Show();
     }
 
-    private static void Fill(TradeUpTile tile, Weapon item, bool statTrack)
+    private static void Fill(TradeUpTile tile, Weapon item, bool statTrack, string title)
     {
-        tile.frame.Picture = item.rareSprite;
-        tile.skin.Picture = item.skin;
-        tile.title.Text = CardTitle.Of(item);
+        CardFiller.Fill(tile.frame, tile.skin, tile.title, item, title);
         tile.statTrackMark.SetActive(statTrack);
     }
 
