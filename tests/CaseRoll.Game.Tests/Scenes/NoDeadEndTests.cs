@@ -24,7 +24,7 @@ public sealed class NoDeadEndTests
             for (var shown = panel; shown is not null && !shown.ActiveInHierarchy; shown = shown.Parent) shown.Show();
             f.Frames();
             Assert.True(HasCloseControl(panel), $"'{panel.Path}' shows no close control.");
-            // Escape finds a panel only by its mark; one that closes on Escape some other way would not keep what is above it.
+            // Escape reaches a panel only through its mark; an unmarked one would let Escape through to the panels below.
             Assert.True(TopPanelCloser.TopShown(f.Scene.Root) is { } top && top.GameObject == panel,
                 $"'{panel.Path}' is shown but not marked with its close control, or a marked panel covers it.");
 
