@@ -14,8 +14,9 @@ namespace CaseRoll.Game.Inventory;
 
 /// <summary>
 /// The inventory: a five-column grid with a card per owned record, the count of owned records, and the item
-/// preview with its sell control. The grid is brought up to date by <see cref="UpdateInventory"/> after every change of the
-/// owned items, and keeps cards only for the rows in view, reused as it scrolls.
+/// preview with its sell control. The grid is brought up to date by <see cref="UpdateInventory"/> once the owned items
+/// have changed (the record's ledger tells it, once for a whole batch of changes), and keeps cards only for the rows
+/// in view, reused as it scrolls.
 /// </summary>
 public sealed class InventoryScript : Component
 {
@@ -53,9 +54,6 @@ public sealed class InventoryScript : Component
     private bool _unknownLogged;
     private int _shownCount;
 
-    /// <summary>Raised after a sale with the gold it brought.</summary>
-    public event Action<float>? Sold;
-
     protected override void OnCreate() => Localization.OnLanguageChanged += ShowCount;
 
     protected override void OnStart()
@@ -88,6 +86,12 @@ public sealed class InventoryScript : Component
         ShowCount();
     }
 
+    /// <summary>Brings the grid up to date when the owned items are among the parts of the record that changed.</summary>
+    public void Follow(RecordParts changed)
+    {
+        if ((changed & RecordParts.Owned) != 0) UpdateInventory();
+    }
+
     /// <summary>Opens the preview of an owned item with a sell control for that copy.</summary>
     public void SkinPreview(bool stattrack, Weapon weapon)
     {
@@ -105,18 +109,12 @@ public sealed class InventoryScript : Component
     {
         Sell(stattrack, weapon);
         removeListener();
-        UpdateInventory();
         previewePanel.Hide();
         sell.Hide();
     }
 
-    /// <summary>Sells one owned copy for its full price and rebuilds the grid; false, with nothing changed, when no such copy is owned.</summary>
-    public bool SellCopy(bool stattrack, Weapon weapon)
-    {
-        var sold = Sell(stattrack, weapon);
-        UpdateInventory();
-        return sold;
-    }
+    /// <summary>Sells one owned copy for its full price; false, with nothing changed, when no such copy is owned.</summary>
+    public bool SellCopy(bool stattrack, Weapon weapon) => Sell(stattrack, weapon);
 
     /// <summary>Removes every click action from the sell control.</summary>
     public void removeListener() => sell.Require<Button>().OnClick.RemoveAll();
@@ -171,19 +169,9 @@ public sealed class InventoryScript : Component
 
     private bool Sell(bool stattrack, Weapon weapon)
     {
-        var record = PlayerData.Data;
-        // A sale takes the sold copy itself: a StatTrack sale must not take a plain copy listed before it.
-        if (!OwnedCopies.Remove(record.WeaponsHave, weapon.ID, stattrack))
-        {
-            Scene.Log.Debug($"Nothing sold: no owned copy of {weapon.name} (StatTrack {stattrack}).");
-            return false;
-        }
-        var price = SellPrice(stattrack, weapon);
-        record.gold += price;
-        record.weaponsHistorySells.Add(new WeaponSave(stattrack, weapon.ID));
-        PlayerData.RequestSave();
-        Sold?.Invoke(price);
-        return true;
+        if (PlayerData.Sell(weapon, stattrack, SellPrice(stattrack, weapon), ChangeKind.Sale)) return true;
+        Scene.Log.Debug($"Nothing sold: no owned copy of {weapon.name} (StatTrack {stattrack}).");
+        return false;
     }
 
     // Before the first language load the table is empty; the count then shows alone and gets its caption on load.

@@ -25,11 +25,11 @@ public sealed partial class MarketScript
     /// <summary>Sellers' portraits are drawn from avatars 0 up to, not including, this one.</summary>
     public const int SellerAvatars = 31;
 
-    /// <summary>Raised with the gold a sale to the market paid.</summary>
-    public event Action<float>? Sold;
-
     // The supply shown in the offers text, kept so that a language change can write it again.
     private int _offersCount = -1;
+
+    // The entry the inspector shows, whose sell control follows the owned items while it is open.
+    private (Weapon Item, bool StatTrack)? _inspected;
 
     /// <summary>Opens the inspector of a stock entry: its card, its offers, the inspect control and the sell control.</summary>
     public void InspectWeapon(bool statTrack, Weapon weapon)
@@ -46,6 +46,7 @@ public sealed partial class MarketScript
             Scene.Log.Debug($"Inspecting {weapon.name} in the market.");
             inspectButton.OnClick.Add(() => SkinPreview(statTrack, weapon));
         }
+        _inspected = (weapon, statTrack);
         CheckContains(weapon, statTrack);
         offers(weapon, statTrack);
 
@@ -91,23 +92,13 @@ public sealed partial class MarketScript
     /// <summary>Sells one owned copy of the item with the StatTrack flag to the market for 80 % of its price.</summary>
     public void sellWeapon(Weapon weapon, bool stattrack)
     {
-        var record = PlayerData.Data;
-        if (OwnedCopies.Remove(record.WeaponsHave, weapon.ID, stattrack))
-        {
-            var paid = InventoryScript.SellPrice(stattrack, weapon) * SaleShare;
-            record.gold += paid;
-            record.weaponsHistorySells.Add(new WeaponSave(stattrack, weapon.ID));
-            PlayerData.RequestSave();
-            Sold?.Invoke(paid);
-        }
-        else
+        var paid = InventoryScript.SellPrice(stattrack, weapon) * SaleShare;
+        if (!PlayerData.Sell(weapon, stattrack, paid, ChangeKind.MarketSale))
         {
             Scene.Log.Debug($"Nothing sold to the market: no owned copy of {weapon.name} (StatTrack {stattrack}).");
+            RecheckContains(weapon, stattrack);
         }
         removeListener4();
-        removeListener2();
-        inventoryScript.UpdateInventory();
-        CheckContains(weapon, stattrack);
         sellPanel.Hide();
     }
 
@@ -170,20 +161,13 @@ public sealed partial class MarketScript
     {
         var item = weapon1;
         if (item is null) return;
-        var record = PlayerData.Data;
-        if (!Covers(record.gold, item.coast, n))
+        if (!Covers(PlayerData.Data.gold, item.coast, n))
         {
             Scene.Log.Debug($"Not enough gold for {n} × {item.name} in the market.");
             OpenGoldPanel();
             return;
         }
-        for (var i = 0; i < n; i++)
-        {
-            record.gold -= item.coast;
-            record.WeaponsHave.Add(new WeaponSave(false, item.ID));
-        }
-        if (n > 0) PlayerData.RequestSave();
-        inventoryScript.UpdateInventory();
+        PlayerData.Buy(item, item.coast, n, ChangeKind.MarketPurchase);
         buyPanel.Hide();
         removeListener3();
     }
@@ -202,6 +186,18 @@ public sealed partial class MarketScript
 
     /// <summary>Destroys every offer row of the inspector.</summary>
     public void DestroyChildren() => parent2.DestroyChildren();
+
+    // While the inspector is open, its sell control follows the owned items: a sale of the last copy disables it.
+    private void CheckInspected()
+    {
+        if (_inspected is { } shown && panel.ActiveSelf) RecheckContains(shown.Item, shown.StatTrack);
+    }
+
+    private void RecheckContains(Weapon weapon, bool statTrack)
+    {
+        removeListener2();
+        CheckContains(weapon, statTrack);
+    }
 
     // Pays copy by copy, as the purchase does, so the answer matches the 32-bit subtractions exactly.
     private static bool Covers(float gold, float price, int n)

@@ -79,10 +79,11 @@ public sealed partial class MarketScript : Component
 
     public Weapon? weapon1;
 
-    // The gold last written to the label: the label follows the record every frame, but a new text is made only on a change.
-    private float _shownGold = float.NaN;
-
-    protected override void OnCreate() => Localization.OnLanguageChanged += OnLanguageChanged;
+    protected override void OnCreate()
+    {
+        Localization.OnLanguageChanged += OnLanguageChanged;
+        PlayerData.Settled += OnRecordSettled;
+    }
 
     protected override void OnStart()
     {
@@ -92,14 +93,7 @@ public sealed partial class MarketScript : Component
         content.CellSize = cellSize;
         getWeapons();
         UpdateMarket();
-    }
-
-    protected override void OnFrame()
-    {
-        var now = PlayerData.Data.gold;
-        if (now.Equals(_shownGold)) return;
-        _shownGold = now;
-        gold.Text = GoldText.Format(now);
+        ShowGold();
     }
 
     /// <summary>Builds the stock list: per case, the case itself, then each of its items, Rare-or-better weapons twice (plain, then StatTrack).</summary>
@@ -161,6 +155,14 @@ public sealed partial class MarketScript : Component
     {
         var supply = card.Weapon!.count.ToString(CultureInfo.InvariantCulture);
         card.count?.Text = Localization.Translate.TryGetValue(PiecesKey, out var pieces) ? supply + " " + pieces : supply;
+    }
+
+    private void ShowGold() => gold.Text = GoldText.Format(PlayerData.Data.gold);
+
+    private void OnRecordSettled(RecordParts parts)
+    {
+        if ((parts & RecordParts.Gold) != 0) ShowGold();
+        if ((parts & RecordParts.Owned) != 0) CheckInspected();
     }
 
     private void OnLanguageChanged()

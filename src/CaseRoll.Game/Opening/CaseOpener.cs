@@ -121,6 +121,9 @@ public sealed class CaseOpener : Component
     // Marks a claimed reward as taken; run in the award step for the same reason.
     private Action? _onAwarded;
 
+    // Whether awards made since the last FinishOpenings hold the views' refresh back.
+    private bool _awarding;
+
     public CaseOpener()
     {
         cases = new Case[CaseTableSize];
@@ -174,7 +177,7 @@ public sealed class CaseOpener : Component
     /// <summary>Ends the running strip at once: the same card stops under the pointer and the same award is made.</summary>
     public void Skip() => _strip?.Complete();
 
-    /// <summary>Puts the opening screen back to idle: no strip, no click actions on the open and buy controls.</summary>
+    /// <summary>Puts the opening screen back to idle: no strip, no click actions on the open and buy controls. The inventory follows the owned items by itself.</summary>
     public void Restart()
     {
         buttonBuy.Require<Button>().OnClick.RemoveAll();
@@ -192,35 +195,37 @@ public sealed class CaseOpener : Component
         sp.AnchoredPosition = Vector2.Zero;
         PreviweScroll.Show();
         Scroll.Hide();
-        inventoryScript?.UpdateInventory();
     }
 
     /// <summary>
     /// Awards one drop of an opening, the same for a single case and for each case of a batch: the opened case (null
     /// for one never owned) leaves the owned items in the same step as the drop arrives, so a save written at any
-    /// moment holds one or the other; then the drop's experience with the level rule, and one on the advert counter.
+    /// moment holds one or the other; with the drop's experience the level rule runs (a level's gift lands now); then
+    /// one on the advert counter. The views refresh once, when <see cref="FinishOpenings"/> ends the opening or batch.
     /// </summary>
     public void AwardDrop(Weapon item, bool statTrack, Weapon? openedCase)
     {
-        var data = PlayerData.Data;
-        if (openedCase is not null) PlayerData.RemoveWeapon(openedCase);
-        data.WeaponsHave.Add(new WeaponSave(statTrack, item.ID));
-        data.levelHave += item.xpGaine;
-        profileScript?.LevelUpdate();
-        data.AdsCount += 1;
+        if (!_awarding)
+        {
+            _awarding = true;
+            PlayerData.HoldSettling();
+        }
+        PlayerData.Award(item, statTrack, openedCase);
+        PlayerData.CountOpening();
         Awarded?.Invoke(item, statTrack, openedCase is null ? DropSource.Reward : DropSource.Opening);
     }
 
-    /// <summary>Runs once after the awards of a single opening or of a whole batch: the advert check and the save.</summary>
+    /// <summary>Runs once after the awards of a single opening or of a whole batch: the advert check, then the views catch up.</summary>
     public void FinishOpenings()
     {
-        var data = PlayerData.Data;
-        if (data.AdsCount > OpeningsPerAdvert)
+        if (PlayerData.Data.AdsCount > OpeningsPerAdvert)
         {
             adControl?.ShowInterstitial();
-            data.AdsCount = 0;
+            PlayerData.RestartAdvertCount();
         }
-        PlayerData.RequestSave();
+        if (!_awarding) return;
+        _awarding = false;
+        PlayerData.ReleaseSettling();
     }
 
     /// <summary>Shows an item in the preview panel, without the sell control.</summary>

@@ -48,9 +48,6 @@ public sealed class ShopScript : Component
     /// <summary>Raised when a case is selected for the purchase panel, after its widgets are filled.</summary>
     public event Action<Case>? CaseSelected;
 
-    /// <summary>Raised after a purchase with the gold it took.</summary>
-    public event Action<float>? GoldSpent;
-
     public ShopScript()
     {
         bttns = new Button?[SlotCount];
@@ -103,7 +100,7 @@ public sealed class ShopScript : Component
         }
     }
 
-    /// <summary>Charges the case's cost once per case and adds one owned case item per case, then shows the inventory.</summary>
+    /// <summary>Charges the case's cost once per case and adds one owned case item per case, then shows the inventory (which follows the owned items).</summary>
     public void BuyCases(int k, int n)
     {
         if (!CanBuy)
@@ -123,18 +120,8 @@ public sealed class ShopScript : Component
 
         co.Restart();
         Scene.Log.Debug($"Buying {n} × {bought.Case1.name}.");
-        var record = PlayerData.Data;
-        var spent = 0f;
-        for (var i = 0; i < n && record.gold >= cost; i++)
-        {
-            record.gold -= cost;
-            spent += cost;
-            record.WeaponsHave.Add(new WeaponSave(false, bought.Case1.ID));
-            Scene.Log.Debug($"Bought {bought.Case1.name}.");
-        }
-        PlayerData.RequestSave();
-        if (spent > 0f) GoldSpent?.Invoke(spent);
-        inv.UpdateInventory();
+        var got = PlayerData.Buy(bought.Case1, cost, n, ChangeKind.CasePurchase);
+        Scene.Log.Debug($"Bought {got} × {bought.Case1.name}.");
         windowSwitcher.Open(InventoryWindow);
         Disable();
         caseOpen.Hide();

@@ -98,10 +98,7 @@ public sealed class BattlePass : Component
     {
         var data = PlayerData.Data;
         if (data.cursedStarsHave == StarsPerLevel && data.cursedBpLevel != MaxLevel)
-        {
-            data.cursedStarsHave = 0;
-            data.cursedBpLevel += 1;
-        }
+            PlayerData.SetBattlePassLevel(data.cursedBpLevel + 1, 0);
         // A level just reached must be claimable now, not only after the next start of the game; and after a reset
         // the tracks must not go on offering the old record's rewards.
         if (_built && (data.cursedBpLevel != _builtLevel || !ReferenceEquals(data, _builtFor)))
@@ -127,19 +124,22 @@ public sealed class BattlePass : Component
             Scene.Log.Debug("The gold track is already bought.");
             return;
         }
-        if (data.gold < GoldTrackPrice)
+        if (!PlayerData.BuyGoldTrack(GoldTrackPrice))
         {
             goldPanel?.Show();
             return;
         }
-        data.gold -= GoldTrackPrice;
-        data.isCursedGold = true;
         buyButton?.Hide();
         BattlePassRewardUpdate();
         LevelRestart();
         FillProfileLevelPreview();
-        PlayerData.RequestSave();
     }
+
+    // After a reset the tracks and counters must not go on showing the old record.
+    protected override void OnCreate() => PlayerData.Changed += change =>
+    {
+        if (change.Kind == ChangeKind.Reset) BattlePassLevelUpdate();
+    };
 
     protected override void OnStart()
     {
@@ -317,7 +317,7 @@ public sealed class BattlePass : Component
         caseOpener.RewardOpenBattle(reward, () =>
         {
             if (b == FreeTrack) Scene.Log.Debug("Free");
-            if (claims is not null) claims[i] = true;
+            if (claims is not null) PlayerData.ClaimReward(b == GoldTrack, i);
             LevelRestart();
         });
     }

@@ -27,9 +27,6 @@ public sealed class ProfileScript : Component
     public const int AvatarColumns = 8;
 
     public Case? gift;
-
-    /// <summary>Raised with the gift case's own item when a level-up puts it among the owned items.</summary>
-    public event Action<Weapon>? GiftGiven;
     public Label? nick;
     public NotificationManager? notificationManager;
     public Picture?[] levels;
@@ -67,7 +64,7 @@ public sealed class ProfileScript : Component
     /// <summary>The experience needed to pass level <paramref name="level"/>: 3000 at level 1, 7900 at level 50.</summary>
     public static int Need(int level) => 100 * level + 2900;
 
-    /// <summary>Applies at most one level-up to the record and refreshes every profile widget.</summary>
+    /// <summary>Applies at most one level-up to the record and refreshes every profile widget; runs after every change of the experience, the nickname or the avatar.</summary>
     public void LevelUpdate()
     {
         var data = PlayerData.Data;
@@ -104,7 +101,11 @@ public sealed class ProfileScript : Component
         content2.CellSize = new Vector2(cellSize2.X, h);
     }
 
-    protected override void OnCreate() => Localization.OnLanguageChanged += Refresh;
+    protected override void OnCreate()
+    {
+        Localization.OnLanguageChanged += Refresh;
+        PlayerData.Changed += OnRecordChanged;
+    }
 
     protected override void OnStart()
     {
@@ -114,41 +115,39 @@ public sealed class ProfileScript : Component
 
     private void AvatarSelect(int k)
     {
-        PlayerData.Data.avatar = k;
+        PlayerData.SetAvatar(k);
         avatarSelectPanel?.Hide();
-        LevelUpdate();
-        PlayerData.RequestSave();
+    }
+
+    // The level rule's own changes (level, rank, stars) do not bring it back: one level-up per change at most.
+    private void OnRecordChanged(RecordChange change)
+    {
+        if (change.Touches(RecordParts.Experience | RecordParts.Nickname | RecordParts.Avatar)) LevelUpdate();
     }
 
     // Returns false when the level wrapped at the last rank, which ends the update without a popup, gift, sound or refresh.
     private bool LevelUp(Save data, int need)
     {
-        data.level += 1;
-        if (data.level % 2 == 0) data.cursedStarsHave += 1;
+        var level = data.level + 1;
+        var stars = level % 2 == 0 ? data.cursedStarsHave + 1 : data.cursedStarsHave;
+        var levelHave = data.levelHave - need;
+        var rank = data.rank;
+        var wrapped = level > LevelCount;
+        var lastRankPassed = false;
+        if (wrapped)
+        {
+            level = 1;
+            levelHave = 0;
+            if (rank > RankCount - 2) lastRankPassed = true;
+            else rank += 1;
+        }
+        PlayerData.SetLevel(level, levelHave, rank, stars);
         bp?.BattlePassLevelUpdate();
-        data.levelHave -= need;
-        PlayerData.RequestSave();
+        if (lastRankPassed) return false;
 
-        Picture? badge;
-        if (data.level > LevelCount)
-        {
-            data.level = 1;
-            data.levelHave = 0;
-            if (data.rank > RankCount - 2) return false;
-            data.rank += 1;
-            badge = At(ranks, data.rank)?.rankSprite;
-        }
-        else
-        {
-            badge = At(levels, data.level - 1);
-        }
-
+        var badge = wrapped ? At(ranks, rank)?.rankSprite : At(levels, level - 1);
         notificationManager?.OpenNotification(badge);
-        if (gift is not null)
-        {
-            data.WeaponsHave.Add(new WeaponSave(false, gift.Case1.ID));
-            GiftGiven?.Invoke(gift.Case1);
-        }
+        if (gift is not null) PlayerData.GrantItem(gift.Case1, false, ChangeKind.Gift, DropSource.Reward);
         levelUpSound?.Play();
         return true;
     }

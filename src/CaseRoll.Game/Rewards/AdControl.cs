@@ -87,8 +87,7 @@ public sealed class AdControl : Component, IRewardedVideoListener, IAppTrackingL
         if (rewardType is null) return;
         if (rewardType == Gold)
         {
-            PlayerData.Data.gold += GoldReward;
-            PlayerData.RequestSave();
+            PlayerData.GrantGold(GoldReward, ChangeKind.AdvertReward);
         }
         else if (rewardType == Nick)
         {

@@ -31,9 +31,7 @@ public sealed class PromoCodeScript : Component
         if (index >= 0 && PromoCodes.TryGetValue(code, out var gold))
         {
             Scene.Log.Debug($"Promo code {code} redeemed for {gold} gold.");
-            data.gold += gold;
-            data.promos.RemoveAt(index);
-            PlayerData.RequestSave();
+            PlayerData.RedeemPromo(index, gold);
             Show("sucsesspromo");
             return;
         }

@@ -10,10 +10,11 @@ namespace CaseRoll.Game.Saving;
 
 /// <summary>
 /// Holds the live save record: loads it when created, writes it shortly after changes and on pause and quit,
-/// and offers the nickname, gold display, reset and owned-item operations around it. Writes run on a background
-/// writer from a copy taken on the main thread; the quit waits for the last one and tries a failed one again.
+/// and offers the nickname, gold display, reset and owned-item lookup around it, and the operations that change it
+/// (the other half of this class). Writes run on a background writer from a copy taken on the main thread; the quit
+/// waits for the last one and tries a failed one again.
 /// </summary>
-public sealed class PlayerData : Component
+public sealed partial class PlayerData : Component
 {
     /// <summary>Seconds of frame time a requested write waits, so a burst of changes costs one write.</summary>
     public const float SaveDelay = 0.5f;
@@ -45,7 +46,7 @@ public sealed class PlayerData : Component
     public Label? gold;
     public Label? gold1;
 
-    /// <summary>Shows the new nickname on the profile.</summary>
+    /// <summary>The profile, which shows the new nickname: it hears of the change from <see cref="Changed"/>.</summary>
     public ProfileScript? profileScript;
 
     /// <summary>Tells the player when an unreadable save was restored or reset.</summary>
@@ -57,7 +58,6 @@ public sealed class PlayerData : Component
     private string? _unsavedReason;
     private bool _failureShown;
     private double? _saveDueAt;
-    private float _shownGold = float.NaN;
 
     /// <summary>The build settings in force: read from the scene's shipped data when created, else from the data folder next to the game.</summary>
     public static BuildSettings Settings
@@ -91,10 +91,11 @@ public sealed class PlayerData : Component
     /// <summary>A record with the defaults of a new player.</summary>
     public static Save NewRecord() => new(Settings.PromoCodes);
 
-    /// <summary>Forgets the live record, the settings and the running component (a new game process, or a test).</summary>
+    /// <summary>Forgets the live record, its listeners, the settings and the running component (a new game process, or a test).</summary>
     public static void ResetStatics()
     {
         Data = new Save(Array.Empty<string>());
+        ForgetListeners();
         _settings = null;
         _current = null;
         WriteInlineInScenes = false;
@@ -102,7 +103,7 @@ public sealed class PlayerData : Component
 
     /// <summary>
     /// Asks for the record to be written soon: the first request starts a short delay of frame time and every
-    /// request until the write joins it. Call it after any change a player would mind losing.
+    /// request until the write joins it. Every operation of the ledger asks for it after its change.
     /// </summary>
     public static void RequestSave() => _current?.ScheduleSave();
 
@@ -118,27 +119,12 @@ public sealed class PlayerData : Component
         return null;
     }
 
-    /// <summary>Removes the first owned record of the item, StatTrack or not; nothing changes when none is owned.</summary>
-    public static void RemoveWeapon(Weapon weapon)
-    {
-        try
-        {
-            var owned = GetWeaponSaveByID(weapon.ID);
-            if (owned is not null) Data.WeaponsHave.Remove(owned);
-        }
-        catch (Exception e)
-        {
-            _current?.GameObject.Scene?.Log.Debug($"Removing an owned item failed: {e.Message}");
-        }
-    }
-
     /// <summary>Takes the nickname typed on the first-start panel and closes the panel.</summary>
     public void EnterNick()
     {
         if (inputField is null || !TakeNick(inputField.Text)) return;
         inputField.Text = "";
         nickPanel?.Hide();
-        profileScript?.LevelUpdate();
     }
 
     /// <summary>Takes the nickname typed on the nickname-change panel, closes the panel and puts its advert cover back.</summary>
@@ -148,7 +134,6 @@ public sealed class PlayerData : Component
         inputField2.Text = "";
         adsNickPanel?.Hide();
         adsNick?.Show();
-        profileScript?.LevelUpdate();
     }
 
     /// <summary>Enables the first-start confirm button for an acceptable nickname and dims it for a too long one.</summary>
@@ -161,9 +146,8 @@ public sealed class PlayerData : Component
     public void DeleteKey()
     {
         Scene.Log.Debug("The player's progress was reset.");
-        Data = NewRecord();
+        Replace(NewRecord());
         nickPanel?.Show();
-        RequestSave();
     }
 
     protected override void OnCreate()
@@ -178,13 +162,14 @@ public sealed class PlayerData : Component
             Scene.Log.Warning($"The save holds a value the game never writes, loaded as it is: {problem}.");
         if (Data.name == "") nickPanel?.Show();
         saveNotice?.Show(LoadOutcome);
+        Settled += ShowGoldIfChanged;
+        ShowGold();
     }
 
     protected override void OnFrame()
     {
         if (_saveDueAt is { } due && Scene.Time.Time >= due) Save();
         if (_writer?.TakeReport() is { } report) Take(report);
-        RefreshGold();
     }
 
     protected override void OnPause(bool paused) => Save();
@@ -216,9 +201,7 @@ public sealed class PlayerData : Component
             Scene.Log.Debug($"A nickname of {nick.Length} characters was not taken.");
             return false;
         }
-        Data.name = nick;
-        if (string.Equals(nick, Settings.DeveloperNickname, StringComparison.Ordinal)) Data.gold = DeveloperGold;
-        RequestSave();
+        SetNickname(nick);
         return true;
     }
 
@@ -276,12 +259,14 @@ public sealed class PlayerData : Component
         saveNotice?.ShowWriteFailure(report.Reason);
     }
 
-    private void RefreshGold()
+    private void ShowGoldIfChanged(RecordParts parts)
     {
-        var amount = Data.gold;
-        if (BitConverter.SingleToInt32Bits(amount) == BitConverter.SingleToInt32Bits(_shownGold)) return;
-        _shownGold = amount;
-        var text = GoldText.Format(amount);
+        if ((parts & RecordParts.Gold) != 0) ShowGold();
+    }
+
+    private void ShowGold()
+    {
+        var text = GoldText.Format(Data.gold);
         if (gold is not null) gold.Text = text;
         if (gold1 is not null) gold1.Text = text;
     }

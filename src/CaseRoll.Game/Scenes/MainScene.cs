@@ -152,17 +152,13 @@ public sealed class MainScene
         BuildProgression(root, windows);
         Market.profileScript = Profile;
         var resetConfirm = ResetConfirmPanel.Build(Dialogs, PlayerData);
-        // A reset replaces the record as a whole; the grid and the profile must not go on showing the old one.
-        var yes = resetConfirm.Find("Dialog/Yes")!.Require<Button>();
-        yes.OnClick.Add(Inventory.UpdateInventory);
-        yes.OnClick.Add(Stats.Reset);
-        yes.OnClick.Add(Profile.LevelUpdate);
-        yes.OnClick.Add(BattlePass.BattlePassLevelUpdate);
-        yes.OnClick.Add(() =>
+        // A reset replaces the record as a whole: the screens that show it hear of it from the ledger, the volumes here.
+        PlayerData.Changed += change =>
         {
+            if (change.Kind != ChangeKind.Reset) return;
             Volumes.MusicChange(PlayerData.Data.masterVolume);
             Volumes.SoundsChange(PlayerData.Data.soundVolume);
-        });
+        };
         Promo = PromoScreen.Build(windows, Ads);
         SettingsScreen.Build(windows, Localization, resetConfirm, Volumes, LinkSettings.FromShippedData(shipped)).Rect.Stretch();
         NavigationBar.BindPanels(SlideBar, Windows);
@@ -190,7 +186,8 @@ public sealed class MainScene
             if (name == ShopScreen.RootName) ShopScreen.ShowTabIfNone(Shop);
         };
         Windows.Open(ShopScreen.RootName);
-        // Last of all, so that its quit notification follows the opener's, which awards a strip still running at quit.
+        // Last of all, so that its quit notification follows the opener's, which awards a strip still running at quit, and
+        // so that it hears of an award after the level rule has run for it: a level's gift is counted before its drop.
         Stats.GameObject.SetSiblingIndex(root.Children.Count - 1);
     }
 
@@ -229,10 +226,12 @@ public sealed class MainScene
         InventoryScreen.BuildPreview(Panels, Inventory, Art);
         Opener = OpenerScreen.Build(Panels, Art, Sounds);
         Batch = BatchScreen.Build(Opener, Panels, Inventory, Art);
-        TradeUp = TradeUpScreen.Build(Panels, Inventory.GameObject, Content.Cases, Inventory, Art);
+        TradeUp = TradeUpScreen.Build(Panels, Inventory.GameObject, Content.Cases, Art);
         ShopScreen.BuildBuyPanel(Panels, Shop, Art);
         ShopScreen.BuildGoldPanel(Panels, Shop, Art);
 
+        // From the start, shown or not: the other screens read the grid's records, and it is up to date when opened.
+        PlayerData.Settled += Inventory.Follow;
         Opener.cases = Content.Cases;
         Opener.sc = Shop;
         Opener.inventoryScript = Inventory;
@@ -245,19 +244,9 @@ public sealed class MainScene
         Shop.windowSwitcher = Windows;
     }
 
-    // The statistics count what the opener, the shop, the inventory and the market report; the profile opens their panel.
+    // The statistics count what the record's ledger tells of; the profile opens their panel.
     private void BuildStatistics()
     {
-        Opener.Awarded += (item, statTrack, source) =>
-        {
-            Stats.RecordOpening(item, statTrack);
-            Stats.RecordDrop(item, statTrack, source);
-        };
-        Profile.GiftGiven += gift => Stats.RecordDrop(gift, false, DropSource.Reward);
-        TradeUp.Traded += (item, statTrack) => Stats.RecordDrop(item, statTrack, DropSource.TradeUp);
-        Shop.GoldSpent += Stats.RecordPurchase;
-        Inventory.Sold += Stats.RecordSale;
-        Market.Sold += Stats.RecordSale;
         StatsView = StatisticsPanel.Build(Panels, Stats, Art);
         History = HistoryPanel.Build(Panels, Stats);
 

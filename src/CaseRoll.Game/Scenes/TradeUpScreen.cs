@@ -4,7 +4,6 @@ using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Content.Art;
-using CaseRoll.Game.Inventory;
 using CaseRoll.Game.TradeUp;
 
 namespace CaseRoll.Game.Scenes;
@@ -22,7 +21,7 @@ public static class TradeUpScreen
     private const float DialogHeight = 960f;
     private const float ListWidth = 1040f;
 
-    public static TradeUpScript Build(GameObject layer, GameObject inventoryWindow, IReadOnlyList<Case> cases, InventoryScript inventory, GameArt art)
+    public static TradeUpScript Build(GameObject layer, GameObject inventoryWindow, IReadOnlyList<Case> cases, GameArt art)
     {
         var root = Widgets.Overlay(layer, RootName, 0.92f);
         var dialog = Widgets.Panel(root, "Dialog", Theme.Panel);
@@ -65,7 +64,6 @@ public static class TradeUpScreen
         var screen = root.AddComponent(new TradeUpScript
         {
             contract = new TradeUpContract(cases),
-            inventory = inventory,
             items = items,
             slots = slots,
             chances = chances,

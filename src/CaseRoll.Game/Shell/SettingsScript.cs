@@ -24,7 +24,7 @@ public sealed class SettingsScript : Component
     /// <summary>Stores the music volume and gives it to the music source.</summary>
     public void MusicChange(float a)
     {
-        Store(ref PlayerData.Data.masterVolume, a);
+        PlayerData.SetVolumes(a, PlayerData.Data.soundVolume);
         if (Music is not null) Music.Volume = a;
         Show(musicSlider, musicPercent, a);
     }
@@ -32,7 +32,7 @@ public sealed class SettingsScript : Component
     /// <summary>Stores the sound volume and gives it to every sound-effect source.</summary>
     public void SoundsChange(float a)
     {
-        Store(ref PlayerData.Data.soundVolume, a);
+        PlayerData.SetVolumes(PlayerData.Data.masterVolume, a);
         foreach (var source in Sounds) source.Volume = a;
         Show(soundSlider, soundPercent, a);
     }
@@ -52,13 +52,6 @@ public sealed class SettingsScript : Component
     {
         slider?.SetValueWithoutNotify(a);
         if (percent is not null) percent.Text = Percent(a);
-    }
-
-    private static void Store(ref float kept, float a)
-    {
-        if (kept == a) return;
-        kept = a;
-        PlayerData.RequestSave();
     }
 
     // An edited save may hold any number; the sources would take it as silence or as full volume without a word.

@@ -5,9 +5,9 @@ using CaseRoll.Game.Saving;
 namespace CaseRoll.Game.Statistics;
 
 /// <summary>
-/// Keeps the player's statistics: loads "Stats.json" when created, counts openings, purchases and sales as they
-/// happen, and writes the file on a thread of its own shortly after changes and on pause, and at quit waits for it,
-/// as the save is written.
+/// Keeps the player's statistics: loads "Stats.json" when created, counts openings, purchases and sales as the
+/// record's ledger tells of them, and writes the file on a thread of its own shortly after changes and on pause, and
+/// at quit waits for it, as the save is written.
 /// </summary>
 public sealed class StatsKeeper : Component
 {
@@ -65,6 +65,7 @@ public sealed class StatsKeeper : Component
         _file = new StatsFile(Scene.Platform.PersistentDataPath, Scene.Log, Disk);
         _writer = new BackgroundFileWriter(_file.Durable, PlayerData.WriteInlineInScenes);
         Stats = _file.Load();
+        PlayerData.Changed += Record;
     }
 
     protected override void OnFrame()
@@ -84,6 +85,32 @@ public sealed class StatsKeeper : Component
         if (_writeDueAt is not null) Write();
         if (_writer is not null && !_writer.Flush(PlayerData.QuitWriteTimeout))
             Scene.Log.Error($"The statistics were not written within {PlayerData.QuitWriteTimeout.TotalSeconds:0} seconds of the quit.");
+    }
+
+    // Only the shop's purchases count as gold spent: the statistics add up what cases cost.
+    private void Record(RecordChange change)
+    {
+        switch (change.Kind)
+        {
+            case ChangeKind.Award:
+                RecordOpening(change.Item!, change.StatTrack);
+                RecordDrop(change.Item!, change.StatTrack, change.Source);
+                break;
+            case ChangeKind.Gift:
+            case ChangeKind.TradeUp:
+                RecordDrop(change.Item!, change.StatTrack, change.Source);
+                break;
+            case ChangeKind.CasePurchase:
+                RecordPurchase(change.Gold);
+                break;
+            case ChangeKind.Sale:
+            case ChangeKind.MarketSale:
+                RecordSale(change.Gold);
+                break;
+            case ChangeKind.Reset:
+                Reset();
+                break;
+        }
     }
 
     private void RequestWrite()

@@ -3,7 +3,6 @@ using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
-using CaseRoll.Game.Inventory;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Shell;
 
@@ -19,7 +18,6 @@ namespace CaseRoll.Game.TradeUp;
 public sealed class TradeUpScript : Component
 {
     public TradeUpContract contract = null!;
-    public InventoryScript? inventory;
     public GameObject items = null!;
     public GameObject slots = null!;
     public GameObject chances = null!;
@@ -103,12 +101,9 @@ public sealed class TradeUpScript : Component
 
         var statTrack = inputs[0].StatTrack;
         var result = contract.Draw(inputs.Select(i => i.Item).ToList(), Scene.Random);
-        foreach (var copy in _selected) owned.Remove(copy);
-        owned.Add(new WeaponSave(statTrack, result.ID));
-        PlayerData.RequestSave();
+        PlayerData.TradeUp(_selected, result, statTrack);
         _selected.Clear();
         CountKinds();
-        inventory?.UpdateInventory();
         Traded?.Invoke(result, statTrack);
         ShowResult(result, statTrack);
         Refresh();

@@ -87,13 +87,12 @@ public sealed class MarketStockTests
     }
 
     [Fact]
-    public void The_gold_label_follows_the_record_from_frame_to_frame()
+    public void The_gold_label_follows_every_change_of_the_gold()
     {
         using var m = new MarketScene(gold: 12.345f);
         Assert.Equal("12.35", m.Market.gold.Text);
-        MarketScene.Record.gold = 0.125f;
-        m.F.Frames();
-        Assert.Equal("0.12", m.Market.gold.Text);
+        PlayerData.GrantGold(0.125f, ChangeKind.AdvertReward);
+        Assert.Equal("12.47", m.Market.gold.Text);
     }
 
     [Fact]

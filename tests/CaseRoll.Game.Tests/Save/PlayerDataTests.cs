@@ -222,15 +222,14 @@ public sealed class PlayerDataTests
     }
 
     [Fact]
-    public void Both_gold_labels_follow_the_gold_every_frame_and_show_700_after_a_reset()
+    public void Both_gold_labels_follow_every_change_of_the_gold_and_show_700_after_a_reset()
     {
         using var game = new PlayerDataScene(PlayerDataScene.WithSave(Saved("Kit", gold: 0.125f)));
         game.Run(Step);
         Assert.Equal("0.12", game.Gold.Text);
         Assert.Equal("0.12", game.Gold1.Text);
 
-        PlayerData.Data.gold = 25000f;
-        game.Run(Step);
+        PlayerData.GrantGold(24999.875f, ChangeKind.AdvertReward);
         Assert.Equal("25000", game.Gold1.Text);
 
         game.Player.DeleteKey();

@@ -1,0 +1,254 @@
+using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Inventory;
+
+namespace CaseRoll.Game.Saving;
+
+/// <summary>
+/// The record's ledger: every change of the live record goes through one of these operations, which changes
+/// <see cref="Data"/> in place (gold by one 32-bit addition or subtraction per amount), asks for the save, and tells
+/// <see cref="Changed"/> what changed. Views that are costly to bring up to date listen to <see cref="Settled"/>
+/// instead, which comes once for a whole stretch of changes.
+/// </summary>
+public sealed partial class PlayerData
+{
+    private static int _holds;
+    private static RecordParts _unsettled;
+
+    /// <summary>
+    /// Raised once after every change, in the order of subscription; a listener that changes the record in turn (the
+    /// level rule giving a gift during an award) is heard in full before the first change's later listeners.
+    /// </summary>
+    public static event Action<RecordChange>? Changed;
+
+    /// <summary>
+    /// Raised with every part changed since the last time, once no change is being told and no stretch is held
+    /// (<see cref="HoldSettling"/>): after a lone change at once, after a batch of awards once.
+    /// </summary>
+    public static event Action<RecordParts>? Settled;
+
+    /// <summary>Holds <see cref="Settled"/> back until the matching <see cref="ReleaseSettling"/>, so a run of changes refreshes the views once.</summary>
+    public static void HoldSettling() => _holds++;
+
+    /// <summary>Ends a stretch begun by <see cref="HoldSettling"/>; the outermost one raises <see cref="Settled"/>.</summary>
+    public static void ReleaseSettling()
+    {
+        if (_holds == 0) return;
+        if (--_holds == 0) Settle();
+    }
+
+    /// <summary>
+    /// Buys plain copies of an item at the price each, copy by copy while the gold covers the next one, up to
+    /// <paramref name="count"/>; returns how many were bought.
+    /// </summary>
+    public static int Buy(Weapon item, float price, int count, ChangeKind kind)
+    {
+        var data = Data;
+        var spent = 0f;
+        var bought = 0;
+        while (bought < count && data.gold >= price)
+        {
+            data.gold -= price;
+            spent += price;
+            data.WeaponsHave.Add(new WeaponSave(false, item.ID));
+            bought++;
+        }
+        if (bought > 0) Commit(new RecordChange(RecordParts.Gold | RecordParts.Owned, kind, spent, item));
+        return bought;
+    }
+
+    /// <summary>
+    /// Sells the first owned copy with the item's identifier and this StatTrack flag (never the other variant, whose
+    /// price differs) for <paramref name="paid"/>, and lists it among the sold ones; false, with nothing changed, when none is owned.
+    /// </summary>
+    public static bool Sell(Weapon item, bool statTrack, float paid, ChangeKind kind)
+    {
+        var data = Data;
+        if (!OwnedCopies.Remove(data.WeaponsHave, item.ID, statTrack)) return false;
+        data.gold += paid;
+        data.weaponsHistorySells.Add(new WeaponSave(statTrack, item.ID));
+        Commit(new RecordChange(RecordParts.Gold | RecordParts.Owned, kind, paid, item, statTrack));
+        return true;
+    }
+
+    public static void GrantGold(float amount, ChangeKind kind)
+    {
+        Data.gold += amount;
+        Commit(new RecordChange(RecordParts.Gold, kind, amount));
+    }
+
+    /// <summary>Grants the gold of the unredeemed promo code at <paramref name="index"/> and takes the code off the player's list.</summary>
+    public static void RedeemPromo(int index, float gold)
+    {
+        var data = Data;
+        data.gold += gold;
+        data.promos.RemoveAt(index);
+        Commit(new RecordChange(RecordParts.Gold | RecordParts.Promos, ChangeKind.Promo, gold));
+    }
+
+    /// <summary>Buys the battle pass's gold track; false, with nothing changed, when the gold does not cover the price.</summary>
+    public static bool BuyGoldTrack(float price)
+    {
+        var data = Data;
+        if (data.gold < price) return false;
+        data.gold -= price;
+        data.isCursedGold = true;
+        Commit(new RecordChange(RecordParts.Gold | RecordParts.BattlePass, ChangeKind.GoldTrack, price));
+        return true;
+    }
+
+    /// <summary>
+    /// Awards the drop of an opening: the opened case's first owned record (none for a case never owned, a claimed
+    /// reward) leaves in the same step as the drop arrives, so a save holds one or the other; then the drop's experience.
+    /// </summary>
+    public static void Award(Weapon item, bool statTrack, Weapon? openedCase)
+    {
+        var data = Data;
+        if (openedCase is not null) TakeFirst(openedCase);
+        data.WeaponsHave.Add(new WeaponSave(statTrack, item.ID));
+        data.levelHave += item.xpGaine;
+        var source = openedCase is null ? DropSource.Reward : DropSource.Opening;
+        Commit(new RecordChange(RecordParts.Owned | RecordParts.Experience, ChangeKind.Award, 0f, item, statTrack, source));
+    }
+
+    /// <summary>Adds one owned copy of an item that came without an opening (a level's gift case).</summary>
+    public static void GrantItem(Weapon item, bool statTrack, ChangeKind kind, DropSource source)
+    {
+        Data.WeaponsHave.Add(new WeaponSave(statTrack, item.ID));
+        Commit(new RecordChange(RecordParts.Owned, kind, 0f, item, statTrack, source));
+    }
+
+    /// <summary>Signs a trade-up: the given owned records leave in the same step as the result arrives.</summary>
+    public static void TradeUp(IEnumerable<WeaponSave> taken, Weapon result, bool statTrack)
+    {
+        var owned = Data.WeaponsHave;
+        foreach (var copy in taken) owned.Remove(copy);
+        owned.Add(new WeaponSave(statTrack, result.ID));
+        Commit(new RecordChange(RecordParts.Owned, ChangeKind.TradeUp, 0f, result, statTrack, DropSource.TradeUp));
+    }
+
+    /// <summary>Removes the first owned record of the item, StatTrack or not; nothing changes when none is owned.</summary>
+    public static void RemoveWeapon(Weapon weapon)
+    {
+        if (TakeFirst(weapon)) Commit(new RecordChange(RecordParts.Owned, ChangeKind.Removal, 0f, weapon));
+    }
+
+    /// <summary>Counts one opening towards the next interstitial.</summary>
+    public static void CountOpening()
+    {
+        Data.AdsCount += 1;
+        Commit(new RecordChange(RecordParts.AdvertCounter, ChangeKind.AdvertCounter));
+    }
+
+    /// <summary>Starts the count towards the next interstitial again.</summary>
+    public static void RestartAdvertCount()
+    {
+        Data.AdsCount = 0;
+        Commit(new RecordChange(RecordParts.AdvertCounter, ChangeKind.AdvertCounter));
+    }
+
+    /// <summary>Takes a nickname as it stands; the developer nickname (exact, case-sensitive) sets the gold to <see cref="DeveloperGold"/>.</summary>
+    public static void SetNickname(string nick)
+    {
+        var data = Data;
+        data.name = nick;
+        var parts = RecordParts.Nickname;
+        if (string.Equals(nick, Settings.DeveloperNickname, StringComparison.Ordinal))
+        {
+            data.gold = DeveloperGold;
+            parts |= RecordParts.Gold;
+        }
+        Commit(new RecordChange(parts, ChangeKind.Nickname));
+    }
+
+    public static void SetAvatar(int avatar)
+    {
+        Data.avatar = avatar;
+        Commit(new RecordChange(RecordParts.Avatar, ChangeKind.Avatar));
+    }
+
+    /// <summary>Writes where the level rule moved the player: level, experience within it, rank and battle pass stars.</summary>
+    public static void SetLevel(int level, int levelHave, int rank, int stars)
+    {
+        var data = Data;
+        data.level = level;
+        data.levelHave = levelHave;
+        data.rank = rank;
+        data.cursedStarsHave = stars;
+        Commit(new RecordChange(RecordParts.Level | RecordParts.Stars, ChangeKind.LevelUp));
+    }
+
+    public static void SetBattlePassLevel(int level, int stars)
+    {
+        Data.cursedBpLevel = level;
+        Data.cursedStarsHave = stars;
+        Commit(new RecordChange(RecordParts.Stars, ChangeKind.BattlePassLevel));
+    }
+
+    /// <summary>Marks the reward of battle pass level <paramref name="index"/> + 1 on the free or the gold track as claimed.</summary>
+    public static void ClaimReward(bool goldTrack, int index)
+    {
+        (goldTrack ? Data.claimedCursedGoldReward : Data.claimedCursedFreeReward)[index] = true;
+        Commit(new RecordChange(RecordParts.BattlePass, ChangeKind.Claim));
+    }
+
+    /// <summary>Stores the music and sound volumes; nothing is saved or told when neither changed.</summary>
+    public static void SetVolumes(float music, float sound)
+    {
+        var data = Data;
+        if (data.masterVolume == music && data.soundVolume == sound) return;
+        data.masterVolume = music;
+        data.soundVolume = sound;
+        Commit(new RecordChange(RecordParts.Volumes, ChangeKind.Volumes));
+    }
+
+    /// <summary>Makes <paramref name="record"/> the live record as a whole (a reset of the progress).</summary>
+    public static void Replace(Save record)
+    {
+        Data = record;
+        Commit(new RecordChange(RecordParts.All, ChangeKind.Reset));
+    }
+
+    private static bool TakeFirst(Weapon weapon)
+    {
+        try
+        {
+            var owned = GetWeaponSaveByID(weapon.ID);
+            return owned is not null && Data.WeaponsHave.Remove(owned);
+        }
+        catch (Exception e)
+        {
+            _current?.GameObject.Scene?.Log.Debug($"Removing an owned item failed: {e.Message}");
+            return false;
+        }
+    }
+
+    private static void Commit(RecordChange change)
+    {
+        RequestSave();
+        _unsettled |= change.Parts;
+        _holds++;
+        try
+        {
+            Changed?.Invoke(change);
+        }
+        finally
+        {
+            ReleaseSettling();
+        }
+    }
+
+    private static void Settle()
+    {
+        var parts = _unsettled;
+        _unsettled = RecordParts.None;
+        if (parts != RecordParts.None) Settled?.Invoke(parts);
+    }
+
+    private static void ForgetListeners()
+    {
+        Changed = null;
+        Settled = null;
+        _holds = 0;
+        _unsettled = RecordParts.None;
+    }
+}
