@@ -68,9 +68,7 @@ public sealed class ShopScript : Component
         slider.MaxValue = QuantityLimit(PlayerData.Data.gold, cases[i]!.cost);
         cases1 = cases[i];
         var item = cases1!.Case1;
-        caseRare.Picture = item.rareSprite;
-        casePrew.Picture = item.skin;
-        caseName.Text = CardTitle.Of(item);
+        CardFiller.Fill(caseRare, casePrew, caseName, item, CardTitle.Of(item));
         caseId = i;
         CheckShop();
         CaseSelected?.Invoke(cases1);

@@ -49,9 +49,7 @@ public sealed class StatsView : Component
         bestCard.SetActive(item is not null);
         noDrops.SetActive(item is null);
         if (item is null) return;
-        bestFrame.Picture = item.rareSprite;
-        bestPicture.Picture = item.skin;
-        bestTitle.Text = ItemPreviewRule.Title(item, best!.StatTrack);
+        CardFiller.Fill(bestFrame, bestPicture, bestTitle, item, ItemPreviewRule.Title(item, best!.StatTrack));
         bestPrice.Text = GoldText.Format(best.Price);
     }
 
