@@ -7,7 +7,7 @@ namespace CaseRoll.Game.Saving;
 
 /// <summary>
 /// The "Save.json" format: one compact JSON object with the record's 20 fields in declared order, UTF-8 without a
-/// byte-order mark. Reading keeps the default of a new record for a missing key and skips unknown keys, and says
+/// byte-order mark. Reading keeps the default of a new record for a missing key or a null value and skips unknown keys, and says
 /// which keys it missed and skipped, so the caller can keep the original before it is overwritten.
 /// </summary>
 public static class SaveJson
@@ -119,7 +119,13 @@ public static class SaveJson
         // The game never writes a key twice; the later value is read, as before, and the file is kept aside.
         if (!seen.Add(key)) keys.Unknown.Add(key + " (a second time)");
         Next(ref r);
-        if (r.TokenType == JsonTokenType.Null) return;
+        // A null stands for no value at all: read as a missing key, so the default is not taken silently for the player's data.
+        if (r.TokenType == JsonTokenType.Null)
+        {
+            if (Keys.Contains(key)) keys.Null.Add(key);
+            else keys.Unknown.Add(key);
+            return;
+        }
         switch (key)
         {
             case "AdsCount": s.AdsCount = r.GetInt32(); break;

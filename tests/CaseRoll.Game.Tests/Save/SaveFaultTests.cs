@@ -42,7 +42,37 @@ public sealed class SaveFaultTests : IDisposable
         { Whole(extra: ",\"gems\":5"), "gems" },
         { Whole(items: "[{\"IsStatTrack\":true,\"Id\":\"abc\"}]"), "WeaponsHave[0].Id" },
         { Whole(extra: ",\"gold\":9"), "gold (a second time)" },
+        { Whole(extra: ",\"gems\":null"), "gems" },
     };
+
+    public static TheoryData<string> NullValues() => new()
+    {
+        "WeaponsHave", "name", "gold", "levelHave", "weaponsHistorySells", "promos", "claimedCursedFreeReward", "first",
+    };
+
+    [Theory]
+    [MemberData(nameof(NullValues))]
+    public void A_key_holding_null_is_loaded_like_a_missing_one_its_original_kept(string key)
+    {
+        var text = NullAt(Whole(), key);
+        File.WriteAllText(_file.FilePath, text);
+
+        var (record, outcome) = _file.Load(Codes);
+
+        Assert.Equal(SaveLoadOutcome.LoadedUnrecognised, outcome);
+        Assert.Equal(Encoding.UTF8.GetBytes(text), File.ReadAllBytes($"{_file.FilePath}.unrecognised-{Stamp}"));
+        Assert.Contains(_lines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains($"null \"{key}\""));
+        Assert.Equal(key == "WeaponsHave" ? 0 : 1, record.WeaponsHave.Count);
+    }
+
+    private static string NullAt(string text, string key)
+    {
+        var start = text.IndexOf($"\"{key}\":", StringComparison.Ordinal) + key.Length + 3;
+        var end = start;
+        for (var depth = 0; depth > 0 || (text[end] != ',' && text[end] != '}'); end++)
+            depth += text[end] is '[' or '{' ? 1 : text[end] is ']' or '}' ? -1 : 0;
+        return text[..start] + "null" + text[end..];
+    }
 
     [Theory]
     [MemberData(nameof(Unrecognised))]
