@@ -14,11 +14,11 @@ public sealed class LabelFitTests
     // a little too long: a smaller font
     [InlineData("Fourteen chars", 40f, 300f, 60f, 36f, new[] { "Fourteen chars" })]
     // far too long for one line: the smallest readable size, then an ellipsis
-    [InlineData("Dragon Lore Souvenir Factory New", 40f, 300f, 30f, 20f, new[] { "Dragon Lore Souvenir Facto…" })]
+    [InlineData("Nightglass Hollow Moon Frostline Case", 40f, 300f, 30f, 20f, new[] { "Nightglass Hollow Moon Fro…" })]
     // room for two lines: a second line instead of an ellipsis
-    [InlineData("Dragon Lore Souvenir Factory New", 40f, 300f, 50f, 20f, new[] { "Dragon Lore Souvenir", "Factory New" })]
+    [InlineData("Nightglass Hollow Moon Frostline Case", 40f, 300f, 50f, 20f, new[] { "Nightglass Hollow Moon", "Frostline Case" })]
     // too long for two lines: the second ends with an ellipsis
-    [InlineData("Dragon Lore Souvenir Factory New Field Tested Minimal Wear", 40f, 300f, 50f, 20f, new[] { "Dragon Lore Souvenir", "Factory New Field Tested…" })]
+    [InlineData("Nightglass Hollow Moon Frostline Case Tidewater Ember Verdant", 40f, 300f, 50f, 20f, new[] { "Nightglass Hollow Moon", "Frostline Case Tidewater…" })]
     // one word longer than the width
     [InlineData("Superlongwordthatneverends", 30f, 200f, 30f, 18f, new[] { "Superlongwordthatne…" })]
     // already below the readable size: never smaller
@@ -44,7 +44,7 @@ public sealed class LabelFitTests
     [Fact]
     public void An_ellipsis_keeps_the_colours_of_the_text_it_cuts()
     {
-        var label = new Label { Text = "<color=#D9921A>STATTRAK*</color> Dragon Lore Souvenir", FontSize = 20f, ShrinkToFit = true };
+        var label = new Label { Text = "<color=#D9921A>STATTRAK*</color> Nightglass Hollow Moon", FontSize = 20f, ShrinkToFit = true };
 
         var line = Assert.Single(label.Lines(new RectF(0f, 0f, 200f, 24f), Metrics, out _));
 
