@@ -11,7 +11,9 @@ namespace CaseRoll.Game.Progression;
 /// <summary>
 /// The popup that announces a new level or rank with its badge: it plays "In", closes itself with "Out" after
 /// <see cref="timer"/> seconds, and shows badges that arrive while it is up one after another, each for its full time.
-/// The component sits on an object that stays shown; the animations show and hide the popup's card.
+/// While <see cref="holdWhile"/> says so (an advert is up or about to start), badges wait, and a badge on screen steps
+/// back to be shown again in full afterwards. The component sits on an object that stays shown; the animations show
+/// and hide the popup's card.
 /// </summary>
 public sealed class NotificationManager : Component
 {
@@ -36,9 +38,13 @@ public sealed class NotificationManager : Component
     /// <summary>The card the animations show and hide; while it is shown, a new badge waits its turn.</summary>
     public GameObject? card;
 
-    private readonly Queue<Picture?> _waiting = new();
+    /// <summary>While this answers true, no badge is shown: something covers the screen, or is about to.</summary>
+    public Func<bool>? holdWhile;
 
-    // Counts the badges shown, so that a close timer only closes the badge it was started for.
+    // The next badge first; a badge that stepped back for an advert goes to the front again.
+    private readonly List<Picture?> _waiting = new();
+
+    // Counts the badges shown, so that a close timer only closes the badge it was started for (or stepped back).
     private int _shown;
     private bool _closing;
 
@@ -68,12 +74,18 @@ public sealed class NotificationManager : Component
         if (GameObject.GetComponentInParent<PopupStack>() is { } stack) stack.Push(GameObject);
     }
 
-    /// <summary>Shows the badge and plays "In"; while another badge is up, this one is shown when that one has closed.</summary>
+    /// <summary>Whether badges are held back now.</summary>
+    public bool IsHeld => holdWhile?.Invoke() ?? false;
+
+    /// <summary>
+    /// Shows the badge and plays "In"; while another badge is up, this one is shown when that one has closed, and while
+    /// badges are held back, when the hold ends.
+    /// </summary>
     public void OpenNotification(Picture? rank)
     {
-        if (IsShowing)
+        if (IsShowing || IsHeld)
         {
-            _waiting.Enqueue(rank);
+            _waiting.Add(rank);
             return;
         }
         Present(rank);
@@ -96,6 +108,34 @@ public sealed class NotificationManager : Component
             return;
         }
         iconObj.Picture = icon;
+    }
+
+    protected override void OnFrame()
+    {
+        if (IsHeld)
+        {
+            if (IsShowing) StepBack();
+            return;
+        }
+        if (!IsShowing && _waiting.Count > 0 && !GameObject.IsDestroyed) PresentNext();
+    }
+
+    // A badge covered while entering or shown is put back to be seen in full; one already leaving was seen and goes.
+    private void StepBack()
+    {
+        var seen = _closing;
+        _shown++;
+        _closing = false;
+        if (!seen) _waiting.Insert(0, icon);
+        notificationAnimator?.CompleteCurrent();
+        card?.Hide();
+    }
+
+    private void PresentNext()
+    {
+        var badge = _waiting[0];
+        _waiting.RemoveAt(0);
+        Present(badge);
     }
 
     private void Present(Picture? badge)
@@ -124,6 +164,6 @@ public sealed class NotificationManager : Component
     {
         if (state != OutState || !_closing) return;
         _closing = false;
-        if (_waiting.Count > 0 && !GameObject.IsDestroyed) Present(_waiting.Dequeue());
+        if (_waiting.Count > 0 && !GameObject.IsDestroyed && !IsHeld) PresentNext();
     }
 }

@@ -42,6 +42,10 @@ public sealed class AdControl : Component, IRewardedVideoListener, IAppTrackingL
     /// <summary>The key that identifies the game to the advert service; a setting of the build, never shown or logged.</summary>
     internal string ApplicationKey { private get; set; } = "";
 
+    /// <summary>Whether an advert covers the screen or is about to: its countdown, the wait for a video, or the advert itself.</summary>
+    public bool IsAdvertUp =>
+        (interstitialLoadingPanel?.ActiveSelf ?? false) || (rewardLoadingPanel?.ActiveSelf ?? false) || ads.Shown != AdType.None;
+
     protected override void OnStart()
     {
         ads.SetLogLevel(AdLogLevel.Verbose);

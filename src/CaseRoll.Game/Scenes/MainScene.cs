@@ -171,6 +171,8 @@ public sealed class MainScene
 
         LevelUp = LevelUpPopup.Build(popups);
         Profile.notificationManager = LevelUp;
+        // A badge under an advert would never be seen: it waits for the advert to close.
+        LevelUp.holdWhile = () => Ads.IsAdvertUp;
 
         BindNickReward(changeNick);
         Opener.adControl = Ads;
