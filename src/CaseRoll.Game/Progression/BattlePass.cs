@@ -79,6 +79,9 @@ public sealed class BattlePass : Component
     public GameObject? goldPanel;
     public GameObject? buyButton;
 
+    /// <summary>The question naming the gold track's price, asked before it is bought.</summary>
+    public GameObject? goldConfirm;
+
     private bool _built;
 
     // The record and the battle pass level the tracks were last built from.
@@ -113,6 +116,26 @@ public sealed class BattlePass : Component
         if (progressBar is not null) progressBar.Value = data.cursedStarsHave;
         ProfileBattlePassProgress();
         FillProfileLevelPreview();
+    }
+
+    /// <summary>
+    /// The gold track's purchase control: asks the player to confirm the price first, or, when the gold falls short,
+    /// shows the not-enough-gold panel straight away, as there is nothing to confirm.
+    /// </summary>
+    public void AskGoldBattlePass()
+    {
+        var data = PlayerData.Data;
+        if (data.isCursedGold)
+        {
+            Scene.Log.Debug("The gold track is already bought.");
+            return;
+        }
+        if (data.gold < GoldTrackPrice)
+        {
+            goldPanel?.Show();
+            return;
+        }
+        goldConfirm?.Show();
     }
 
     /// <summary>Buys the gold track for 10000 gold, once; with less gold it shows the not-enough-gold panel.</summary>

@@ -6,6 +6,7 @@ using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Content;
 using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Progression;
+using CaseRoll.Game.Saving;
 
 namespace CaseRoll.Game.Scenes;
 
@@ -188,9 +189,9 @@ public static class BattlePassScreen
         var coin = Widgets.Picture(price, "Coin", art.Coin());
         coin.GameObject.Rect.Place(new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(32, 32));
         var amount = Widgets.Text(price, "Amount", 28, Widgets.OnGold, HorizontalAlign.Left);
-        amount.Text = "10000";
+        amount.Text = GoldText.Format(BattlePass.GoldTrackPrice);
         amount.GameObject.Rect.Place(new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(180, 36));
-        buy.OnClick.Add(pass.BuyGoldBattlePass);
+        buy.OnClick.Add(pass.AskGoldBattlePass);
         pass.buyButton = buy.GameObject;
     }
 

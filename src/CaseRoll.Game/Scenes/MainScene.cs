@@ -268,6 +268,7 @@ public sealed class MainScene
         ProfileScreen.BuildPassSummary(profileRoot, BattlePass, Art, BattlePassScreen.CellTemplate());
         ProfileScreen.BuildPicker(Panels, Profile, profileRoot);
         BattlePassScreen.BuildPreview(Panels, BattlePass, Art);
+        GoldPassConfirmPanel.Build(Dialogs, BattlePass, Art);
 
         Profile.bp = BattlePass;
         BattlePass.caseOpener = Opener;

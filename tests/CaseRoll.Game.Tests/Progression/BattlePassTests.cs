@@ -1,3 +1,4 @@
+using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Progression;
@@ -88,15 +89,50 @@ public sealed class BattlePassTests
 
         f.Click(BuyGoldPath);
         f.Frames();
+        // Only a purchase the gold covers is asked about; a shortage shows the not-enough-gold panel at once.
+        Assert.Equal(bought, f.Find(GoldConfirmPath).ActiveSelf);
+        if (bought) f.Click(GoldConfirmPath + "/Dialog/Unlock");
+        f.Frames();
         // A second press: hidden after a purchase, so it is made in code as a bound control would.
+        pass.AskGoldBattlePass();
         pass.BuyGoldBattlePass();
 
         var record = MainSceneFixture.Record;
         Assert.Equal((bought, left), (record.isCursedGold, record.gold));
+        Assert.False(f.Find(GoldConfirmPath).ActiveSelf);
         Assert.Equal(!bought, f.Find("Panels/GoldPanel").ActiveSelf);
         Assert.Equal(!bought, f.Find(BuyGoldPath).ActiveSelf);
         Assert.Equal([bought, bought, bought, false], Enumerable.Range(0, 4).Select(i => ClaimShown(pass, i, gold: true)));
         Assert.Same(bought ? pass.unlockedSprite : pass.lockedSprite, pass.goldLocked!.Picture);
+    }
+
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("Dialog/Cancel")]
+    [InlineData("Dialog/Cross")]
+    public void The_question_before_the_gold_track_names_its_price_and_leaving_it_takes_nothing(string leave)
+    {
+        using var f = new MainSceneFixture(Player(bpLevel: 3, gold: 12000f));
+        f.Click("Navigation/BattlePass");
+
+        f.Click(BuyGoldPath);
+        f.Frames();
+        Assert.Equal("10000", f.Find<Label>(GoldConfirmPath + "/Dialog/Price/Amount").Text);
+        if (leave == "Escape") f.Host.Press(Key.Escape);
+        else f.Click(GoldConfirmPath + "/" + leave);
+        f.Frames();
+
+        Assert.False(f.Find(GoldConfirmPath).ActiveSelf);
+        Assert.Equal((false, 12000f), (MainSceneFixture.Record.isCursedGold, MainSceneFixture.Record.gold));
+        Assert.True(f.Find(BuyGoldPath).ActiveSelf);
+        Assert.All(f.Main.BattlePass._goldLevels, c => Assert.False(c.button!.ActiveSelf));
+
+        // Asked again, the confirmation is what charges.
+        f.Click(BuyGoldPath);
+        f.Frames();
+        f.Click(GoldConfirmPath + "/Dialog/Unlock");
+        f.Frames();
+        Assert.Equal((true, 2000f), (MainSceneFixture.Record.isCursedGold, MainSceneFixture.Record.gold));
     }
 
     [Theory]

@@ -12,6 +12,7 @@ internal static class ProgressionFixtures
     public const string PickerPath = "Panels/AvatarPicker";
     public const string PassPath = "Windows/BattlePass";
     public const string BuyGoldPath = PassPath + "/BuyGold";
+    public const string GoldConfirmPath = "Dialogs/GoldPassConfirm";
     public const string PopupCardPath = "Popups/LevelUp/Card";
 
     /// <summary>A named player at the given level, experience, rank, stars and battle pass level.</summary>
