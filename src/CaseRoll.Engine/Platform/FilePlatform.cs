@@ -24,7 +24,7 @@ public sealed class FilePlatform(string persistentDataPath, string shippedDataPa
     public FileRequest ReadShippedFile(string relativePath)
     {
         var path = System.IO.Path.Combine(ShippedDataPath, relativePath);
-        return new FileRequest(path, File.ReadAllTextAsync(path));
+        return new FileRequest(path, Task.Run(() => RegularFile.ReadAllText(path, FileRequest.MaxBytes)));
     }
 
     public bool OpenUrl(string url)

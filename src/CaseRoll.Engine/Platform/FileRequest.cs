@@ -8,6 +8,9 @@ namespace CaseRoll.Engine.Platform;
 /// </summary>
 public sealed class FileRequest : IRoutineWait, IDisposable
 {
+    /// <summary>The largest shipped file read: far beyond any text the game ships, far below what would exhaust memory.</summary>
+    public const long MaxBytes = 16L * 1024 * 1024;
+
     private readonly Task<string> _task;
     private bool _frameHasPassed;
 

@@ -25,7 +25,7 @@ public sealed class HeadlessPlatform(
         var path = Path.Combine(ShippedDataPath, relativePath);
         try
         {
-            return new FileRequest(path, Task.FromResult(File.ReadAllText(path)));
+            return new FileRequest(path, Task.FromResult(RegularFile.ReadAllText(path, FileRequest.MaxBytes)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

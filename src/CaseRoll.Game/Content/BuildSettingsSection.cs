@@ -1,4 +1,5 @@
 using System.Text.Json;
+using CaseRoll.Engine.Platform;
 using CaseRoll.Game.Saving;
 
 namespace CaseRoll.Game.Content;
@@ -28,7 +29,7 @@ internal sealed class BuildSettingsSection
         var path = System.IO.Path.Combine(shippedDataPath, BuildSettings.RelativePath);
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+            using var document = JsonDocument.Parse(RegularFile.ReadAllBytes(path, BuildSettings.MaxBytes), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
             if (document.RootElement.ValueKind != JsonValueKind.Object || !document.RootElement.TryGetProperty(name, out var section)
                 || section.ValueKind != JsonValueKind.Object)
                 throw new InvalidDataException($"Build settings '{path}' cannot be used: \"{name}\" is missing or not an object.");
@@ -40,8 +41,19 @@ internal sealed class BuildSettingsSection
         }
     }
 
-    public string Text(string key) =>
-        _section.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString()! : throw Wrong(key, "a text");
+    public string Text(string key)
+    {
+        if (!_section.TryGetProperty(key, out var value) || value.ValueKind != JsonValueKind.String) throw Wrong(key, "a text");
+        try
+        {
+            return value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            // The document checks UTF-8 only when a text is taken out; a broken sequence names its entry, as every other fault does.
+            throw Wrong(key, "valid UTF-8 text");
+        }
+    }
 
     public bool Flag(string key) =>
         _section.TryGetProperty(key, out var value) && value.ValueKind is JsonValueKind.True or JsonValueKind.False

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using CaseRoll.Engine.Platform;
 
 namespace CaseRoll.Game.Content;
 
@@ -15,6 +16,9 @@ internal static class ContentJson
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         TypeInfoResolver = ContentJsonContext.Default,
     };
+
+    /// <summary>The largest content file read: the case table, the largest, is shipped at tens of kilobytes.</summary>
+    public const long MaxBytes = 16L * 1024 * 1024;
 
     private static readonly System.Text.Encoding StrictUtf8 = new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
@@ -39,7 +43,7 @@ internal static class ContentJson
     {
         try
         {
-            return File.ReadAllBytes(Path.Combine(shippedDataPath, relativePath));
+            return RegularFile.ReadAllBytes(Path.Combine(shippedDataPath, relativePath), MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

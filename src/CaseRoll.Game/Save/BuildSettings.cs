@@ -1,4 +1,5 @@
 using System.Text.Json;
+using CaseRoll.Engine.Platform;
 
 namespace CaseRoll.Game.Saving;
 
@@ -9,6 +10,9 @@ public sealed class BuildSettings
     public const string RelativePath = "config/build.json";
 
     public const int PromoCodeCount = 32;
+
+    /// <summary>The largest settings file read: a few hundred bytes are shipped.</summary>
+    public const long MaxBytes = 1024 * 1024;
 
     public BuildSettings(IReadOnlyList<string> promoCodes, string developerNickname)
     {
@@ -30,7 +34,7 @@ public sealed class BuildSettings
     {
         try
         {
-            return Parse(File.ReadAllBytes(path));
+            return Parse(RegularFile.ReadAllBytes(path, MaxBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {

@@ -52,6 +52,8 @@ public sealed class StartupFailureTests
     [Theory]
     [InlineData("config/build.json", "\"ROLL26\"", "\"RO\xC3\x28L26\"", "promo code 1 is not valid UTF-8")]
     [InlineData("config/build.json", "\"quillon7391\"", "\"quill\xFFn7391\"", "\"developerNickname\" is not valid UTF-8")]
+    [InlineData("config/build.json", "\"https://www.tiktok", "\"https://www.t\xC3\x28ok", "\"links.tiktok\" is missing or not valid UTF-8")]
+    [InlineData("config/build.json", "\"a02c0f", "\"a0\xC3\x28f", "\"advertising.applicationKey\" is missing or not valid UTF-8")]
     [InlineData("content/cases.json", "\"cost\": 250", "\"cost\": -500", "\"cost\" is -500")]
     [InlineData("content/cases.json", "\"name\": \"", "\"name\": \"\xC3\x28", "not valid UTF-8")]
     public void A_shipped_file_with_a_bad_entry_stops_the_game_with_status_4_and_one_line_naming_the_file_and_the_entry(string file, string find, string replace, string entry)
@@ -70,6 +72,26 @@ public sealed class StartupFailureTests
         var message = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
         Assert.Contains(Path.GetFileName(file), message);
         Assert.Contains(entry, message);
+    }
+
+    [Theory]
+    [InlineData("config/build.json", "fifo")]
+    [InlineData("content/ranks.json", "link to /dev/zero")]
+    public void A_shipped_file_that_is_no_regular_file_stops_the_game_with_status_4_naming_it_instead_of_hanging(string file, string kind)
+    {
+        using var temp = new TempFolder();
+        var game = CopyOfTheGame(temp.File("game"));
+        var path = Path.Combine(game, "data", file);
+        File.Delete(path);
+        if (kind == "fifo") System.Diagnostics.Process.Start("mkfifo", path).WaitForExit();
+        else File.CreateSymbolicLink(path, "/dev/zero");
+
+        var run = GameProcess.Run(Path.Combine(game, "CaseRoll.dll"), window: false, "--headless", "--data-dir", temp.File("data"), "--frames", "2");
+
+        Assert.True(run.ExitCode == 4, run.ToString());
+        var message = run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
+        Assert.Contains(Path.GetFileName(file), message);
+        Assert.Contains("not a regular file", message);
     }
 
     [Theory]
