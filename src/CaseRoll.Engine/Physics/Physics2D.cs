@@ -12,7 +12,14 @@ public static class Physics2D
     /// <paramref name="direction"/> meets within <paramref name="distance"/>; a collider that contains the origin is met
     /// at distance 0. Of colliders met at the same distance, the one added first wins. A default hit (false) when none.
     /// </summary>
-    public static RaycastHit2D Raycast(Scene scene, Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity)
+    public static RaycastHit2D Raycast(Scene scene, Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity) =>
+        Raycast(scene, null, origin, direction, distance);
+
+    /// <summary>
+    /// The same ray cast, meeting only the colliders on objects inside <paramref name="within"/>: colliders that reach
+    /// past their own view (the cards of one strip beside another's) do not hide the ones that belong there.
+    /// </summary>
+    public static RaycastHit2D Raycast(Scene scene, GameObject? within, Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity)
     {
         var dir = direction.LengthSquared() > 0f ? Vector2.Normalize(direction) : Vector2.Zero;
         BoxCollider2D? best = null;
@@ -23,10 +30,18 @@ public static class Physics2D
             var c = colliders[i];
             if (!c.Enabled || !c.GameObject.ActiveInHierarchy) continue;
             if (!Enter(c.Bounds, origin, dir, out var t) || t > distance || t >= bestDistance) continue;
+            if (within is not null && !IsInside(c.GameObject, within)) continue;
             best = c;
             bestDistance = t;
         }
         return best is null ? default : new RaycastHit2D(best, origin + dir * bestDistance, bestDistance);
+    }
+
+    private static bool IsInside(GameObject obj, GameObject within)
+    {
+        for (var o = obj.Parent; o is not null; o = o.Parent)
+            if (o == within) return true;
+        return false;
     }
 
     /// <summary>The distance along the ray at which it enters the box (0 when it starts inside), by the slab method.</summary>

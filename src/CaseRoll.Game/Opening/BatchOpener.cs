@@ -1,3 +1,4 @@
+using System.Numerics;
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Motion;
 using CaseRoll.Engine.Ui;
@@ -31,8 +32,8 @@ public sealed class BatchOpener : Component
     public Func<float, Template> laneTemplate = null!;
     public Func<float, Template> cardTemplate = null!;
 
-    /// <summary>The height the stack of lanes may take.</summary>
-    public float height = 880f;
+    /// <summary>The size of the area the lanes share, in canvas units.</summary>
+    public Vector2 area = new(1856f, 880f);
 
     /// <summary>Ends the batch at once (<see cref="Skip"/>); Escape presses it.</summary>
     public GameObject skipButton = null!;
@@ -82,8 +83,10 @@ public sealed class BatchOpener : Component
         }
 
         opener.LockForStrips();
+        // The lanes cover the screen; the contents panel would only be drawn under them. The next case shown brings it back.
+        opener.CasePreviwePanel.Hide();
         GameObject.Show();
-        var layout = BatchLayout.For(count, height);
+        var layout = BatchLayout.For(count, area);
         var cards = cardTemplate(layout.Scale);
         var lane = laneTemplate(layout.Scale);
         var longest = 0f;
@@ -91,7 +94,7 @@ public sealed class BatchOpener : Component
         {
             var strip = lane.Instantiate<StripLane>(lanes.GameObject);
             strip.GameObject.Name += i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            strip.Rect.AnchoredPosition = new(0f, layout.CentreOf(i));
+            strip.Rect.AnchoredPosition = layout.CentreOf(i);
             var roll = StripRoll.Draw(chest, Scene.Random);
             StripCards.Show(roll, strip.cards, cards, layout.Scale);
             var run = Scene.Tweens.MoveAnchoredX(strip.cards, roll.End * layout.Scale, roll.Duration).OnComplete(OnStripStopped);

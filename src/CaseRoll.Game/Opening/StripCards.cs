@@ -43,7 +43,8 @@ public static class StripCards
     public static WeaponButton? Under(RectTransform strip, Vector2 pointer)
     {
         if (strip.GameObject.Scene is not { } scene) return null;
-        var card = Physics2D.Raycast(scene, pointer, PointerDirection).GameObject?.GetComponent<WeaponButton>();
+        // The cards of a strip beside this one reach past its view into this one's, so only this strip's are met.
+        var card = Physics2D.Raycast(scene, strip.GameObject, pointer, PointerDirection).GameObject?.GetComponent<WeaponButton>();
         return card is not null && card.GameObject.Parent == strip.GameObject ? card : null;
     }
 }

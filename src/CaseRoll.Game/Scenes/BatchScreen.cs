@@ -17,18 +17,16 @@ public static class BatchScreen
     public const string RootName = "Batch";
     public const string SummaryName = "BatchSummary";
 
-    // Card 0 starts this far left of the pointer and the last card ends this far right of it at the farthest stop,
-    // so a lane's view is no wider than twice this at its scale, or its edges would show an empty strip.
-    private const float ReachBesidePointer = -StripLayout.StartOffset;
+    // The stack's area: the canvas less a margin at the sides, and the skip control's band at the bottom.
+    private static readonly Vector2 LanesArea = new(1856f, 880f);
 
     /// <summary>Builds the picker into the opener's contents panel, the strips above its mask, and the hidden summary in the layer.</summary>
     public static BatchOpener Build(CaseOpener opener, GameObject summaryLayer, InventoryScript inventory, GameArt art)
     {
-        // The stack covers the contents panel's header and odds, so they are dimmed away behind it rather than peeking
-        // out between the lanes.
-        var root = Widgets.Overlay(opener.GameObject, RootName, 0.9f);
+        // The stack covers the screens below it whole: the opener hides its contents panel while the lanes run.
+        var root = Widgets.Overlay(opener.GameObject, RootName, 1f);
         var lanes = root.AddChild("Lanes");
-        lanes.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(OpenerScreen.StripViewWidth + 32f, 880f));
+        lanes.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), LanesArea);
 
         var skip = Widgets.PlainButton(root, "Skip", "skip", 28f);
         skip.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(440f, 80f));
@@ -41,7 +39,7 @@ public static class BatchScreen
             lanes = lanes.Rect,
             laneTemplate = LaneTemplate,
             cardTemplate = s => OpenerScreen.StripCardTemplate(s),
-            height = 880f,
+            area = LanesArea,
             skipButton = skip.GameObject,
             summary = BuildSummary(summaryLayer, inventory, art),
         });
@@ -86,10 +84,11 @@ public static class BatchScreen
         return button;
     }
 
-    // One strip of a batch at its scale: a framed view that clips the cards, and the pointer across its middle.
+    // One strip of a batch at its scale: a framed view that clips the cards, and the pointer across its middle. The
+    // single strip's view is narrower than the cards reach beside its pointer at either end, and so is its scaled copy.
     private static Template LaneTemplate(float scale) => new("Lane", () =>
     {
-        var viewWidth = Math.Min(OpenerScreen.StripViewWidth, 2f * ReachBesidePointer * scale);
+        var viewWidth = OpenerScreen.StripViewWidth * scale;
         var viewHeight = OpenerScreen.StripViewHeight * scale;
         var frame = 16f * scale;
 

@@ -65,4 +65,19 @@ public sealed class RaycastTests
         second.Destroy();
         Assert.False(Physics2D.Raycast(test.Scene, Vector2.Zero, Vector2.UnitY));
     }
+
+    [Fact]
+    public void A_ray_within_an_object_meets_its_colliders_only_even_behind_one_added_before()
+    {
+        var test = new TestScene();
+        var outside = Card(test, "Outside", 0f, 0f);
+        var strip = test.Root.AddChild("Strip");
+        var inside = strip.AddChild("Inside");
+        inside.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 100f));
+        inside.AddComponent<BoxCollider2D>();
+
+        Assert.Same(outside, Physics2D.Raycast(test.Scene, Vector2.Zero, Vector2.UnitY).Collider);
+        Assert.Equal("Inside", Physics2D.Raycast(test.Scene, strip, Vector2.Zero, Vector2.UnitY).GameObject?.Name);
+        Assert.False(Physics2D.Raycast(test.Scene, inside, Vector2.Zero, Vector2.UnitY));
+    }
 }

@@ -106,6 +106,48 @@ public sealed class BatchOpeningTests
     }
 
     [Fact]
+    public void Ten_strips_share_the_screen_in_two_columns_and_each_lane_reads_its_own_cards_at_either_end_of_the_roll()
+    {
+        using var f = GameWithCopies(12);
+        ShowOwnedCase(f);
+        f.Click(PickerOpenPath);
+
+        var lanes = f.Main.Batch.Lanes.ToList();
+        var views = lanes.Select(l => l.GameObject.Find("View")!.Rect.WorldRect).ToList();
+        Assert.Equal(10, lanes.Count);
+        Assert.Equal(2, views.Select(v => v.X).Distinct().Count());
+        var canvas = Scene.CanvasRect;
+        Assert.All(views, v => Assert.True(v.X >= canvas.X && v.XMax <= canvas.XMax && v.Y >= canvas.Y && v.YMax <= canvas.YMax, $"{v} leaves the screen."));
+        for (var i = 0; i < views.Count; i++)
+            for (var j = i + 1; j < views.Count; j++)
+                Assert.False(views[i].Overlaps(views[j]), $"Lanes {i} and {j} overlap.");
+        Assert.False(f.Find("Panels/Opener/CasePanel").ActiveInHierarchy);
+        Assert.Single(lanes, l => l.pointer.Color == l.focusColor);
+        Assert.Equal(f.Main.Batch.Focus!.focusColor, f.Main.Batch.Focus.pointer.Color);
+
+        // The cards beside each pointer fill its view at the nearest and the farthest stop, and the ray of a lane in
+        // the right column meets its own cards, not those of the lane to its left, which reach under it.
+        var scale = views[0].Width / OpenerScreen.StripViewWidth;
+        for (var i = 0; i < lanes.Count; i++)
+        {
+            foreach (var end in new[] { StripRoll.MinEndPosition, StripRoll.MaxEndPosition })
+            {
+                var cards = lanes[i].cards;
+                cards.AnchoredPosition = new(end * scale, 0f);
+                Assert.True(cards.GameObject.Children[0].Rect.WorldRect.X <= views[i].X, $"Lane {i} shows the strip's start at {end}.");
+                Assert.True(cards.GameObject.Children[^1].Rect.WorldRect.XMax >= views[i].XMax, $"Lane {i} shows the strip's end at {end}.");
+                Assert.NotNull(StripCards.Under(cards, lanes[i].PointerPoint));
+            }
+        }
+
+        f.Main.Batch.Skip();
+        Assert.Equal(10, f.Main.Batch.summary!.Drops.Count);
+        f.Host.Press(Key.Escape);
+        ShowOwnedCase(f);
+        Assert.True(f.Find("Panels/Opener/CasePanel").ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Escape_completes_every_strip_and_then_closes_the_summary()
     {
         using var f = GameWithCopies(3);

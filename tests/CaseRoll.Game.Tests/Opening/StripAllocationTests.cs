@@ -1,4 +1,6 @@
 using CaseRoll.Engine.Core;
+using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Opening;
 using CaseRoll.Game.Tests.Support;
 
 namespace CaseRoll.Game.Tests.Opening;
@@ -20,7 +22,30 @@ public sealed class StripAllocationTests
         f.Host.RunFrames(30);
         var start = f.Opener.sp.AnchoredPosition;
 
-        // Each frame's own step is left out (the test's sound device records every tick); its draw list is measured.
+        Assert.Equal(0, AllocatedOverFrames(f));
+        Assert.True(f.Opener.IsRolling);
+        Assert.NotEqual(start, f.Opener.sp.AnchoredPosition);
+    }
+
+    [Fact]
+    public void Drawing_the_frames_of_ten_running_strips_allocates_nothing()
+    {
+        using var f = new MainSceneFixture();
+        var chest = f.Main.Content.Cases[0];
+        for (var i = 0; i < BatchPicker.Most; i++) MainSceneFixture.Record.WeaponsHave.Add(new WeaponSave(false, chest.Case1.ID));
+        f.Opener.GameObject.Show();
+        Assert.True(f.Main.Batch.Open(chest, chest.Case1, BatchPicker.Most));
+        f.Host.RunFrames(30);
+        var start = f.Main.Batch.Focus!.cards.AnchoredPosition;
+
+        Assert.Equal(0, AllocatedOverFrames(f));
+        Assert.True(f.Main.Batch.IsRolling);
+        Assert.NotEqual(start, f.Main.Batch.Focus.cards.AnchoredPosition);
+    }
+
+    // Each frame's own step is left out (the test's sound device records every tick); its draw list is measured.
+    private static long AllocatedOverFrames(MainSceneFixture f)
+    {
         long allocated = 0;
         for (var i = 0; i < 120; i++)
         {
@@ -29,9 +54,6 @@ public sealed class StripAllocationTests
             f.Scene.BuildDrawList();
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
-
-        Assert.True(f.Opener.IsRolling);
-        Assert.NotEqual(start, f.Opener.sp.AnchoredPosition);
-        Assert.Equal(0, allocated);
+        return allocated;
     }
 }
