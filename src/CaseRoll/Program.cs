@@ -20,7 +20,7 @@ public static class Program
             Console.WriteLine(OptionsParser.Help);
             return ExitCodes.Ok;
         }
-        return GameLauncher.Run(options, StartScene);
+        return GameLauncher.Run(options, StartScene, (services, folder) => FolderInUseScene.Build(new Scene(services), folder));
     }
 
     /// <summary>The scene the game opens with; pictures come from the cache in the data folder and are made ready after the first frame.</summary>

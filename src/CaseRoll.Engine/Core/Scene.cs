@@ -70,6 +70,12 @@ public sealed class Scene
     public IFontMetrics Fonts => Services.Fonts;
     public bool IsLoaded { get; private set; }
 
+    /// <summary>Set by <see cref="RequestQuit"/>: the host ends the run as if the window had been closed.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the run after this frame, as the window's close button does.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Runs the creation step of every component on an active object; start steps follow before the first frame.</summary>
     public void Load()
     {

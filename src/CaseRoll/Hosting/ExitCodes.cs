@@ -22,4 +22,7 @@ public static class ExitCodes
 
     /// <summary>The last write before quitting failed (a full disk, say), even after a few seconds of retries: the progress since the last good write is lost.</summary>
     public const int NotSaved = 6;
+
+    /// <summary>Another copy of the game runs on the same data folder; this one quit without reading or writing anything there.</summary>
+    public const int FolderInUse = 7;
 }

@@ -7,7 +7,7 @@ namespace CaseRoll.Hosting;
 
 /// <summary>
 /// Runs the scene on a surface until the window is closed, the frame limit is reached, the script quits or fails,
-/// or Ctrl+C is pressed; then sends the quit notification so the game saves. When that last write fails, a headless run
+/// the scene asks to quit, or Ctrl+C is pressed; then sends the quit notification so the game saves. When that last write fails, a headless run
 /// ends with <see cref="ExitCodes.NotSaved"/> and the window asks the player first.
 /// </summary>
 public sealed class FrameLoop(Scene scene, IGameSurface surface, LaunchOptions options, ScriptRunner? script)
@@ -68,7 +68,7 @@ public sealed class FrameLoop(Scene scene, IGameSurface surface, LaunchOptions o
     {
         var exitCode = ExitCodes.Ok;
         var drawnLast = false;
-        while (!surface.CloseRequested && !_interrupted)
+        while (!surface.CloseRequested && !_interrupted && !scene.QuitRequested)
         {
             var step = surface.BeginFrame(scene);
             _screenshots.Clear();

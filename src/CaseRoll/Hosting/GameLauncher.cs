@@ -9,14 +9,20 @@ using CaseRoll.Scripting;
 
 namespace CaseRoll.Hosting;
 
-/// <summary>Starts the game from its options: data folder and log, language, script, font, surface, scene, frame loop.</summary>
+/// <summary>
+/// Starts the game from its options: data folder, its lock and the log, language, script, font, surface, scene, frame
+/// loop. A data folder another copy holds gets the folder-in-use scene instead, or, without a window, a message.
+/// </summary>
 public static class GameLauncher
 {
     /// <summary>The file in the data folder that lists the methods the last start compiled.</summary>
     public const string StartupProfileName = "startup.jitprofile";
 
-    /// <summary>Runs the game with the scene that <paramref name="startScene"/> builds and returns the exit status.</summary>
-    public static int Run(LaunchOptions options, Func<SceneServices, Scene> startScene)
+    /// <summary>
+    /// Runs the game with the scene that <paramref name="startScene"/> builds and returns the exit status; when the
+    /// data folder is in use, the window shows the scene that <paramref name="folderInUseScene"/> builds for the folder.
+    /// </summary>
+    public static int Run(LaunchOptions options, Func<SceneServices, Scene> startScene, Func<SceneServices, string, Scene> folderInUseScene)
     {
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
@@ -24,7 +30,7 @@ public static class GameLauncher
         // Opening the window takes about as long as everything else the start needs: the data folder and the log
         // file, the script, the font, the sound device and the scene are made on another thread meanwhile, and the
         // first frame follows as soon as both are done.
-        var starting = Task.Run(() => Prepare(options, log, startScene));
+        var starting = Task.Run(() => Prepare(options, log, startScene, folderInUseScene));
         RaylibWindow? window = null;
         string? windowProblem = null;
         if (!options.Headless)
@@ -40,9 +46,11 @@ public static class GameLauncher
         }
         var prepared = starting.GetAwaiter().GetResult();
         using var logFile = prepared.LogFile;
+        // Held until the process ends, past the quit's last write.
+        using var folderLock = prepared.FolderLock;
         var start = prepared.Scene;
 
-        var (status, refusal) = start switch
+        var (refused, refusal) = start switch
         {
             null => (prepared.Status, prepared.Problem),
             { FontProblem: { } font } => (ExitCodes.NoFont, $"No usable font: {font}. Name a TTF font with Latin and Cyrillic letters with --font FILE."),
@@ -57,19 +65,26 @@ public static class GameLauncher
             Console.Error.WriteLine(refusal);
             window?.Dispose();
             (start?.Audio as IDisposable)?.Dispose();
-            return status;
+            return refused;
         }
 
         using IGameSurface surface = window is null
             ? new HeadlessSurface(start!.Fonts, start.Audio!, log)
             : new WindowSurface(window, start!.Font!, start.Audio!, log);
-        return new FrameLoop(start.Scene!, surface, options, prepared.Script).Run();
+        var status = new FrameLoop(start.Scene!, surface, options, prepared.Script).Run();
+        return prepared.FolderInUse && status == ExitCodes.Ok ? ExitCodes.FolderInUse : status;
     }
 
     /// <summary>What the start-up thread made: the log file and script, then the scene; or why it stopped before the scene.</summary>
-    private sealed record Prepared(FileLogSink? LogFile, ScriptRunner? Script, SceneStart? Scene, int Status = ExitCodes.Ok, string? Problem = null);
+    private sealed record Prepared(FileLogSink? LogFile, ScriptRunner? Script, SceneStart? Scene, int Status = ExitCodes.Ok, string? Problem = null)
+    {
+        public DataFolderLock? FolderLock { get; init; }
 
-    private static Prepared Prepare(LaunchOptions options, Log log, Func<SceneServices, Scene> startScene)
+        /// <summary>Another copy holds the data folder: the scene is the folder-in-use dialog, and nothing was written there.</summary>
+        public bool FolderInUse { get; init; }
+    }
+
+    private static Prepared Prepare(LaunchOptions options, Log log, Func<SceneServices, Scene> startScene, Func<SceneServices, string, Scene> folderInUseScene)
     {
         var dataDir = Path.GetFullPath(options.DataDir ?? FilePlatform.DefaultDataPath());
         try
@@ -81,6 +96,16 @@ public static class GameLauncher
             return new Prepared(null, null, null, ExitCodes.StartFailed, $"The data folder '{dataDir}' cannot be used: {e.Message}");
         }
 
+        // Taken before anything in the folder is touched: the log, the profile and the save belong to the copy holding it.
+        var folderLock = DataFolderLock.Take(dataDir, out var inUse, out var lockProblem);
+        if (inUse)
+        {
+            var message = $"The data folder '{dataDir}' is in use by another copy of the game. Close that copy first, or start this one with another --data-dir.";
+            if (options.Headless) return new Prepared(null, null, null, ExitCodes.FolderInUse, message);
+            log.Error(message);
+            return PrepareScene(options, log, null, services => folderInUseScene(services, dataDir), dataDir) with { FolderInUse = true };
+        }
+
         // The methods compiled during this start are listed in the data folder; the next start compiles them on
         // other cores ahead of the threads that need them, which then find most of their code ready.
         ProfileOptimization.SetProfileRoot(dataDir);
@@ -89,7 +114,12 @@ public static class GameLauncher
         var logFile = OpenLogFile(dataDir);
         log.AddSink(logFile);
         log.Debug($"CaseRoll starting; data folder {dataDir}.");
+        if (folderLock is null) log.Warning(lockProblem);
+        return PrepareScene(options, log, logFile, startScene, dataDir) with { FolderLock = folderLock };
+    }
 
+    private static Prepared PrepareScene(LaunchOptions options, Log log, FileLogSink? logFile, Func<SceneServices, Scene> startScene, string dataDir)
+    {
         Localization.ResetStatics();
         Localization.ForcedLanguage = options.Language;
 
