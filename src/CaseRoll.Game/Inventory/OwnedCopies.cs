@@ -26,6 +26,19 @@ public static class OwnedCopies
         return count;
     }
 
+    /// <summary>How many plain and how many StatTrack copies with the identifier are owned, counted in one pass.</summary>
+    public static (int Plain, int StatTrack) CountByFlag(List<WeaponSave> owned, string id)
+    {
+        var (plain, statTrack) = (0, 0);
+        foreach (var copy in owned)
+        {
+            if (!string.Equals(copy.ID, id, StringComparison.Ordinal)) continue;
+            if (copy.IsStatTrack) statTrack++;
+            else plain++;
+        }
+        return (plain, statTrack);
+    }
+
     /// <summary>Removes the first owned copy with the identifier and the flag; false when there is none.</summary>
     public static bool Remove(List<WeaponSave> owned, string id, bool statTrack)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Inventory;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Shell;
@@ -15,6 +16,10 @@ namespace CaseRoll.Game.Market;
 public sealed partial class MarketScript
 {
     public const string OffersKey = "marketOffers";
+    public const string OwnedKey = "marketOwned";
+    public const string NotOwnedKey = "marketNotOwned";
+    public const string OwnedPlainOnlyKey = "marketOwnedPlainOnly";
+    public const string OwnedStatTrackOnlyKey = "marketOwnedStatTrackOnly";
 
     /// <summary>What the market pays of an item's price.</summary>
     public const float SaleShare = 0.8f;
@@ -68,7 +73,7 @@ public sealed partial class MarketScript
     public void CheckContains(Weapon weapon, bool statTrack)
     {
         // A copy of the other variant does not count: its sale would be priced as this one.
-        var owned = OwnedCopies.IndexOf(PlayerData.Data.WeaponsHave, weapon.ID, statTrack) >= 0;
+        var owned = ShowOwned(weapon, statTrack) > 0;
         sellButton.Interactable = owned;
         if (!owned) return;
         Scene.Log.Debug($"{weapon.name} (StatTrack {statTrack}) is owned and can be sold to the market.");
@@ -130,6 +135,10 @@ public sealed partial class MarketScript
         weapon1 = weapon;
         CardFiller.Fill(weaponButtonBuy, weapon, ItemPreviewRule.Title(weapon, statTrack: false));
         CardFiller.MarkStatTrack(weaponButtonBuy, stattrack);
+        // The offer's mark must not promise what arrives: a StatTrack offer sells plain copies at the plain price.
+        plainCopiesNote.SetActive(stattrack);
+        // Every purchase starts from one copy, whatever the last panel was left at.
+        slider.SetValueWithoutNotify(1);
         CheckBuy();
     }
 
@@ -197,6 +206,21 @@ public sealed partial class MarketScript
     {
         removeListener2();
         CheckContains(weapon, statTrack);
+    }
+
+    // Tells the copies of this variant, or, when there are none, those of the other variant, which this entry cannot
+    // sell; returns how many of this variant are owned.
+    private int ShowOwned(Weapon weapon, bool statTrack)
+    {
+        var (plain, withStatTrack) = OwnedCopies.CountByFlag(PlayerData.Data.WeaponsHave, weapon.ID);
+        var (same, other) = statTrack ? (withStatTrack, plain) : (plain, withStatTrack);
+        var (key, n) = same > 0 ? (OwnedKey, same)
+            : other == 0 ? (NotOwnedKey, 0)
+            : (statTrack ? OwnedPlainOnlyKey : OwnedStatTrackOnlyKey, other);
+        var format = Localization.Translate.GetValueOrDefault(key, "{0}");
+        ownedText.Text = string.Format(CultureInfo.InvariantCulture, format, n);
+        ownedText.Color = same > 0 ? Theme.Text : Theme.TextDim;
+        return same;
     }
 
     // Pays copy by copy, as the purchase does, so the answer matches the 32-bit subtractions exactly.

@@ -60,6 +60,12 @@ public sealed partial class MarketScript : Component
     public Label coast = null!;
     public Label count = null!;
     public Label gold = null!;
+
+    /// <summary>The inspector's line of how many copies of the entry the player owns.</summary>
+    public Label ownedText = null!;
+
+    /// <summary>The buy panel's note that a StatTrack offer sells plain copies.</summary>
+    public GameObject plainCopiesNote = null!;
     public List<WeaponButton> cards = new();
     public Case[] cases = Array.Empty<Case>();
     public WeaponButton weaponButton = null!;
@@ -105,11 +111,18 @@ public sealed partial class MarketScript : Component
             foreach (var w in c.weapons)
             {
                 marketWeaponsList.Add(new MarketWeapons(false, w.ID));
-                if (StatTrackRule.Allows(w))
+                if (StockedAsStatTrack(w))
                     marketWeaponsList.Add(new MarketWeapons(true, w.ID));
             }
         }
     }
+
+    /// <summary>
+    /// Whether the market also stocks the item's StatTrack variant: weapons of rarity Rare to Arcane. Present items are
+    /// stocked plain only, even where the opener's rule would let one drop as StatTrack.
+    /// </summary>
+    public static bool StockedAsStatTrack(Weapon w) =>
+        w.weaponRarity is Rarity.Rare or Rarity.Epic or Rarity.Legendary or Rarity.Arcane && w.weaponClass == Tipe.Weapon;
 
     /// <summary>Creates a card for every stock entry whose item is not of rarity Case, with its price, supply and StatTrack mark.</summary>
     public void UpdateMarket()
@@ -169,5 +182,6 @@ public sealed partial class MarketScript : Component
     {
         foreach (var card in cards) ShowSupply(card);
         ShowOffersCount();
+        if (_inspected is { } shown) _ = ShowOwned(shown.Item, shown.StatTrack);
     }
 }

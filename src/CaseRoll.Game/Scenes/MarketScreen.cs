@@ -157,9 +157,9 @@ public static class MarketScreen
         market.sellButton = Widgets.GoldButton(buttons, "Sell", "sell");
         market.inspectButton.GameObject.AddComponent(new LayoutElement { PreferredWidth = 298f });
         market.sellButton.GameObject.AddComponent(new LayoutElement { PreferredWidth = 298f });
-        var notOwned = Widgets.Caption(column, "NotOwned", "marketNotOwned", 24, Theme.TextDim);
-        notOwned.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(620, 36));
-        column.AddComponent(new DisabledHint { button = market.sellButton, hint = notOwned.GameObject });
+        // How many copies the player owns, which the market writes at each inspection and change of the owned items.
+        market.ownedText = Widgets.Text(column, "Owned", 24, Theme.TextDim);
+        market.ownedText.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 32), new Vector2(620, 36));
     }
 
     private static void BuildOffersColumn(GameObject inspector, MarketScript market)
@@ -258,6 +258,12 @@ public static class MarketScreen
             button.AddComponent<Button>().OnClick.Add(() => market.slider.Value += step);
         }
         market.sliderRect = market.slider.GameObject.Rect;
+        // Between the name and the quantity, so it is read before Buy: what a StatTrack offer really sells.
+        var plain = Widgets.Caption(info, "PlainCopies", "marketPlainCopies", 22, Theme.GoldLight, HorizontalAlign.Left);
+        plain.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(0, -50), new Vector2(520, 58));
+        plain.Wrap = true;
+        plain.GameObject.Hide();
+        market.plainCopiesNote = plain.GameObject;
         market.coast = TotalRow(dialog, "Total", "total", art);
 
         var marker = Widgets.Caption(dialog, "NotEnoughGold", "notEnoughGold", 28, Theme.Negative);

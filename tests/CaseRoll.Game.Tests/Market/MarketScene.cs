@@ -49,6 +49,9 @@ internal sealed class MarketScene : IDisposable
         F.Frames();
     }
 
+    /// <summary>What the inspector says of the copies owned.</summary>
+    public string OwnedText => Market.ownedText.Text;
+
     public IReadOnlyList<OffersButton> Offers => F.Find(OffersPath).Children.Select(r => r.Require<OffersButton>()).ToList();
 
     /// <summary>Opens the buy panel from the first offer row and sets the quantity as the player would drag it.</summary>

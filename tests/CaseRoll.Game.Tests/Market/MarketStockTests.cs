@@ -28,6 +28,24 @@ public sealed class MarketStockTests
             market.marketWeaponsList.Select(e => (e.IsStatTrack, e.ID)));
     }
 
+    [Theory]
+    [InlineData(Rarity.Rare, Tipe.Weapon, true)]
+    [InlineData(Rarity.Arcane, Tipe.Weapon, true)]
+    [InlineData(Rarity.Present, Tipe.Weapon, false)]
+    [InlineData(Rarity.Uncommon, Tipe.Weapon, false)]
+    [InlineData(Rarity.Legendary, Tipe.Gloves, false)]
+    public void Only_Rare_to_Arcane_weapons_are_stocked_as_StatTrack_too_and_Present_items_plain_only(Rarity rarity, Tipe kind, bool twice)
+    {
+        var own = CatalogueFixtures.Own("Harbor", 0);
+        var item = CatalogueFixtures.Item("Ribbon", rarity, kind);
+        foreach (var w in new[] { own, item }) w.ComputeSha256Hash();
+        var market = new MarketScript { cases = [new Case("Harbor Case", own, "Case", 120f, [item])] };
+
+        market.getWeapons();
+
+        Assert.Equal(twice ? [false, true] : [false], market.marketWeaponsList.Skip(1).Select(e => e.IsStatTrack));
+    }
+
     [Fact]
     public void Every_entry_but_the_cases_gets_a_card_with_its_price_supply_and_StatTrack_mark()
     {

@@ -1,3 +1,4 @@
+using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Market;
@@ -84,6 +85,75 @@ public sealed class MarketTradingTests
     }
 
     [Theory]
+    // the entry inspected, the copies bought from its offers, then sold from it -> what the inspector says after each
+    [InlineData(false, 2, 1, "You own 2", "You own 1")]
+    [InlineData(false, 1, 1, "You own 1", "You don't own this item")]
+    [InlineData(true, 2, 0, "You own 2 plain, no StatTrack", "You own 2 plain, no StatTrack")]
+    public void The_inspector_tells_what_is_owned_and_enables_Sell_after_every_purchase_and_sale(bool statTrack, int bought, int sold, string afterBuying, string afterSelling)
+    {
+        using var m = new MarketScene(gold: 1000f);
+        var item = m.Item(5);
+        item.coast = 10f;
+        m.Inspect(item, statTrack);
+        Assert.Equal("You don't own this item", m.OwnedText);
+        Assert.False(m.Market.sellButton.Interactable);
+
+        m.OpenBuy(bought);
+        m.F.Click(MarketScene.BuyPath);
+        m.F.Frames();
+        Assert.Equal(afterBuying, m.OwnedText);
+        // A StatTrack entry sells only StatTrack copies, and the offer bought plain ones.
+        Assert.Equal(!statTrack, m.Market.sellButton.Interactable);
+        Assert.Equal(statTrack ? 0 : 1, m.Market.sellButton.OnClick.Count);
+
+        for (var i = 0; i < sold; i++)
+        {
+            m.F.Click(MarketScene.SellPath);
+            m.F.Click(MarketScene.SellConfirmPath);
+            m.F.Frames();
+        }
+        Assert.Equal(afterSelling, m.OwnedText);
+        Assert.Equal(bought - sold > 0 && !statTrack, m.Market.sellButton.Interactable);
+    }
+
+    [Theory]
+    [InlineData("buying")]
+    [InlineData("the cross")]
+    [InlineData("Escape")]
+    [InlineData("the gold panel")]
+    public void Every_purchase_panel_starts_at_one_copy_however_the_last_was_left(string leaving)
+    {
+        using var m = new MarketScene(gold: leaving == "the gold panel" ? 20f : 1000f);
+        Weapon first = m.Item(5), second = m.Item(0);
+        first.coast = second.coast = 10f;
+        m.Inspect(first, false);
+        m.OpenBuy(5);
+        switch (leaving)
+        {
+            case "buying": m.F.Click(MarketScene.BuyPath); break;
+            case "the cross": m.F.Click("Panels/" + MarketScreen.BuyPanelName + "/Dialog/Cross"); break;
+            case "Escape": m.F.Host.Press(Key.Escape); break;
+            case "the gold panel":
+                m.F.Click(MarketScene.BuyPath);
+                m.F.Host.Press(Key.Escape);
+                m.F.Host.Press(Key.Escape);
+                break;
+        }
+        m.F.Frames();
+        Assert.False(m.Market.buyPanel.ActiveSelf);
+        m.F.Click(MarketScene.BackPath);
+        m.Inspect(second, false);
+
+        m.F.Host.Click(m.Offers[0].byButton.GameObject);
+        m.F.Frames();
+        Assert.Equal(1f, m.Market.slider.Value);
+        Assert.Equal(("1", "10"), (m.Market.count.Text, m.Market.coast.Text));
+        Assert.False(m.Market.plainCopiesNote.ActiveSelf);
+        m.F.Click(MarketScene.BuyPath);
+        Assert.Equal(1, MarketScene.Record.WeaponsHave.Count(w => w.ID == second.ID));
+    }
+
+    [Theory]
     [InlineData(250, 10)]
     [InlineData(7, 7)]
     [InlineData(0, 0)]
@@ -161,6 +231,8 @@ public sealed class MarketTradingTests
         Assert.Equal("44.4", m.Offers[0].coast.Text);
         m.OpenBuy(2);
         Assert.True(m.Market.weaponButtonBuy.StatTracker!.ActiveSelf);
+        Assert.True(m.Market.plainCopiesNote.ActiveInHierarchy);
+        Assert.Contains("plain copies", m.Market.plainCopiesNote.Require<Label>().Text);
         Assert.Equal("8.8", m.Market.coast.Text);
         m.F.Click(MarketScene.BuyPath);
 
