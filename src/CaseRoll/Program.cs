@@ -26,7 +26,7 @@ public static class Program
     /// <summary>The scene the game opens with; pictures come from the cache in the data folder and are made ready after the first frame.</summary>
     private static Scene StartScene(SceneServices services)
     {
-        var main = MainScene.Build(new Scene(services), new GameArt(services.Platform.PersistentDataPath));
+        var main = MainScene.Build(new Scene(services), new GameArt(services.Platform.PersistentDataPath, services.Log));
         main.WarmUpAfterFirstFrame();
         return main.Scene;
     }

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Platform;
+using CaseRoll.Game.Saving;
 
 namespace CaseRoll.Game.Shell;
 
@@ -12,6 +14,9 @@ public sealed class ShellSettingsFile(string folder, Log log)
 {
     public const string FileName = "settings.json";
 
+    /// <summary>The largest file read: the game writes a few dozen bytes.</summary>
+    public const long MaxBytes = 64 * 1024;
+
     private static readonly JsonSerializerOptions Options = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
@@ -20,16 +25,25 @@ public sealed class ShellSettingsFile(string folder, Log log)
         WriteIndented = true,
     };
 
-    public string FilePath { get; } = Path.Combine(folder, FileName);
+    private readonly DurableFile _file = new(folder, FileName, log) { MaxBytes = MaxBytes };
+
+    public string FilePath => _file.FilePath;
 
     public ShellSettings Load()
     {
-        if (!File.Exists(FilePath)) return new ShellSettings();
+        if (!RegularFile.Exists(FilePath)) return new ShellSettings();
+        if (!_file.TryRead(FilePath, out var bytes, out var error))
+        {
+            // A pipe, a device or a huge file in its place would stop every later read: it goes out of the way.
+            log.Warning($"The settings in '{FilePath}' cannot be read ({error}); they are set aside and defaults are used.");
+            _file.MoveAside(FilePath, "broken");
+            return new ShellSettings();
+        }
         try
         {
-            return JsonSerializer.Deserialize<ShellSettings>(File.ReadAllText(FilePath), Options) ?? new ShellSettings();
+            return JsonSerializer.Deserialize<ShellSettings>(bytes, Options) ?? new ShellSettings();
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
             log.Warning($"The settings in '{FilePath}' could not be read and defaults are used: {e.Message}");
             return new ShellSettings();

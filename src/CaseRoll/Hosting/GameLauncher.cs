@@ -4,6 +4,7 @@ using CaseRoll.Engine.Platform;
 using CaseRoll.Engine.Audio;
 using CaseRoll.Engine.Raylib.Audio;
 using CaseRoll.Engine.Raylib.Window;
+using CaseRoll.Game.Saving;
 using CaseRoll.Game.Shell;
 using CaseRoll.Scripting;
 
@@ -17,6 +18,12 @@ public static class GameLauncher
 {
     /// <summary>The file in the data folder that lists the methods the last start compiled.</summary>
     public const string StartupProfileName = "startup.jitprofile";
+
+    /// <summary>The largest --script file read: a play-through takes a few kilobytes.</summary>
+    public const long MaxScriptBytes = 1024 * 1024;
+
+    /// <summary>The largest start-up profile used: a start lists well under a hundred kilobytes.</summary>
+    public const long MaxStartupProfileBytes = 16L * 1024 * 1024;
 
     /// <summary>
     /// Runs the game with the scene that <paramref name="startScene"/> builds and returns the exit status; when the
@@ -106,15 +113,16 @@ public static class GameLauncher
             return PrepareScene(options, log, null, services => folderInUseScene(services, dataDir), dataDir) with { FolderInUse = true };
         }
 
-        // The methods compiled during this start are listed in the data folder; the next start compiles them on
-        // other cores ahead of the threads that need them, which then find most of their code ready.
-        ProfileOptimization.SetProfileRoot(dataDir);
-        ProfileOptimization.StartProfile(StartupProfileName);
-
         var logFile = OpenLogFile(dataDir);
         log.AddSink(logFile);
         log.Debug($"CaseRoll starting; data folder {dataDir}.");
         if (folderLock is null) log.Warning(lockProblem);
+
+        // The methods compiled during this start are listed in the data folder; the next start compiles them on
+        // other cores ahead of the threads that need them, which then find most of their code ready.
+        SetAsideUnreadableProfile(dataDir, log);
+        ProfileOptimization.SetProfileRoot(dataDir);
+        ProfileOptimization.StartProfile(StartupProfileName);
         return PrepareScene(options, log, logFile, startScene, dataDir) with { FolderLock = folderLock };
     }
 
@@ -142,6 +150,15 @@ public static class GameLauncher
         return new Prepared(logFile, script, scene);
     }
 
+    // The runtime reads the list with no limit and would wait for ever on a pipe; only a regular file of a sensible size is left for it.
+    private static void SetAsideUnreadableProfile(string dataDir, Log log)
+    {
+        var path = Path.Combine(dataDir, StartupProfileName);
+        if (!RegularFile.Exists(path) || RegularFile.Problem(path, MaxStartupProfileBytes) is not { } problem) return;
+        log.Warning($"The start-up profile '{path}' cannot be read ({problem}); it is set aside and written again.");
+        new DurableFile(dataDir, StartupProfileName, log).MoveAside(path, "broken");
+    }
+
     private static IAudioDevice OpenAudio(LaunchOptions options, Log log) =>
         options.Headless ? new SilentAudioDevice() : RaylibAudioDevice.Open(log);
 
@@ -158,7 +175,8 @@ public static class GameLauncher
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            // /dev/zero would fill the memory and a pipe would hold the start for ever.
+            text = RegularFile.ReadAllText(path, MaxScriptBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

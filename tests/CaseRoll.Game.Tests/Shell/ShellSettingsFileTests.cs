@@ -46,4 +46,30 @@ public sealed class ShellSettingsFileTests : IDisposable
         Assert.Null(_file.Load().Language);
         Assert.Contains(_sink.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("settings.json"));
     }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("link to /dev/urandom")]
+    [InlineData("300 MB")]
+    public async Task A_settings_file_that_is_no_regular_file_or_too_large_is_set_aside_at_once_and_defaults_are_used(string kind)
+    {
+        Directory.CreateDirectory(_folder);
+        switch (kind)
+        {
+            case "fifo": System.Diagnostics.Process.Start("mkfifo", _file.FilePath).WaitForExit(); break;
+            case "300 MB":
+                using (var big = File.Create(_file.FilePath)) big.SetLength(300L * 1024 * 1024);
+                break;
+            default: File.CreateSymbolicLink(_file.FilePath, kind["link to ".Length..]); break;
+        }
+
+        var settings = await Task.Run(_file.Load).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.Null(settings.Language);
+        Assert.Contains(_sink.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(_file.FilePath) && l.Message.Contains("set aside"));
+        Assert.Single(Directory.GetFileSystemEntries(_folder, "settings.json.broken-*"));
+        _file.RememberLanguage(Languages.RU);
+        Assert.Equal(Languages.RU, _file.Load().Language);
+    }
 }

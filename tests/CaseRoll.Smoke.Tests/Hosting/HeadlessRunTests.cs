@@ -18,4 +18,38 @@ public sealed class HeadlessRunTests
         Assert.True(File.Exists(Path.Combine(temp.Path, "data", "CaseRoll.log")), run.ToString());
         Assert.Equal("", run.Errors);
     }
+
+    [Theory]
+    [InlineData("settings.json")]
+    [InlineData("art-cache-v3.bin")]
+    [InlineData("startup.jitprofile")]
+    public void A_pipe_in_place_of_a_file_the_start_reads_from_the_data_folder_is_set_aside_and_the_game_runs(string name)
+    {
+        using var temp = new TempFolder();
+        var data = temp.File("data");
+        Directory.CreateDirectory(data);
+        System.Diagnostics.Process.Start("mkfifo", Path.Combine(data, name)).WaitForExit();
+
+        var run = GameProcess.Run(window: false, "--headless", "--data-dir", data, "--lang", "en", "--frames", "5");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains($"'{Path.Combine(data, name)}' was moved to", run.Output);
+        Assert.Single(Directory.GetFiles(data, name + ".broken-*"));
+    }
+
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("fifo")]
+    [InlineData("missing")]
+    public void A_script_that_is_no_regular_file_stops_the_game_with_status_3_at_once(string kind)
+    {
+        using var temp = new TempFolder();
+        var script = kind.StartsWith('/') ? kind : temp.File("play.script");
+        if (kind == "fifo") System.Diagnostics.Process.Start("mkfifo", script).WaitForExit();
+
+        var run = GameProcess.Run(window: false, "--headless", "--data-dir", temp.File("data"), "--script", script);
+
+        Assert.True(run.ExitCode == 3, run.ToString());
+        Assert.Contains($"The script '{script}' cannot be read", run.Errors);
+    }
 }

@@ -52,8 +52,11 @@ public sealed class GameArt
     {
     }
 
-    /// <summary>Also keeps painted pictures in a file in the given folder (the data folder), read back on later runs.</summary>
-    public GameArt(string cacheFolder) => _store = new PictureStore(cacheFolder);
+    /// <summary>
+    /// Also keeps painted pictures in a file in the given folder (the data folder), read back on later runs; a file
+    /// that cannot be read is set aside with a line in <paramref name="log"/>.
+    /// </summary>
+    public GameArt(string cacheFolder, Engine.Core.Log? log = null) => _store = new PictureStore(cacheFolder, log);
 
     /// <summary>An item's picture: the silhouette of its shape filled with a pattern chosen from its name.</summary>
     public Picture ItemSkin(string shape, string name, Rarity rarity)

@@ -1,5 +1,8 @@
 using System.Buffers;
 using System.IO.Compression;
+using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Platform;
+using CaseRoll.Game.Saving;
 using Microsoft.Win32.SafeHandles;
 
 namespace CaseRoll.Game.Content.Art;
@@ -14,6 +17,9 @@ namespace CaseRoll.Game.Content.Art;
 internal sealed class PictureStore
 {
     public const int Version = 3;
+
+    /// <summary>The largest file read: the shipped pictures take about ten megabytes.</summary>
+    public const long MaxBytes = DurableFile.DefaultMaxBytes;
     private const string Magic = "CaseRollArt";
 
     private readonly string _path;
@@ -24,12 +30,21 @@ internal sealed class PictureStore
     private long _fileLength;
     private bool _changed;
 
-    public PictureStore(string folder)
+    public PictureStore(string folder, Log? log = null)
     {
         _path = PathOf(folder, Version);
+        if (!RegularFile.Exists(_path)) return;
+        // Opening a pipe would wait for ever, and a file of any other kind holds no pictures.
+        if (RegularFile.Problem(_path, MaxBytes) is { } problem)
+        {
+            log ??= new Log();
+            log.Warning($"The picture cache '{_path}' cannot be read ({problem}); it is set aside and the pictures are painted afresh.");
+            new DurableFile(folder, Path.GetFileName(_path), log).MoveAside(_path, "broken");
+            return;
+        }
         try
         {
-            if (File.Exists(_path)) Load();
+            Load();
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
         {

@@ -67,6 +67,28 @@ public sealed class PictureCacheTests : IDisposable
             new GameArt(_folder).ItemSkin("rifle", "Ember Tide", Rarity.Rare).Pixels);
     }
 
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("link to /dev/zero")]
+    public async Task A_cache_that_is_no_regular_file_is_set_aside_at_once_with_a_warning_and_the_pictures_are_painted(string kind)
+    {
+        Directory.CreateDirectory(_folder);
+        var path = Path.Combine(_folder, $"art-cache-v{PictureStore.Version}.bin");
+        if (kind == "fifo") System.Diagnostics.Process.Start("mkfifo", path).WaitForExit();
+        else File.CreateSymbolicLink(path, "/dev/zero");
+        var lines = new CaseRoll.Engine.Core.MemoryLogSink();
+        var log = new CaseRoll.Engine.Core.Log();
+        log.AddSink(lines);
+
+        var art = await Task.Run(() => new GameArt(_folder, log)).WaitAsync(TimeSpan.FromSeconds(10));
+        art.ItemSkin("rifle", "Ember Tide", Rarity.Rare);
+        art.SaveCache();
+
+        Assert.Contains(lines.Lines, l => l.Message.Contains(path) && l.Message.Contains("set aside"));
+        Assert.Single(Directory.GetFileSystemEntries(_folder, Path.GetFileName(path) + ".broken-*"));
+        Assert.Equal(new GameArt().ItemSkin("rifle", "Ember Tide", Rarity.Rare).Pixels, new GameArt(_folder).ItemSkin("rifle", "Ember Tide", Rarity.Rare).Pixels);
+    }
+
     [Fact]
     public void On_a_warm_cache_the_background_pass_paints_only_what_is_missing_and_leaves_every_picture_packed()
     {
