@@ -32,6 +32,10 @@ public sealed class MainScene
     public const string PanelsName = "Panels";
     public const string DialogsName = "Dialogs";
     public const string PopupsName = "Popups";
+
+    /// <summary>The layer above the popups where the gold floats rise, seen over a dimmed screen too.</summary>
+    public const string FloatsName = "Floats";
+
     public const string ProgressionName = "Progression";
     public const string StatisticsName = "Statistics";
     public const string MusicName = "Music";
@@ -106,6 +110,9 @@ public sealed class MainScene
     /// <summary>The layer of dialogs above every panel (nickname, reset question, notices).</summary>
     public GameObject Dialogs { get; private set; } = null!;
 
+    /// <summary>The "+450" / "−120" that rises under the gold counter.</summary>
+    public GoldFloater GoldFloater { get; private set; } = null!;
+
     /// <summary>Asked when the last write before quitting failed.</summary>
     public UnsavedQuitPrompt UnsavedQuit { get; private set; } = null!;
 
@@ -171,8 +178,9 @@ public sealed class MainScene
 
         LevelUp = LevelUpPopup.Build(popups);
         Profile.notificationManager = LevelUp;
-        // A badge under an advert would never be seen: it waits for the advert to close.
+        // A badge or a gold float under an advert would never be seen (a video pays before it is closed): they wait for it to close.
         LevelUp.holdWhile = () => Ads.IsAdvertUp;
+        GoldFloater = TopBar.BuildGoldFloater(Layer(root, FloatsName), Sounds, LevelUp.holdWhile);
 
         BindNickReward(changeNick);
         Opener.adControl = Ads;

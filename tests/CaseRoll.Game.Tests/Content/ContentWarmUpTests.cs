@@ -55,7 +55,7 @@ public sealed class ContentWarmUpTests : IDisposable
         var main = MainScene.Build(new Scene(SceneServices.Headless(new SystemRandom(1), platform)), new GameArt(_folder.Path), sounds);
         var warmUp = main.WarmUpAfterFirstFrame();
         var host = new HeadlessHost(main.Scene);
-        AudioClip[] clips = [sounds.Tick, sounds.CaseShown, sounds.TabSwitch, sounds.LevelUp, sounds.Music, .. Enum.GetValues<Rarity>().Select(sounds.Drop)];
+        AudioClip[] clips = [sounds.Tick, sounds.CaseShown, sounds.TabSwitch, sounds.LevelUp, sounds.Gain, sounds.Music, .. Enum.GetValues<Rarity>().Select(sounds.Drop)];
 
         host.RunFrames(1);
         Assert.DoesNotContain(clips, clip => clip.IsMade);

@@ -15,6 +15,7 @@ public sealed class GameSounds
     private readonly AudioClip _caseShown = Clip("case-shown", SoundDesigns.CaseShown);
     private readonly AudioClip _tabSwitch = Clip("tab-switch", SoundDesigns.TabSwitch);
     private readonly AudioClip _levelUp = Clip("level-up", SoundDesigns.LevelUp);
+    private readonly AudioClip _gain = Clip("gain", SoundDesigns.Gain);
     private readonly AudioClip _music = Clip("music", SoundDesigns.Music);
     private readonly AudioClip[] _drops;
 
@@ -40,6 +41,9 @@ public sealed class GameSounds
     /// <summary>A rising chime for reaching a new level.</summary>
     public AudioClip LevelUp => _levelUp;
 
+    /// <summary>Two bright coin notes for gold coming in.</summary>
+    public AudioClip Gain => _gain;
+
     /// <summary>A calm 32-second loop that ends where it starts.</summary>
     public AudioClip Music => _music;
 
@@ -50,7 +54,7 @@ public sealed class GameSounds
     /// <summary>Makes every clip now, off the frame, so that none is synthesized when it is first played.</summary>
     public void MakeAll()
     {
-        foreach (var clip in (AudioClip[])[_music, _tick, _caseShown, _tabSwitch, _levelUp, .. _drops]) _ = clip.Samples;
+        foreach (var clip in (AudioClip[])[_music, _tick, _caseShown, _tabSwitch, _levelUp, _gain, .. _drops]) _ = clip.Samples;
     }
 
     private static AudioClip Clip(string name, Func<float[]> make) => new(name, make, SampleRate);

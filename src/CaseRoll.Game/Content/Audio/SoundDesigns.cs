@@ -47,6 +47,16 @@ internal static class SoundDesigns
         return s.Normalized(0.8f);
     }
 
+    /// <summary>Gold coming in: two quick bright coin notes, a fifth apart, over a short glitter.</summary>
+    public static float[] Gain()
+    {
+        var s = new Synth(0.45f, 15);
+        s.Note(0f, Midi(88), 0.2f, 0.4f, Glass, 0.002f, 0.08f);
+        s.Note(0.07f, Midi(95), 0.36f, 0.45f, Glass, 0.002f, 0.14f);
+        s.Noise(0.05f, 0.2f, 0.08f, 0.95f, 0.005f, 0.1f);
+        return s.Normalized(0.5f);
+    }
+
     /// <summary>A drop: more notes, higher, longer and brighter the rarer the item.</summary>
     public static float[] Drop(Rarity rarity)
     {

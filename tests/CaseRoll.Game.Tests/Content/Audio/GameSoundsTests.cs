@@ -12,6 +12,7 @@ public class GameSoundsTests
         { "tab", 0.05f, 0.3f },
         { "case", 0.3f, 1.5f },
         { "level", 0.8f, 3f },
+        { "gain", 0.2f, 0.8f },
         { "Common", 0.3f, 3f },
         { "Uncommon", 0.3f, 3f },
         { "Rare", 0.3f, 3f },
@@ -71,6 +72,7 @@ public class GameSoundsTests
         "tab" => sounds.TabSwitch,
         "case" => sounds.CaseShown,
         "level" => sounds.LevelUp,
+        "gain" => sounds.Gain,
         "music" => sounds.Music,
         _ => sounds.Drop(Enum.Parse<Rarity>(which)),
     };
