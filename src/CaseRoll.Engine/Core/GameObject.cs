@@ -14,6 +14,8 @@ public sealed class GameObject
     private bool _activeSelf = true;
     private long _arrangedEpoch;
     private System.Numerics.Vector2 _arrangedSize;
+    private long _shownOrder;
+    private double _shownTime;
 
     public GameObject(string name = "Object")
     {
@@ -60,6 +62,7 @@ public sealed class GameObject
         var wasActive = ActiveInHierarchy;
         _activeSelf = active;
         RectTransform.InvalidateLayout();
+        if (active) MarkShown();
         if (Scene is not null && !wasActive && ActiveInHierarchy)
             Scene.OnBecameActive(this);
     }
@@ -81,6 +84,7 @@ public sealed class GameObject
         parent?._children.Add(this);
         RectTransform.InvalidateLayout();
         SetSceneRecursive(parent?.Scene);
+        MarkShown();
         if (Scene is not null && ActiveInHierarchy)
             Scene.OnBecameActive(this);
     }
@@ -210,6 +214,21 @@ public sealed class GameObject
 
     public override string ToString() => Path;
 
+    /// <summary>
+    /// When this object last appeared, by the event system's order of events and by the clock: the latest showing or
+    /// attaching of it or an ancestor. A press that began before it appeared is none of its business.
+    /// </summary>
+    internal (long Order, double Time) ShownInHierarchy()
+    {
+        var (order, time) = (0L, 0d);
+        for (var o = this; o is not null; o = o.Parent)
+        {
+            if (o._shownOrder > order) order = o._shownOrder;
+            if (o._shownTime > time) time = o._shownTime;
+        }
+        return (order, time);
+    }
+
     internal void FitSize(RectF parentRect) => _sizeFitter?.Fit(this, parentRect);
 
     /// <summary>
@@ -230,6 +249,11 @@ public sealed class GameObject
     {
         RootRect = rect;
         SetSceneRecursive(scene);
+    }
+
+    private void MarkShown()
+    {
+        if (Scene is not null) (_shownOrder, _shownTime) = Scene.Events.NextMark();
     }
 
     private void MarkDestroyed()

@@ -27,9 +27,9 @@ public sealed class Scene
     public Scene(SceneServices services)
     {
         Services = services;
+        Events = new EventSystem(Renderer, Time);
         Root = new GameObject("Canvas");
         Root.AttachAsRoot(this, CanvasRect);
-        Events = new EventSystem(Renderer);
         Camera = new Camera(this);
     }
 

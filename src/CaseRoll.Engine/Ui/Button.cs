@@ -37,6 +37,13 @@ public sealed class Button : Component, IPointerHandler, IKeyboardHandler
     /// <summary>How far the pressed look blends toward white; none by default, so a press shows darker than a hover.</summary>
     public float PressedLift { get; set; }
 
+    /// <summary>
+    /// Seconds the button must have been shown before a press counts; a press before then does nothing, also when
+    /// released later. For a control that appears where the pointer has just clicked (a skip over a start). Keys and
+    /// <see cref="Click"/> are not held back.
+    /// </summary>
+    public float ArmSeconds { get; set; }
+
     public bool IsHovered { get; private set; }
     public bool IsPressed { get; private set; }
     public bool IsFocused { get; private set; }
@@ -70,7 +77,7 @@ public sealed class Button : Component, IPointerHandler, IKeyboardHandler
 
     bool IPointerHandler.OnPointerDown(PointerEvent e)
     {
-        if (!_interactable) return false;
+        if (!_interactable || !IsArmed) return false;
         _held = true;
         SetPointerState(true, true);
         return true;
@@ -82,6 +89,9 @@ public sealed class Button : Component, IPointerHandler, IKeyboardHandler
         SetPointerState(over, false);
         if (over) Click();
     }
+
+    private bool IsArmed =>
+        ArmSeconds <= 0f || Scene.Time.Time - GameObject.ShownInHierarchy().Time >= ArmSeconds - FrameTime.Tolerance;
 
     bool IKeyboardHandler.FocusOnPress => false;
 

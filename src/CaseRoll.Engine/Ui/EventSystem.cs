@@ -9,13 +9,24 @@ namespace CaseRoll.Engine.Ui;
 /// pointer (as drawn in the last frame) and from there to the nearest handler that wants it; text and keys go to
 /// the focused control, Tab moves the focus to the next control that can be reached, and keys nobody used are
 /// raised as <see cref="KeyPressed"/>.
+/// A click is a press and a release on the same handler. A handler that appeared after a press began (its object or
+/// an ancestor was shown or attached later) takes no part in it, and the presses of a quick series at one spot (a
+/// double click) count as one that began with the first: so a click that opens a screen cannot also press what
+/// that screen shows under the pointer.
 /// </summary>
-public sealed class EventSystem(SceneRenderer renderer)
+public sealed class EventSystem(SceneRenderer renderer, FrameTime time)
 {
     private IPointerHandler? _pressed;
     private IPointerHandler? _hovered;
     private Vector2 _lastPosition;
     private Vector2 _pressPosition;
+    private long _order;
+    private long _pressOrder;
+    private double _releaseTime = double.NegativeInfinity;
+    private Vector2 _releasePosition;
+
+    /// <summary>Seconds after a release within which a press near it continues the same series of presses, as a double click does.</summary>
+    public float RepeatPressTime { get; set; } = 0.3f;
 
     /// <summary>How far (canvas units) a press on a button may move before a scroll view or slider around it takes it over as a drag.</summary>
     public float DragThreshold { get; set; } = 12f;
@@ -58,16 +69,18 @@ public sealed class EventSystem(SceneRenderer renderer)
         _hovered?.OnPointerHover(true);
     }
 
-    /// <summary>A press at a canvas point: the nearest handler that takes it holds it, and a pressed field gets the focus.</summary>
+    /// <summary>A press at a canvas point: the nearest handler that was there before the press began and takes it holds it, and a pressed field gets the focus.</summary>
     public void PointerDown(Vector2 position)
     {
         PointerMove(position);
         _pressed = null;
         _pressPosition = position;
+        var repeated = time.Time - _releaseTime <= RepeatPressTime && Vector2.Distance(position, _releasePosition) <= DragThreshold;
+        if (!repeated) _pressOrder = ++_order;
         var e = new PointerEvent(position, Vector2.Zero);
         foreach (var handler in Chain(position))
         {
-            if (!handler.OnPointerDown(e)) continue;
+            if (AppearedSincePress(handler) || !handler.OnPointerDown(e)) continue;
             _pressed = handler;
             break;
         }
@@ -80,6 +93,8 @@ public sealed class EventSystem(SceneRenderer renderer)
     public void PointerUp(Vector2 position)
     {
         PointerMove(position);
+        _releaseTime = time.Time;
+        _releasePosition = position;
         var pressed = _pressed;
         _pressed = null;
         if (pressed is null || !IsAlive(pressed)) return;
@@ -169,6 +184,12 @@ public sealed class EventSystem(SceneRenderer renderer)
             _pressed.OnPointerUp(new PointerEvent(_lastPosition, Vector2.Zero), over: false);
         _pressed = to;
     }
+
+    /// <summary>The place of the next showing in the order of presses, with the time of the clock.</summary>
+    internal (long Order, double Time) NextMark() => (++_order, time.Time);
+
+    private bool AppearedSincePress(IPointerHandler handler) =>
+        handler is Component c && c.GameObject.ShownInHierarchy().Order > _pressOrder;
 
     private static IDragHandler? DragTakerAbove(IPointerHandler pressed)
     {

@@ -30,6 +30,7 @@ public static class BatchScreen
 
         var skip = Widgets.PlainButton(root, "Skip", "skip", 28f);
         skip.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(440f, 80f));
+        skip.ArmSeconds = OpenerScreen.SkipArmSeconds;
 
         var batch = root.AddComponent(new BatchOpener
         {

@@ -23,6 +23,9 @@ public static class OpenerScreen
     public const string RootName = "Opener";
     public const string PreviewName = "ItemPreview";
 
+    /// <summary>How long a strip runs before its skip control takes a press: long enough that the click which started it cannot skip it.</summary>
+    public const float SkipArmSeconds = 0.4f;
+
     private const float PanelWidth = 1720f;
     private const float PanelHeight = 920f;
     // The strip's view; the lanes of a batch are this view scaled down.
@@ -214,8 +217,9 @@ public static class OpenerScreen
         opener.dropPointer = pointer.AddComponent(new Image { RaycastTarget = false });
 
         var skip = Widgets.PlainButton(strip, "Skip", "skip", 28f);
-        // Over the open control, which cannot be pressed while the strip runs.
+        // Over the open control, which cannot be pressed while the strip runs; a quick second click on Open must not skip.
         skip.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -400f), new Vector2(440f, 96f));
+        skip.ArmSeconds = SkipArmSeconds;
         skip.OnClick.Add(opener.Skip);
         opener.skipButton = skip.GameObject;
         // A running strip cannot be closed; Escape ends it as its skip control does.

@@ -4,6 +4,7 @@ using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Opening;
 using CaseRoll.Game.Saving;
+using CaseRoll.Game.Scenes;
 using static CaseRoll.Game.Tests.Opening.OpeningFixtures;
 
 namespace CaseRoll.Game.Tests.Opening;
@@ -49,6 +50,7 @@ public sealed class OpeningResultTests
         var stop = cards[(int)((-end - StripLayout.StartOffset) / StripLayout.Pitch)];
         Assert.NotSame(stop.Weapon, game.Opener.drop);
 
+        game.Host.RunSeconds(OpenerScreen.SkipArmSeconds);
         game.Host.Click("Opener/Strip/Skip");
 
         Assert.Same(stop, game.Opener.finalDrop);

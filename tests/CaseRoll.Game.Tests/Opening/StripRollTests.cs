@@ -2,6 +2,7 @@ using CaseRoll.Engine.Core;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Opening;
 using CaseRoll.Game.Saving;
+using CaseRoll.Game.Scenes;
 using CaseRoll.Game.Tests.Support;
 using static CaseRoll.Game.Tests.Opening.OpeningFixtures;
 
@@ -92,6 +93,7 @@ public sealed class StripRollTests
         var shown = Item("Shown", Rarity.Epic, 0);
         Show(stop, shown, statTrack: true);
 
+        game.Host.RunSeconds(OpenerScreen.SkipArmSeconds);
         game.Host.Click("Opener/Strip/Skip");
 
         Assert.Same(stop, game.Opener.finalDrop);
