@@ -13,9 +13,9 @@ public sealed unsafe class RaylibWindow : IDisposable
 {
     private const float MaxFrameTime = 0.25f;
 
-    /// <summary>The smallest window the game's texts stay readable in: half the canvas.</summary>
-    public const int MinWidth = 960;
-    public const int MinHeight = 540;
+    /// <summary>The smallest window the game's texts stay readable in.</summary>
+    public const int MinWidth = CanvasScaler.MinWindowWidth;
+    public const int MinHeight = CanvasScaler.MinWindowHeight;
 
     private bool? _paused;
 

@@ -32,8 +32,11 @@ public sealed class Label : Graphic
     /// </summary>
     public bool ShrinkToFit { get; set; }
 
+    /// <summary>The smallest size shrinking goes to by default: 12 pixels in the smallest window.</summary>
+    public const float DefaultMinFontSize = 18f;
+
     /// <summary>The smallest size shrinking goes to, in canvas units, so that text stays readable in a small window.</summary>
-    public float MinFontSize { get; set; } = 18f;
+    public float MinFontSize { get; set; } = DefaultMinFontSize;
 
     /// <summary>The text with colour tags removed, as a reader sees it.</summary>
     public string VisibleText => RichText ? Rendering.RichText.Strip(_text) : _text;

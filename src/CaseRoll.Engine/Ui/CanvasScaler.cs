@@ -11,6 +11,16 @@ public readonly record struct CanvasScaler(int ScreenWidth, int ScreenHeight)
     public const float ReferenceWidth = 1920f;
     public const float ReferenceHeight = 1080f;
 
+    /// <summary>
+    /// The smallest window: two thirds of the canvas, where the smallest text the screens draw (about 17 canvas units)
+    /// is still <see cref="SmallestTextPixels"/> tall.
+    /// </summary>
+    public const int MinWindowWidth = 1280;
+    public const int MinWindowHeight = 720;
+
+    /// <summary>The height in window pixels that no text is drawn below in the smallest window.</summary>
+    public const float SmallestTextPixels = 11f;
+
     /// <summary>Pixels per canvas unit.</summary>
     public float Scale => Math.Min(ScreenWidth / ReferenceWidth, ScreenHeight / ReferenceHeight);
 

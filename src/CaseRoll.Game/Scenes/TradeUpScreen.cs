@@ -68,7 +68,8 @@ public static class TradeUpScreen
             slots = slots,
             chances = chances,
             tileTemplate = TileTemplate("TradeUpItem", art, 20f, true),
-            slotTemplate = TileTemplate("TradeUpSlot", art, 14f, false),
+            // The contract's slots are small; their names still get the smallest readable size, shortened with "…".
+            slotTemplate = TileTemplate("TradeUpSlot", art, Label.DefaultMinFontSize, false),
             chanceTemplate = ChanceRowTemplate(),
             sign = sign,
             status = status,

@@ -16,7 +16,7 @@ public static class OptionsParser
 
           --data-dir DIR       the folder of the save file and the log (default: the per-user data folder)
           --lang ru|en         the language of the texts, instead of the system language
-          --size WxH           the window size in pixels (default 1600x900, at least 960x540)
+          --size WxH           the window size in pixels (default 1600x900, at least 1280x720)
           --font FILE          a TTF font with Latin and Cyrillic letters, instead of the system's
           --headless           run without a window or sound, in real time
           --frames N           quit normally after N frames

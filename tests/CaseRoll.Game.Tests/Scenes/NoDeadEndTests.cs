@@ -36,7 +36,7 @@ public sealed class NoDeadEndTests
 
     // The panels of the panel, dialog and popup layers: a layer's child, or for a holder that is always shown (the
     // opener, a notice, a popup), the panel or card inside it that comes and goes.
-    private static IEnumerable<GameObject> PanelsOf(GameObject root)
+    internal static IEnumerable<GameObject> PanelsOf(GameObject root)
     {
         foreach (var layer in new[] { MainScene.PanelsName, MainScene.DialogsName, MainScene.PopupsName })
         {

@@ -32,23 +32,23 @@ public sealed class GameWindowTests
     }
 
     [WindowFact]
-    public void A_window_of_another_shape_shows_the_background_beside_the_picture_and_is_never_smaller_than_960x540()
+    public void A_window_of_another_shape_shows_the_background_beside_the_picture_and_is_never_smaller_than_1280x720()
     {
         using var temp = new TempFolder();
         var tall = temp.File("tall.png");
         var tiny = temp.File("tiny.png");
 
-        var tallRun = GameProcess.Run(window: true, "--data-dir", temp.File("data"), "--size", "1000x900", "--frames", "10", "--screenshot", tall);
+        var tallRun = GameProcess.Run(window: true, "--data-dir", temp.File("data"), "--size", "1280x1000", "--frames", "10", "--screenshot", tall);
         var tinyRun = GameProcess.Run(window: true, "--data-dir", temp.File("data"), "--size", "640x360", "--frames", "10", "--screenshot", tiny);
 
         Assert.True(tallRun.ExitCode == 0, tallRun.ToString());
         var image = PngImage.Load(tall);
-        // The picture is 1000 × 562 in the middle; the bands above and below are the background, dimmed as the canvas is.
+        // The picture is 1280 × 720 in the middle; the bands above and below are the background, dimmed as the canvas is.
         const uint bar = 0x08090E;
-        Assert.NotEqual(bar, image.Rgb(500, 20));
-        Assert.NotEqual(bar, image.Rgb(500, 880));
+        Assert.NotEqual(bar, image.Rgb(640, 20));
+        Assert.NotEqual(bar, image.Rgb(640, 980));
         Assert.True(tinyRun.ExitCode == 0, tinyRun.ToString());
-        Assert.Equal((960, 540), (PngImage.Load(tiny).Width, PngImage.Load(tiny).Height));
+        Assert.Equal((1280, 720), (PngImage.Load(tiny).Width, PngImage.Load(tiny).Height));
     }
 
     [WindowFact]
