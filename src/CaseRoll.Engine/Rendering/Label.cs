@@ -23,6 +23,12 @@ public sealed class Label : Graphic
     /// <summary>Breaks lines at spaces to stay within the rectangle's width.</summary>
     public bool Wrap { get; set; }
 
+    /// <summary>
+    /// With <see cref="Wrap"/>, breaks the text into lines of even length instead of filling each line in turn, so that
+    /// no word is left alone on the last line: the same number of lines, wrapped at the narrowest width that keeps it.
+    /// </summary>
+    public bool Balanced { get; set; }
+
     /// <summary>Draws colour tags as colours (on) or shows them as typed (off).</summary>
     public bool RichText { get; set; } = true;
 
@@ -80,7 +86,7 @@ public sealed class Label : Graphic
     /// <summary>The lines as last laid out for the given rectangle; laid out again only when text, size or width change.</summary>
     public IReadOnlyList<TextLine> Lines(RectF rect, IFontMetrics metrics, out float fontSize)
     {
-        var key = new LayoutKey(_text, FontSize, rect.Width, rect.Height, Wrap, RichText, ShrinkToFit, MinFontSize);
+        var key = new LayoutKey(_text, FontSize, rect.Width, rect.Height, Wrap, RichText, ShrinkToFit, MinFontSize, Balanced);
         if (_lines is null || key != _key)
         {
             _key = key;
@@ -95,13 +101,37 @@ public sealed class Label : Graphic
             }
             if (ShrinkToFit && !Fits(_lines, rect, metrics, _layoutSize))
                 _lines = TextFit.Shorten(spans, _layoutSize, rect, metrics, Wrap);
+            else if (Balanced && Wrap && _lines.Count > 1)
+                _lines = BalancedLines(spans, _layoutSize, _lines, metrics);
         }
         fontSize = _layoutSize;
         return _lines;
     }
 
+    // The narrowest wrap width, to a unit, that keeps the line count: no line can then end much shorter than the others.
+    private static List<TextLine> BalancedLines(List<TextSpan> spans, float size, List<TextLine> lines, IFontMetrics metrics)
+    {
+        var count = lines.Count;
+        var widest = 0f;
+        foreach (var line in lines) widest = Math.Max(widest, line.Width);
+        float low = widest / count, high = widest;
+        var best = lines;
+        while (high - low > 1f)
+        {
+            var mid = (low + high) / 2f;
+            var tried = TextLayout.Layout(spans, size, mid, metrics);
+            if (tried.Count <= count)
+            {
+                best = tried;
+                high = mid;
+            }
+            else low = mid;
+        }
+        return best;
+    }
+
     private static bool Fits(List<TextLine> lines, RectF rect, IFontMetrics metrics, float size) =>
         lines.All(l => l.Width <= rect.Width) && metrics.LineHeight(size) * lines.Count <= rect.Height;
 
-    private readonly record struct LayoutKey(string Text, float Size, float Width, float Height, bool Wrap, bool Rich, bool Shrink, float MinSize);
+    private readonly record struct LayoutKey(string Text, float Size, float Width, float Height, bool Wrap, bool Rich, bool Shrink, float MinSize, bool Balanced);
 }

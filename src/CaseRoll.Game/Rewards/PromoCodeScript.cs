@@ -20,7 +20,7 @@ public sealed class PromoCodeScript : Component
     public Label? promocheck;
     public GameObject? promoNotFound;
 
-    /// <summary>Takes the typed code in upper case, exactly as typed otherwise, and grants its gold if this player still has it.</summary>
+    /// <summary>Takes the typed code in upper case, exactly as typed otherwise, and grants its gold if this player still has it, clearing the field.</summary>
     public void GetReward()
     {
         var code = (inputField?.Text ?? "").ToUpperInvariant();
@@ -32,6 +32,8 @@ public sealed class PromoCodeScript : Component
         {
             Scene.Log.Debug($"Promo code {code} redeemed for {gold} gold.");
             PlayerData.RedeemPromo(index, gold);
+            // A used code is no use in the field; a code not found stays there to be corrected.
+            if (inputField is not null) inputField.Text = "";
             Show("sucsesspromo");
             return;
         }

@@ -45,6 +45,7 @@ public static class PromoScreen
         var message = Widgets.Text(result, "Message", 30, Theme.Text);
         message.GameObject.Rect.Stretch(24, 0, 88, 0);
         message.Wrap = true;
+        message.Balanced = true;
         var close = Widgets.CloseCross(result, "Close");
         close.GameObject.Rect.Place(new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(56, 56));
         close.OnClick.Add(result.Hide);
@@ -74,7 +75,9 @@ public static class PromoScreen
         title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(640, 56));
         var hint = Widgets.Caption(card, "Hint", hintKey, 28, Theme.TextDim).GameObject;
         hint.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(640, 80));
-        hint.Require<Label>().Wrap = true;
+        var hintLabel = hint.Require<Label>();
+        hintLabel.Wrap = true;
+        hintLabel.Balanced = true;
         return card;
     }
 }

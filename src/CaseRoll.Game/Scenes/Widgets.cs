@@ -111,7 +111,10 @@ public static class Widgets
         return (scroll, content);
     }
 
-    /// <summary>A text input on a dark field, with a translated placeholder; what the player types is shown as typed.</summary>
+    /// <summary>
+    /// A text input on a dark field, with a translated placeholder; what the player types is shown as typed, at one
+    /// size, and a text longer than the field slides within it to keep the caret in view.
+    /// </summary>
     public static InputField InputField(GameObject parent, string name, string placeholderKey, float textSize = 36f)
     {
         var obj = parent.AddChild(name);
@@ -119,11 +122,16 @@ public static class Widgets
 
         var placeholder = Caption(obj, "Placeholder", placeholderKey, textSize, Theme.TextDim, HorizontalAlign.Left);
         placeholder.GameObject.Rect.Stretch(24, 0, 24, 0);
-        var text = obj.AddChild("Text");
-        text.Rect.Stretch(24, 0, 24, 0);
-        var label = text.AddComponent(new Label { FontSize = textSize, Color = Theme.Text, ShrinkToFit = true });
+        var viewport = obj.AddChild("Viewport");
+        viewport.Rect.Stretch(24, 0, 24, 0);
+        viewport.AddComponent<Mask>();
+        var text = viewport.AddChild("Text");
+        text.Rect.Stretch();
+        var label = text.AddComponent(new Label { FontSize = textSize, Color = Theme.Text });
 
-        return obj.AddComponent(new InputField { TextLabel = label, Placeholder = placeholder });
+        var field = obj.AddComponent(new InputField { TextLabel = label, Placeholder = placeholder });
+        viewport.AddComponent(new InputFieldScroll { Field = field, Label = label });
+        return field;
     }
 
     /// <summary>A horizontal slider: a dark track, a gold fill up to the value and a round handle at it. Set its range before its value.</summary>

@@ -48,11 +48,13 @@ public sealed class PromoCodeTests
         Assert.Equal(1700f, MainSceneFixture.Record.gold);
         Assert.Equal(31, MainSceneFixture.Record.promos.Count);
         Assert.DoesNotContain("GLINT", MainSceneFixture.Record.promos);
-        Assert.Equal(typed, game.Find<InputField>(InputPath).Text);
+        // A used code leaves the field; one not found stays there to be corrected.
+        Assert.Equal("", game.Find<InputField>(InputPath).Text);
 
         Assert.Equal("Code not found or already used", Redeem(game, typed));
         Assert.Equal(1700f, MainSceneFixture.Record.gold);
         Assert.Equal(31, MainSceneFixture.Record.promos.Count);
+        Assert.Equal(typed, game.Find<InputField>(InputPath).Text);
     }
 
     [Theory]

@@ -102,7 +102,7 @@ public sealed class NicknameTests
         game.Scene.Events.TypeText("<b>K\ti\nt</b>");
 
         Assert.Equal("<b>Kit</b>", field.Text);
-        var shown = game.Scene.Find("NickPanel/Dialog/Input/Text")!.Require<Label>();
+        var shown = game.Scene.Find("NickPanel/Dialog/Input/Viewport/Text")!.Require<Label>();
         Assert.False(shown.RichText);
         Assert.Equal("<b>Kit</b>", shown.VisibleText);
     }
