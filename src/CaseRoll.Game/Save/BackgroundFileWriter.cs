@@ -14,7 +14,7 @@ public sealed class BackgroundFileWriter
     private readonly DurableFile _file;
     private readonly bool _inline;
     private readonly object _gate = new();
-    private Action<Stream>? _pending;
+    private Job? _pending;
     private bool _writing;
     private long _finished;
     private long _taken;
@@ -28,16 +28,24 @@ public sealed class BackgroundFileWriter
     }
 
     /// <summary>Asks for the file to hold what <paramref name="content"/> writes, replacing any request not yet started.</summary>
-    public void Submit(Action<Stream> content)
+    public void Submit(Action<Stream> content) => Submit(new Job(content, null, null));
+
+    /// <summary>
+    /// Like <see cref="Submit(Action{Stream})"/>, with a step run once the new bytes are on the disk and before they
+    /// replace the file (one that throws fails the write), and one run after they did.
+    /// </summary>
+    public void Submit(Action<Stream> content, Action beforeReplace, Action committed) => Submit(new Job(content, beforeReplace, committed));
+
+    private void Submit(Job job)
     {
         if (_inline)
         {
-            Finish(Write(content));
+            Finish(Write(job));
             return;
         }
         lock (_gate)
         {
-            _pending = content;
+            _pending = job;
             if (_thread is null)
             {
                 _thread = new Thread(Run) { IsBackground = true, Name = "File writer " + Path.GetFileName(_file.FilePath) };
@@ -79,7 +87,7 @@ public sealed class BackgroundFileWriter
     {
         while (true)
         {
-            Action<Stream> content;
+            Job content;
             lock (_gate)
             {
                 if (_pending is null) Monitor.Wait(_gate, IdleEnd);
@@ -97,8 +105,12 @@ public sealed class BackgroundFileWriter
         }
     }
 
-    private (bool, string) Write(Action<Stream> content) =>
-        (_file.Write(stream => content(_inline ? stream : new YieldingStream(stream)), out var reason), reason);
+    private (bool, string) Write(Job job)
+    {
+        var written = _file.Write(stream => job.Content(_inline ? stream : new YieldingStream(stream)), out var reason, job.BeforeReplace);
+        if (written) job.Committed?.Invoke();
+        return (written, reason);
+    }
 
     private void Finish((bool Succeeded, string Reason) outcome)
     {
@@ -110,4 +122,6 @@ public sealed class BackgroundFileWriter
             Monitor.PulseAll(_gate);
         }
     }
+
+    private sealed record Job(Action<Stream> Content, Action? BeforeReplace, Action? Committed);
 }

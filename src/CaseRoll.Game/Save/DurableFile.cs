@@ -53,8 +53,12 @@ public sealed class DurableFile
         return Write(stream => stream.Write(copy), out reason);
     }
 
-    /// <summary>Writes what <paramref name="content"/> puts into the stream; on failure logs why, leaves the previous file in place and gives the reason.</summary>
-    public bool Write(Action<Stream> content, out string reason)
+    /// <summary>
+    /// Writes what <paramref name="content"/> puts into the stream; on failure logs why, leaves the previous file in
+    /// place and gives the reason. <paramref name="beforeReplace"/> runs once the new bytes are on the disk, before
+    /// they replace the file; when it throws, the write fails with its reason.
+    /// </summary>
+    public bool Write(Action<Stream> content, out string reason, Action? beforeReplace = null)
     {
         // One write at a time: the background writer and a write at quit may meet here.
         lock (_gate)
@@ -65,6 +69,7 @@ public sealed class DurableFile
                 if (Directory.Exists(TempPath)) throw new IOException($"'{TempPath}' is a folder, not a file");
                 SetAsideBadBackup();
                 _disk.WriteDurably(TempPath, content);
+                beforeReplace?.Invoke();
                 if (_disk.Exists(FilePath)) _disk.Replace(TempPath, FilePath, BackupPath);
                 else _disk.Move(TempPath, FilePath);
                 reason = "";

@@ -54,6 +54,7 @@ public sealed partial class PlayerData : Component
 
     private SaveFile? _file;
     private BackgroundFileWriter? _writer;
+    private ISaveCompanion? _companion;
     private readonly System.Collections.Concurrent.ConcurrentBag<Save> _spareCopies = new();
     private string? _unsavedReason;
     private bool _failureShown;
@@ -87,6 +88,15 @@ public sealed partial class PlayerData : Component
 
     /// <summary>Why the last write failed, while no write has succeeded since; null when the file holds the record as last written.</summary>
     public static string? UnsavedReason => _current?._unsavedReason;
+
+    /// <summary>The SHA-256 (lower-case hex) of the save file the record was loaded from; null for a new or reset record.</summary>
+    public static string? LoadedSaveSha256 => _current?._file?.LoadedSha256;
+
+    /// <summary>Writes the companion with every write of the record from now on (see <see cref="ISaveCompanion"/>).</summary>
+    public static void Pair(ISaveCompanion companion)
+    {
+        if (_current is not null) _current._companion = companion;
+    }
 
     /// <summary>A record with the defaults of a new player.</summary>
     public static Save NewRecord() => new(Settings.PromoCodes);
@@ -217,17 +227,8 @@ public sealed partial class PlayerData : Component
         // The copy is cheap next to turning a large record into JSON, which the writer does on its own thread. Copies
         // are reused once written: a fresh one per write of a million records would make work for full collections.
         var copy = _spareCopies.TryTake(out var spare) ? Data.CopyInto(spare) : Data.Copy();
-        _writer.Submit(stream =>
-        {
-            try
-            {
-                SaveJson.Write(copy, stream);
-            }
-            finally
-            {
-                _spareCopies.Add(copy);
-            }
-        });
+        var write = new PairedSaveWrite(copy, _companion?.Snapshot(), _spareCopies.Add);
+        _writer.Submit(write.Content, write.BeforeReplace, write.Committed);
     }
 
     private bool WriteAndWait()

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using CaseRoll.Engine.Core;
 
 namespace CaseRoll.Game.Saving;
@@ -31,9 +32,13 @@ public sealed class SaveFile
 
     public string TempPath => _file.TempPath;
 
+    /// <summary>The SHA-256 (lower-case hex) of the bytes the last <see cref="Load"/> read the record from; null for a new or reset record.</summary>
+    public string? LoadedSha256 { get; private set; }
+
     /// <summary>Reads the save, falling back to the backup; a new record (with the given promo codes) when neither can be read.</summary>
     public (Save Record, SaveLoadOutcome Outcome) Load(IReadOnlyList<string> defaultPromoCodes)
     {
+        LoadedSha256 = null;
         if (Directory.Exists(FilePath))
         {
             _log.Error($"The save '{FilePath}' is a folder, not a file; it is left as it is and the backup is read.");
@@ -83,6 +88,9 @@ public sealed class SaveFile
         record = null!;
         keys = null!;
         if (!_file.TryRead(path, out bytes, out error)) return false;
+        // What the save's companion was written for; hashed beside the parse, which takes longer.
+        var read = bytes;
+        var sha256 = Task.Run(() => Convert.ToHexStringLower(SHA256.HashData(read)));
         try
         {
             record = SaveJson.Read(bytes, defaultPromoCodes, out keys);
@@ -92,6 +100,7 @@ public sealed class SaveFile
             error = e.Message;
             return false;
         }
+        LoadedSha256 = sha256.GetAwaiter().GetResult();
         foreach (var problem in SaveValueCheck.Problems(record))
             _log.Warning($"The save '{path}' holds a value the game never writes, loaded as it is: {problem}.");
         return true;

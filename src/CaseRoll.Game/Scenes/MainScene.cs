@@ -196,8 +196,7 @@ public sealed class MainScene
             if (name == ShopScreen.RootName) ShopScreen.ShowTabIfNone(Shop);
         };
         Windows.Open(ShopScreen.RootName);
-        // Last of all, so that its quit notification follows the opener's, which awards a strip still running at quit, and
-        // so that it hears of an award after the level rule has run for it: a level's gift is counted before its drop.
+        // Last of all, so that it hears of an award after the level rule has run for it: a level's gift is counted before its drop.
         Stats.GameObject.SetSiblingIndex(root.Children.Count - 1);
     }
 

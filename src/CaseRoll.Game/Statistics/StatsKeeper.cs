@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using CaseRoll.Engine.Core;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Saving;
@@ -5,15 +8,18 @@ using CaseRoll.Game.Saving;
 namespace CaseRoll.Game.Statistics;
 
 /// <summary>
-/// Keeps the player's statistics: loads "Stats.json" when created, counts openings, purchases and sales as the
-/// record's ledger tells of them, and writes the file on a thread of its own shortly after changes and on pause, and
-/// at quit waits for it, as the save is written.
+/// Keeps the player's statistics: loads "Stats.json" when created, the version that goes with the save on the disk,
+/// counts openings, purchases and sales as the record's ledger tells of them, and is written with every write of the
+/// save, from the same frame, as its companion: a write that fails for either file fails for both, so after a full
+/// disk or a kill the two files always tell the same story.
 /// </summary>
-public sealed class StatsKeeper : Component
+public sealed class StatsKeeper : Component, ISaveCompanion
 {
     private StatsFile? _file;
-    private BackgroundFileWriter? _writer;
-    private double? _writeDueAt;
+
+    // The statistics file that goes with the save on the disk, and that save's SHA-256; only the writer's thread
+    // changes it once the scene runs.
+    private (string Sha256, byte[] Bytes)? _onDisk;
 
     /// <summary>The statistics now; replaced as a whole only by loading and by <see cref="Reset"/>.</summary>
     public PlayerStats Stats { get; private set; } = new();
@@ -59,32 +65,21 @@ public sealed class StatsKeeper : Component
         RequestWrite();
     }
 
+    /// <summary>Takes the statistics as they are now, for the write of the save that was just asked for.</summary>
+    public CompanionWrite Snapshot()
+    {
+        var bytes = StatsFile.ToBytes(Stats);
+        return new CompanionWrite(sha256 => WriteFor(sha256, bytes), sha256 => _onDisk = (sha256, bytes));
+    }
+
     protected override void OnCreate()
     {
-        _writeDueAt = null;
         _file = new StatsFile(Scene.Platform.PersistentDataPath, Scene.Log, Disk);
-        _writer = new BackgroundFileWriter(_file.Durable, PlayerData.WriteInlineInScenes);
-        Stats = _file.Load();
+        var saveSha256 = PlayerData.LoadedSaveSha256;
+        Stats = SaveAgreement.Choose(_file.Load(), saveSha256, Scene.Log);
+        _onDisk = saveSha256 is null ? null : (saveSha256, StatsFile.ToBytes(Stats));
+        PlayerData.Pair(this);
         PlayerData.Changed += Record;
-    }
-
-    protected override void OnFrame()
-    {
-        // A failed write is tried again on its own: the statistics must not wait in memory for the next opening.
-        if (_writer?.TakeReport() is { Succeeded: false }) _writeDueAt ??= Scene.Time.Time + PlayerData.RetryDelay;
-        if (_writeDueAt is { } due && Scene.Time.Time >= due) Write();
-    }
-
-    protected override void OnPause(bool paused)
-    {
-        if (_writeDueAt is not null) Write();
-    }
-
-    protected override void OnQuit()
-    {
-        if (_writeDueAt is not null) Write();
-        if (_writer is not null && !_writer.Flush(PlayerData.QuitWriteTimeout))
-            Scene.Log.Error($"The statistics were not written within {PlayerData.QuitWriteTimeout.TotalSeconds:0} seconds of the quit.");
     }
 
     // Only the shop's purchases count as gold spent: the statistics add up what cases cost.
@@ -113,16 +108,24 @@ public sealed class StatsKeeper : Component
         }
     }
 
-    private void RequestWrite()
-    {
-        if (GameObject.Scene is { } scene) _writeDueAt ??= scene.Time.Time + PlayerData.SaveDelay;
-    }
+    private static void RequestWrite() => PlayerData.RequestSave();
 
-    private void Write()
+    // On the writer's thread: the statistics of the snapshot, linked to the save about to replace the one on the disk
+    // and holding the statistics that go with that one, in case the new save never gets there.
+    private void WriteFor(string saveSha256, byte[] bytes)
     {
-        _writeDueAt = null;
-        // Made into bytes here, so the writer's thread never reads statistics the frame is changing.
-        var bytes = StatsFile.ToBytes(Stats);
-        _writer?.Submit(stream => stream.Write(bytes));
+        var file = JsonNode.Parse(bytes)!.AsObject();
+        var link = new JsonObject { ["sha256"] = saveSha256 };
+        if (_onDisk is { } onDisk)
+        {
+            var before = JsonNode.Parse(onDisk.Bytes)!.AsObject();
+            before["saveLink"] = new JsonObject { ["sha256"] = onDisk.Sha256 };
+            link["before"] = before;
+        }
+        file["saveLink"] = link;
+        var buffer = new ArrayBufferWriter<byte>(bytes.Length * 2 + 256);
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true })) file.WriteTo(writer);
+        if (!_file!.Durable.Write(buffer.WrittenSpan, out var reason))
+            throw new IOException($"the statistics could not be written: {reason}");
     }
 }
