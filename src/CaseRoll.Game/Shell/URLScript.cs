@@ -11,6 +11,9 @@ public sealed class URLScript : Component
     /// <summary>The build's addresses; the platform opens only http and https ones.</summary>
     public LinkSettings? Links { get; set; }
 
+    /// <summary>Raised with an address the platform could not open, so the player can be shown it to copy.</summary>
+    public event Action<string>? OpenFailed;
+
     public void QuarrowAd() => Open(Links?.OtherApp);
 
     /// <summary>Opens the channel named by its exact key, "tiktok" or "telegram"; any other text opens nothing.</summary>
@@ -22,6 +25,6 @@ public sealed class URLScript : Component
 
     private void Open(string? address)
     {
-        if (address is not null) Scene.Platform.OpenUrl(address);
+        if (address is not null && !Scene.Platform.OpenUrl(address)) OpenFailed?.Invoke(address);
     }
 }

@@ -1,5 +1,8 @@
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Platform;
+using CaseRoll.Engine.Rendering;
+using CaseRoll.Engine.Ui;
+using CaseRoll.Game.Scenes;
 using CaseRoll.Game.Shell;
 using CaseRoll.Game.Tests.Support;
 
@@ -59,5 +62,37 @@ public sealed class LinkTests
         links.SocialLink(URLScript.TelegramKey);
 
         Assert.Equal(["https://t.me/ok"], platform.OpenedUrls);
+    }
+
+    [Theory]
+    [InlineData(Languages.EN, "The link didn't open")]
+    [InlineData(Languages.RU, "Ссылка не открылась")]
+    public void A_link_that_cannot_be_opened_shows_its_address_to_copy_and_the_notice_closes_with_OK_or_Escape(Languages language, string title)
+    {
+        const string address = "javascript:<color=#FF0000>alert(1)</color>";
+        using var game = new MainSceneFixture(prepare: _ => Localization.ForcedLanguage = language);
+        var links = game.Find<URLScript>("Windows/Settings/Links");
+        links.Links = new LinkSettings(address, Shipped.TikTok, Shipped.Telegram);
+        game.Click("Navigation/Settings");
+        var notice = game.Find(MainScene.DialogsName + "/" + LinkNoticePanel.RootName);
+
+        game.Click("Windows/Settings/Links/OtherGame");
+        game.Frames();
+
+        Assert.True(notice.ActiveInHierarchy);
+        Assert.Empty(game.Platform.OpenedUrls);
+        Assert.Equal(title, notice.Find("Dialog/Title")!.Require<Label>().Text);
+        var shown = notice.Find("Dialog/AddressBox/Address")!.Require<Label>();
+        Assert.Equal(address, shown.VisibleText);
+        game.Click(MainScene.DialogsName + "/" + LinkNoticePanel.RootName + "/Dialog/Ok");
+        Assert.False(notice.ActiveInHierarchy);
+
+        game.Click("Windows/Settings/Links/OtherGame");
+        game.Host.Press(Key.Escape);
+        game.Frames();
+        Assert.False(notice.ActiveInHierarchy);
+
+        game.Click("Windows/Settings/Links/TikTok");
+        Assert.False(notice.ActiveInHierarchy);
     }
 }
