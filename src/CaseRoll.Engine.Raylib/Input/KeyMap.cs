@@ -20,5 +20,7 @@ internal static class KeyMap
         (KeyboardKey.Tab, Key.Tab),
         (KeyboardKey.Up, Key.Up),
         (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.PageUp, Key.PageUp),
+        (KeyboardKey.PageDown, Key.PageDown),
     ];
 }

@@ -14,4 +14,6 @@ public enum Key
     Tab,
     Up,
     Down,
+    PageUp,
+    PageDown,
 }

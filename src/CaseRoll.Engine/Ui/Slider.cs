@@ -6,8 +6,10 @@ namespace CaseRoll.Engine.Ui;
 
 /// <summary>
 /// A value between a minimum and a maximum, set in code or by pressing and dragging along the slider from left to
-/// right. Its fill stretches from the left edge to the value and its handle sits at the value. With the keyboard
-/// focus (Tab), Left and Right move it by a step and Home and End to its ends.
+/// right. Its fill stretches from the left edge to the value and its handle sits at the value; a press on the
+/// handle grabs it where it was pressed, so the value does not jump (give the handle's image a raycast target, or
+/// the half of it beyond the slider's ends cannot be pressed). A press or Tab gives it the keyboard focus: Left
+/// and Right then move it by a step, Page Up and Page Down by ten steps, Home and End to its ends.
 /// </summary>
 public sealed class Slider : Component, IDragHandler, IKeyboardHandler
 {
@@ -43,9 +45,13 @@ public sealed class Slider : Component, IDragHandler, IKeyboardHandler
 
     private bool _hovered;
     private bool _dragging;
+    private float _grabOffset;
 
-    /// <summary>How far Left and Right move the value: a twentieth of the range unless set, at least 1 for whole numbers.</summary>
+    /// <summary>How far Left and Right move the value, Page Up and Page Down ten times as far: unless set, one unit with whole numbers and a hundredth of the range without.</summary>
     public float KeyStep { get; set; }
+
+    /// <summary>The step Page Up and Page Down take, in steps of <see cref="KeyStep"/>.</summary>
+    public const int PageSteps = 10;
 
     /// <summary>Stretched from the left edge to the value.</summary>
     public RectTransform? Fill { get => _fill; set { _fill = value; UpdateVisuals(); } }
@@ -64,6 +70,8 @@ public sealed class Slider : Component, IDragHandler, IKeyboardHandler
         if (!Interactable) return false;
         _dragging = true;
         UpdateLook();
+        // Grabbing the handle keeps it under the pointer where it was taken; elsewhere the handle comes to the pointer.
+        _grabOffset = _handle is not null && _handle.WorldRect.Contains(e.Position) ? e.Position.X - _handle.WorldRect.Center.X : 0f;
         SetFromPointer(e.Position);
         return true;
     }
@@ -86,8 +94,6 @@ public sealed class Slider : Component, IDragHandler, IKeyboardHandler
         if (Interactable) SetFromPointer(e.Position);
     }
 
-    bool IKeyboardHandler.FocusOnPress => false;
-
     bool IKeyboardHandler.CanFocus => Interactable;
 
     void IKeyboardHandler.OnFocus(bool focused)
@@ -107,12 +113,14 @@ public sealed class Slider : Component, IDragHandler, IKeyboardHandler
     bool IKeyboardHandler.OnKey(Key key)
     {
         if (!Interactable) return false;
-        var step = KeyStep > 0f ? KeyStep : Math.Abs(_max - _min) / 20f;
+        var step = KeyStep > 0f ? KeyStep : _wholeNumbers ? 1f : Math.Abs(_max - _min) / 100f;
         if (_wholeNumbers) step = Math.Max(1f, MathF.Round(step));
         switch (key)
         {
             case Key.Left: Value = _value - step; return true;
             case Key.Right: Value = _value + step; return true;
+            case Key.PageDown: Value = _value - step * PageSteps; return true;
+            case Key.PageUp: Value = _value + step * PageSteps; return true;
             case Key.Home: Value = Math.Min(_min, _max); return true;
             case Key.End: Value = Math.Max(_min, _max); return true;
             default: return false;
@@ -123,7 +131,7 @@ public sealed class Slider : Component, IDragHandler, IKeyboardHandler
     {
         var rect = Rect.WorldRect;
         if (rect.Width <= 0f) return;
-        NormalizedValue = (position.X - rect.X) / rect.Width;
+        NormalizedValue = (position.X - _grabOffset - rect.X) / rect.Width;
     }
 
     private void Set(float value, bool notify)

@@ -141,8 +141,8 @@ public static class Widgets
         var fill = Panel(track, "Fill", Theme.Gold, 12f);
         fill.Require<Image>().RaycastTarget = false;
         var handle = Panel(track, "Handle", Theme.GoldLight, 22f);
+        // The handle takes presses itself: at either end half of it lies beyond the track.
         handle.Rect.SizeDelta = new Vector2(44, 44);
-        handle.Require<Image>().RaycastTarget = false;
         return track.AddComponent(new Slider { Fill = fill.Rect, Handle = handle.Rect });
     }
 }

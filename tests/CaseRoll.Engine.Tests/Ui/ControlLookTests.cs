@@ -31,7 +31,7 @@ public sealed class ControlLookTests
     }
 
     [Fact]
-    public void A_field_and_a_slider_handle_light_up_under_the_pointer_and_the_handle_also_while_dragged()
+    public void A_field_and_a_slider_handle_light_up_under_the_pointer_and_the_handle_also_while_dragged_and_focused()
     {
         var test = new TestScene();
         var fieldImage = TestScene.Box(test.Root, "Name", new Vector2(0f, 200f), new Vector2(400f, 60f));
@@ -56,6 +56,9 @@ public sealed class ControlLookTests
         test.Scene.Events.PointerMove(new Vector2(0f, 0f));
         Assert.True(knob.DrawColor != knob.Color);
         test.Scene.Events.PointerUp(new Vector2(0f, 0f));
+        // The press gave the slider the keyboard focus, which keeps the handle lit until the focus moves on.
+        Assert.True(knob.DrawColor != knob.Color);
+        test.Scene.Events.Focus(null);
         Assert.Equal(knob.Color, knob.DrawColor);
     }
 

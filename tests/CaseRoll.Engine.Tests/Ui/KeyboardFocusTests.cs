@@ -99,18 +99,23 @@ public sealed class KeyboardFocusTests
     }
 
     [Theory]
-    [InlineData(Key.Right, false, 15.5f)]
-    [InlineData(Key.Left, false, 4.5f)]
-    [InlineData(Key.Right, true, 11f)]
-    [InlineData(Key.End, true, 100f)]
-    [InlineData(Key.Home, true, 0f)]
-    public void A_focused_slider_steps_with_the_arrows_and_jumps_to_its_ends(Key key, bool wholeNumbers, float expected)
+    [InlineData(Key.Right, true, 0f, 11f)]       // one unit
+    [InlineData(Key.Left, true, 0f, 9f)]
+    [InlineData(Key.PageUp, true, 0f, 20f)]      // ten units
+    [InlineData(Key.PageDown, true, 0f, 0f)]
+    [InlineData(Key.Right, true, 0.4f, 11f)]     // a set step rounds to at least one unit
+    [InlineData(Key.PageUp, true, 5f, 60f)]      // ten set steps
+    [InlineData(Key.Right, false, 0f, 11.1f)]    // a hundredth of the range
+    [InlineData(Key.PageDown, false, 0f, 0f)]
+    [InlineData(Key.End, true, 0f, 100f)]
+    [InlineData(Key.Home, true, 0f, 0f)]
+    public void A_focused_slider_steps_with_the_arrows_and_page_keys_and_jumps_to_its_ends(Key key, bool wholeNumbers, float keyStep, float expected)
     {
         var test = new TestScene();
         var slider = TestScene.Box(test.Root, "Amount", Vector2.Zero, new Vector2(400f, 40f)).AddComponent<Slider>();
         slider.MaxValue = wholeNumbers ? 100f : 110f;
         slider.WholeNumbers = wholeNumbers;
-        slider.KeyStep = wholeNumbers ? 0.4f : 0f;
+        slider.KeyStep = keyStep;
         slider.Value = 10f;
         test.Host.RunFrames(1);
 

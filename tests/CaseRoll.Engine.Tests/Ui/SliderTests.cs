@@ -58,4 +58,43 @@ public sealed class SliderTests
         Assert.Equal(new[] { 6f, 10f }, changes);
         Assert.Equal(900f, fill.Width, 2);
     }
+
+    // The range 1 to 11 over 1000 units: a unit every 100. The handle is 60 wide, so at either end it stands 30 beyond the track.
+    [Theory]
+    [InlineData(1f, -28f, 1f)]    // at the minimum, on the handle's outer edge
+    [InlineData(1f, 25f, 1f)]
+    [InlineData(11f, 28f, 11f)]   // at the maximum, on its outer edge
+    [InlineData(6f, -20f, 6f)]
+    public void The_whole_handle_grabs_at_any_value_without_moving_it(float value, float fromCentre, float afterPress)
+    {
+        var (test, slider, _) = Setup();
+        var handle = TestScene.Box(slider.GameObject, "Handle", Vector2.Zero, new Vector2(60f, 60f)).Rect;
+        slider.Handle = handle;
+        slider.Value = value;
+        test.Host.RunFrames(1);
+        var at = handle.WorldRect.Center + new Vector2(fromCentre, 25f);
+
+        test.Scene.Events.PointerDown(at);
+        Assert.Equal(afterPress, slider.Value);
+        test.Scene.Events.PointerMove(at + new Vector2(value < 11f ? 200f : -200f, 0f));
+        test.Scene.Events.PointerUp(at + new Vector2(value < 11f ? 200f : -200f, 0f));
+
+        Assert.Equal(value < 11f ? value + 2f : value - 2f, slider.Value);
+    }
+
+    [Fact]
+    public void A_press_on_the_slider_gives_it_the_keyboard_focus_and_a_press_elsewhere_takes_it()
+    {
+        var (test, slider, _) = Setup();
+        TestScene.ButtonAt(test.Root, "Ok", new Vector2(0f, -200f), new Vector2(100f, 60f));
+        test.Host.RunFrames(1);
+
+        test.Host.Click("Amount");
+        Assert.Same(slider, test.Scene.Events.Focused);
+        test.Host.Press(Key.Right);
+        Assert.Equal(7f, slider.Value);
+
+        test.Host.Click("Ok");
+        Assert.Null(test.Scene.Events.Focused);
+    }
 }

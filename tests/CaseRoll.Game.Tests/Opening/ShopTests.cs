@@ -183,6 +183,37 @@ public sealed class ShopTests
     }
 
     [Theory]
+    [InlineData(-18f)]   // the handle's outer half, beyond the track's left end
+    [InlineData(0f)]
+    [InlineData(18f)]
+    public void The_quantity_slider_is_grabbed_anywhere_on_its_handle_at_the_minimum_and_then_steps_by_one_case(float fromCentre)
+    {
+        using var f = new MainSceneFixture(MainSceneFixture.NamedPlayer(1e6f));
+        f.OpenPurchase(Case250);
+        var slider = f.Shop.slider;
+        var track = slider.Rect.WorldRect;
+        var handle = f.Find("Panels/BuyPanel/Dialog/Info/Slider/Handle").Rect.WorldRect;
+        var at = handle.Center + new System.Numerics.Vector2(fromCentre, 0f);
+        var unit = track.Width / (slider.MaxValue - slider.MinValue);
+
+        f.Scene.Events.PointerDown(at);
+        Assert.Equal(1f, slider.Value);
+        f.Scene.Events.PointerMove(at + new System.Numerics.Vector2(10f * unit, 0f));
+        f.Scene.Events.PointerUp(at + new System.Numerics.Vector2(10f * unit, 0f));
+        Assert.Equal(11f, slider.Value);
+
+        Assert.Same(slider, f.Scene.Events.Focused);
+        f.Host.Press(Key.Right);
+        Assert.Equal(12f, slider.Value);
+        f.Host.Press(Key.PageUp);
+        Assert.Equal(22f, slider.Value);
+        f.Host.Press(Key.PageDown);
+        f.Host.Press(Key.Left);
+        Assert.Equal(11f, slider.Value);
+        Assert.Equal((250 * 11).ToString(), f.Shop.coast.Text);
+    }
+
+    [Theory]
     [InlineData(10f, 250f, 1)]
     [InlineData(1000f, 250f, 4)]
     [InlineData(1e9f, 60f, 100)]
