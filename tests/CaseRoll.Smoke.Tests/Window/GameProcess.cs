@@ -29,7 +29,11 @@ internal static class GameProcess
     /// <summary>Runs the game at the given path (a copy with its own shipped data, say).</summary>
     public static GameRun Run(string gamePath, bool window, params string[] args) => Run(gamePath, window, args, display: null);
 
-    private static GameRun Run(string gamePath, bool window, string[] args, string? display)
+    /// <summary>Runs the game in a window with further environment variables (a sound configuration of its own, say).</summary>
+    public static GameRun RunWith(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Run(GamePath, window: true, args, display: null, environment);
+
+    private static GameRun Run(string gamePath, bool window, string[] args, string? display, IReadOnlyDictionary<string, string>? environment = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var command = new List<string>();
@@ -55,6 +59,7 @@ internal static class GameProcess
         };
         foreach (var arg in command.Skip(1)) start.ArgumentList.Add(arg);
         if (display is not null) start.Environment["DISPLAY"] = display.Length == 0 ? null : display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {command[0]}.");
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();

@@ -1,0 +1,55 @@
+using CaseRoll.Game.Saving;
+using CaseRoll.Smoke.Tests.Window;
+
+namespace CaseRoll.Smoke.Tests.Sound;
+
+/// <summary>
+/// The sound tests' game runs, played once for all of them and side by side, each with its own capture and its own
+/// save naming the volumes: a purchase and an opening at full volume, at half the sound volume, with everything at
+/// zero, the music alone at half, and everything at full played on past the end of the music's loop.
+/// </summary>
+public sealed class SoundRuns
+{
+    private const string Script = "sounds.script";
+    private const string LongScript = "sounds-music-loop.script";
+
+    private readonly Lazy<CapturedRun[]> _runs = new(() =>
+    {
+        var runs = new[]
+        {
+            Task.Run(() => Play("music and sounds at 100 %", LongScript, music: 1f, sounds: 1f)),
+            Task.Run(() => Play("sounds at 100 %, music at 0", Script, music: 0f, sounds: 1f)),
+            Task.Run(() => Play("sounds at 50 %, music at 0", Script, music: 0f, sounds: 0.5f)),
+            Task.Run(() => Play("music at 50 %, sounds at 0", Script, music: 0.5f, sounds: 0f)),
+            Task.Run(() => Play("music and sounds at 0", Script, music: 0f, sounds: 0f)),
+        };
+        return Task.WhenAll(runs).GetAwaiter().GetResult();
+    });
+
+    internal CapturedRun Full => _runs.Value[0].Played();
+
+    internal CapturedRun Sounds => _runs.Value[1].Played();
+
+    internal CapturedRun HalfSounds => _runs.Value[2].Played();
+
+    internal CapturedRun HalfMusic => _runs.Value[3].Played();
+
+    internal CapturedRun Muted => _runs.Value[4].Played();
+
+    internal IEnumerable<CapturedRun> All => _runs.Value.Select(r => r.Played());
+
+    private static CapturedRun Play(string name, string script, float music, float sounds)
+    {
+        using var temp = new TempFolder();
+        using var capture = new AlsaCapture();
+        var data = temp.File("data");
+        Directory.CreateDirectory(data);
+        var codes = BuildSettings.FromShippedData(Path.Combine(AppContext.BaseDirectory, "data")).PromoCodes;
+        // A named player whose opening brings no advert, so that nothing but the script's own steps is heard.
+        var save = new Save(codes) { name = "Kit", AdsCount = 0, masterVolume = music, soundVolume = sounds };
+        File.WriteAllBytes(Path.Combine(data, "Save.json"), SaveJson.ToBytes(save));
+        var run = GameProcess.RunWith(capture.Environment,
+            "--data-dir", data, "--size", "1280x720", "--script", Path.Combine(AppContext.BaseDirectory, "e2e", script));
+        return new CapturedRun(name, run, capture.Finish());
+    }
+}
