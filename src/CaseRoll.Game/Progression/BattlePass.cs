@@ -84,6 +84,9 @@ public sealed class BattlePass : Component
 
     private bool _built;
 
+    // The cell whose reward the preview shows, lit on its track: level 1's gold reward until another is touched.
+    private (char Track, int Index) _chosen = (GoldTrack, 0);
+
     // The record and the battle pass level the tracks were last built from.
     private Save? _builtFor;
     private int _builtLevel;
@@ -241,6 +244,8 @@ public sealed class BattlePass : Component
             var cell = NewCell(freeParent, _freeLevels, free, entry.freeReward, entry.isOpen, i);
             var claimed = data.claimedCursedFreeReward[i];
             ShowClaimed(cell, claimed);
+            // The first level is where every player starts: it looks open, so it says why it has no claim.
+            cell.note?.SetActive(i == 0 && !claimed);
             // A level without a free reward has nothing to claim.
             if (i != 0 && cell.@case is { } reward)
             {
@@ -249,7 +254,7 @@ public sealed class BattlePass : Component
             }
             SetLock(cell, cell.isEmpty);
             if (cell.skin is not null) cell.skin.Picture = entry.freeBg;
-            if (cell.@case is { } preview) AddPreview(cell, preview);
+            if (cell.@case is { } preview) AddPreview(cell, preview, FreeTrack, i);
         }
 
         for (var i = 0; i < _levelsList.Length; i++)
@@ -266,7 +271,7 @@ public sealed class BattlePass : Component
                 if (!claimed) AddClaim(cell, reward, i, GoldTrack);
             }
             if (cell.skin is not null) cell.skin.Picture = entry.goldBg;
-            if (cell.@case is { } preview) AddPreview(cell, preview);
+            if (cell.@case is { } preview) AddPreview(cell, preview, GoldTrack, i);
         }
     }
 
@@ -300,8 +305,24 @@ public sealed class BattlePass : Component
     private void AddClaim(BattlePassButton cell, Case reward, int i, char track) =>
         cell.claimButton?.OnClick.Add(() => ClaimReward(reward, i, track));
 
-    private void AddPreview(BattlePassButton cell, Case reward) =>
-        cell.GameObject.GetComponent<Button>()?.OnClick.Add(() => RewardPreview(reward));
+    private void AddPreview(BattlePassButton cell, Case reward, char track, int i)
+    {
+        cell.chosenMark?.SetActive(_chosen == (track, i));
+        cell.GameObject.GetComponent<Button>()?.OnClick.Add(() =>
+        {
+            Choose(track, i);
+            RewardPreview(reward);
+        });
+    }
+
+    private void Choose(char track, int i)
+    {
+        _chosen = (track, i);
+        foreach (var cell in _freeLevels) cell.chosenMark?.SetActive(false);
+        foreach (var cell in _goldLevels) cell.chosenMark?.SetActive(false);
+        var cells = track == GoldTrack ? _goldLevels : _freeLevels;
+        if ((uint)i < (uint)cells.Count) cells[i].chosenMark?.SetActive(true);
+    }
 
     // The cells are rebuilt after the first element of each track, which belongs to the layout.
     private void LevelRestart()

@@ -23,6 +23,12 @@ public sealed class BattlePassButton : Component
     /// <summary>The mark of a reward already claimed, where the claim control stood.</summary>
     public GameObject? claimedMark;
 
+    /// <summary>The light of the cell whose reward the preview below shows.</summary>
+    public GameObject? chosenMark;
+
+    /// <summary>The note on a cell that looks open but has nothing to claim, saying why.</summary>
+    public GameObject? note;
+
     public Label? number;
     public bool isEmpty;
     public Case? @case;

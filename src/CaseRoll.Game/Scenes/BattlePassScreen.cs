@@ -118,6 +118,18 @@ public static class BattlePassScreen
         locked.Rect.Place(new Vector2(1f, 1f), new Vector2(-8, -12), new Vector2(40, 40));
         cell.locked = locked.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
 
+        cell.chosenMark = ChosenLight(root);
+
+        var note = Widgets.Panel(root, "Note", Theme.BackgroundDeep.WithAlpha(0.8f), 12f);
+        note.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(CellWidth - 16, 52));
+        note.Require<Image>().RaycastTarget = false;
+        var noteText = Widgets.Caption(note, "Label", "battlePassStartNote", 19, Theme.TextDim);
+        noteText.GameObject.Rect.Stretch(6, 2, 6, 2);
+        noteText.Wrap = true;
+        noteText.Balanced = true;
+        cell.note = note;
+        note.Hide();
+
         var claimed = Widgets.Panel(root, "Claimed", Theme.BackgroundDeep.WithAlpha(0.8f), 22f);
         claimed.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(CellWidth - 24, 44));
         claimed.Require<Image>().RaycastTarget = false;
@@ -133,6 +145,33 @@ public static class BattlePassScreen
         claim.GameObject.Hide();
         return root;
     });
+
+    // The chosen cell: a lift over the whole cell and a light frame inside its rounded edge.
+    private static GameObject ChosenLight(GameObject cell)
+    {
+        var chosen = cell.AddChild("Chosen");
+        chosen.Rect.Stretch();
+        chosen.AddComponent(new Image { Color = Color.White.WithAlpha(0.1f), CornerRadius = 14f, RaycastTarget = false });
+        const float inset = 5f, thickness = 4f;
+        foreach (var (min, max, size) in new[]
+        {
+            (new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(-2 * inset, thickness)),
+            (new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(-2 * inset, thickness)),
+            (new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(thickness, -2 * inset)),
+            (new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(thickness, -2 * inset)),
+        })
+        {
+            var bar = chosen.AddChild("Edge");
+            bar.Rect.AnchorMin = min;
+            bar.Rect.AnchorMax = max;
+            bar.Rect.Pivot = new Vector2(min.X == max.X ? min.X : 0.5f, min.Y == max.Y ? min.Y : 0.5f);
+            bar.Rect.SizeDelta = size;
+            bar.Rect.AnchoredPosition = new Vector2(min.X == max.X ? (min.X == 0f ? inset : -inset) : 0f, min.Y == max.Y ? (min.Y == 0f ? inset : -inset) : 0f);
+            bar.AddComponent(new Image { Color = Theme.Text, CornerRadius = 2f, RaycastTarget = false });
+        }
+        chosen.Hide();
+        return chosen;
+    }
 
     private static Template NumberTemplate() => new("PassNumber", () =>
     {
@@ -212,28 +251,62 @@ public static class BattlePassScreen
         content.AddComponent(new VerticalLayout { Padding = new Padding(CellSpacing, CellSpacing, CellSpacing, 0), Spacing = CellSpacing });
         scroll.Content = content.Rect;
 
-        pass.levelParent = Row(content, "Numbers", NumberHeight, null);
-        pass.freeParent = Row(content, "Free", CellHeight, "battlePassFree");
-        pass.goldParent = Row(content, "Gold", CellHeight, "battlePassGold");
+        pass.levelParent = Row(content, "Numbers", NumberHeight);
+        pass.freeParent = Row(content, "Free", CellHeight);
+        pass.goldParent = Row(content, "Gold", CellHeight);
         pass.freeLevelRect = pass.freeParent.Rect;
         pass.goldLevelRect = pass.goldParent.Rect;
+        BuildRowNames(view, height);
     }
 
-    // One row of the tracks: its fixed first element (the track's name, or a blank above the names), then the cells.
-    private static GameObject Row(GameObject content, string name, float height, string? key)
+    // One row of the tracks: its fixed first element, a blank where the track's name stands, then the cells.
+    private static GameObject Row(GameObject content, string name, float height)
     {
         var row = content.AddChild(name);
         row.AddComponent(new LayoutElement { PreferredHeight = height });
         row.AddComponent(new HorizontalLayout { Spacing = CellSpacing, StretchChildren = false });
         var head = row.AddChild("Head");
         head.AddComponent(new LayoutElement { PreferredWidth = HeadWidth - CellSpacing, PreferredHeight = height });
-        if (key is not null)
+        return row;
+    }
+
+    // The tracks' names in a column of their own over the blanks, which stays while the cells scroll beneath it; its
+    // right edge fades, so a cell passing under it is seen going. It stops above the scroll bar.
+    private static void BuildRowNames(GameObject view, float height)
+    {
+        var ground = Theme.Panel.Lerp(Theme.BackgroundDeep, 0.45f);
+        var width = HeadWidth + CellSpacing / 2f;
+        var names = view.AddChild("Names");
+        names.Rect.AnchorMin = names.Rect.AnchorMax = names.Rect.Pivot = new Vector2(0f, 1f);
+        names.Rect.SizeDelta = new Vector2(width, height);
+        names.AddComponent(new Image { Color = ground, CornerRadius = 16f });
+        // Square where it meets the cells and above the scroll bar; only the top left follows the view's rounded corner.
+        foreach (var (side, anchor, size) in new[]
+        {
+            ("Right", new Vector2(1f, 0.5f), new Vector2(width / 2f, height)),
+            ("Bottom", new Vector2(0.5f, 0f), new Vector2(width, height / 2f)),
+        })
+        {
+            var square = Widgets.Panel(names, side, ground, 0f);
+            square.Rect.Place(anchor, Vector2.Zero, size);
+            square.Require<Image>().RaycastTarget = false;
+        }
+        var fade = Widgets.Panel(names, "Fade", Color.White, 0f);
+        fade.Rect.Place(new Vector2(1f, 0.5f), new Vector2(16, 0), new Vector2(16, height));
+        fade.Require<Image>().RaycastTarget = false;
+        fade.AddComponent(new GradientEffect { First = ground, Second = ground.WithAlpha(0f), Direction = GradientDirection.Horizontal });
+
+        var top = CellSpacing + NumberHeight + CellSpacing;
+        foreach (var (name, key, color, y) in new[]
+        {
+            ("Free", "battlePassFree", Theme.Text, top),
+            ("Gold", "battlePassGold", Theme.Gold, top + CellHeight + CellSpacing),
+        })
         {
             // One size for both names, small enough for the longest ("Бесплатный") to fit without shrinking alone.
-            var label = Widgets.Caption(head, "Label", key, 24, key == "battlePassGold" ? Theme.Gold : Theme.Text);
-            label.GameObject.Rect.Stretch(4, 0, 4, 0);
+            var label = Widgets.Caption(names, name, key, 24, color);
+            label.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(CellSpacing + 4, -y), new Vector2(HeadWidth - CellSpacing - 8, CellHeight));
         }
-        return row;
     }
 
     private static void BuildRewards(GameObject root, BattlePass pass)

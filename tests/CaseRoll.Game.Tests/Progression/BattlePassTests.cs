@@ -76,6 +76,31 @@ public sealed class BattlePassTests
         Assert.All(pass._goldLevels, c => Assert.False(c.button!.ActiveSelf));
     }
 
+    [Fact]
+    public void The_touched_cell_is_lit_alone_through_a_rebuild_and_only_free_level_one_says_why_it_has_no_claim()
+    {
+        using var f = new MainSceneFixture(Player(bpLevel: 3, gold: 12000f));
+        var pass = f.Main.BattlePass;
+        f.Click("Navigation/BattlePass");
+        static IEnumerable<bool> Lit(BattlePass p) => p._freeLevels.Concat(p._goldLevels).Select(c => c.chosenMark!.ActiveSelf);
+        // The preview opens on level 1's gold reward.
+        Assert.Equal(Enumerable.Range(0, 60).Select(i => i == 30), Lit(pass));
+
+        f.Host.Click(Cell(pass, 2, gold: false).GameObject);
+        f.Frames();
+        Assert.Equal(Enumerable.Range(0, 60).Select(i => i == 2), Lit(pass));
+
+        // Buying the gold track rebuilds the cells; the choice stays lit.
+        pass.BuyGoldBattlePass();
+        Assert.Equal(Enumerable.Range(0, 60).Select(i => i == 2), Lit(pass));
+
+        Assert.Equal(Enumerable.Range(0, 60).Select(i => i == 0), pass._freeLevels.Concat(pass._goldLevels).Select(c => c.note!.ActiveSelf));
+        Assert.Equal("Rewards start at level 2", f.Find<Label>(PassPath + "/Tracks/Content/Free/Level1/Note/Label").Text);
+        // The tracks' names stand outside the scrolling content, so they stay while it scrolls.
+        Assert.Equal("Free", f.Find<Label>(PassPath + "/Tracks/Names/Free").Text);
+        Assert.Null(f.Scene.Find(PassPath + "/Tracks/Content/Free/Head/Label"));
+    }
+
     [Theory]
     [InlineData(9999f, false, 9999f)]
     [InlineData(9999.5f, false, 9999.5f)]
