@@ -6,13 +6,16 @@ using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Content;
 using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Saving;
+using CaseRoll.Game.Statistics;
 
 namespace CaseRoll.Bench;
 
 /// <summary>
 /// Kills the real game (headless, buying a case every 0.6 s, so it writes a 200,000-item save again and again) at a
 /// random moment, many times, and checks after each kill that the save loads whole: "Save.json" itself, or its
-/// backup, old or new, never a reset. A temporary file left behind shows the kill fell inside a write.
+/// backup, old or new, never a reset; and that the statistics read with it agree with it: the gold they count as
+/// spent on cases pays for exactly the cases the save holds beyond the starting ones. A temporary file left behind
+/// shows the kill fell inside a write.
 /// Run: <c>dotnet run -c Release --project bench/CaseRoll.Bench -- crash [trials] [owned records]</c>.
 /// </summary>
 internal static class CrashProbe
@@ -25,9 +28,9 @@ internal static class CrashProbe
         var script = Path.Combine(root, "buy.script");
         Directory.CreateDirectory(root);
         File.WriteAllText(script, BuyingScript(200));
-        var start = StartingSave(records);
+        var (start, cost) = StartingSave(records);
         var random = new System.Random(2026);
-        var (whole, fromBackup, insideWrite, lost) = (0, 0, 0, 0);
+        var (whole, fromBackup, insideWrite, insideStats, lost, disagreed) = (0, 0, 0, 0, 0, 0);
         try
         {
             for (var trial = 0; trial < trials; trial++)
@@ -39,7 +42,10 @@ internal static class CrashProbe
                 KillWhileRunning(data, script, killAfter);
 
                 if (File.Exists(Path.Combine(data, SaveFile.FileName + ".tmp"))) insideWrite++;
-                var (record, outcome) = new SaveFile(data, new Log()).Load([]);
+                if (File.Exists(Path.Combine(data, StatsFile.FileName + ".tmp"))) insideStats++;
+                var saveFile = new SaveFile(data, new Log());
+                var (record, outcome) = saveFile.Load([]);
+                var stats = SaveAgreement.Choose(new StatsFile(data, new Log()).Load(), saveFile.LoadedSha256, new Log());
                 switch (outcome)
                 {
                     case SaveLoadOutcome.Loaded when record.WeaponsHave.Count >= records: whole++; break;
@@ -49,14 +55,22 @@ internal static class CrashProbe
                         Console.WriteLine($"  trial {trial}: {outcome} with {record.WeaponsHave.Count} owned records, killed after {killAfter.TotalSeconds:F2} s; kept in {data}");
                         continue;
                 }
+                var bought = record.WeaponsHave.Count - records;
+                if (stats.Gold!.SpentOnCases != bought * (double)cost)
+                {
+                    disagreed++;
+                    Console.WriteLine($"  trial {trial}: the save holds {bought} bought cases, the statistics count {stats.Gold.SpentOnCases} gold spent; kept in {data}");
+                    continue;
+                }
                 Directory.Delete(data, recursive: true);
             }
-            Console.WriteLine($"{trials} kills of a game writing a {start.Length / 1e6:F1} MB save: {whole} left Save.json whole, {fromBackup} needed the backup, {lost} lost the save; {insideWrite} fell inside a write (a temporary file was left).");
-            return lost == 0 ? 0 : 1;
+            Console.WriteLine($"{trials} kills of a game writing a {start.Length / 1e6:F1} MB save: {whole} left Save.json whole, {fromBackup} needed the backup, {lost} lost the save; "
+                + $"{disagreed} left statistics that disagree with the save; {insideWrite} fell inside a write of the save and {insideStats} inside one of the statistics (a temporary file was left).");
+            return lost == 0 && disagreed == 0 ? 0 : 1;
         }
         finally
         {
-            if (lost == 0) Directory.Delete(root, recursive: true);
+            if (lost == 0 && disagreed == 0) Directory.Delete(root, recursive: true);
         }
     }
 
@@ -76,7 +90,7 @@ internal static class CrashProbe
     }
 
     // A named player who owns many items and gold enough for every purchase the script makes.
-    private static byte[] StartingSave(int records)
+    private static (byte[] Bytes, float Cost) StartingSave(int records)
     {
         var data = FreshGame.ShippedData;
         var content = CatalogueLoader.Load(data, new GameArt());
@@ -85,7 +99,7 @@ internal static class CrashProbe
         var ids = lookup.Keys.ToArray();
         var save = new Save(BuildSettings.FromShippedData(data).PromoCodes) { name = "Crash", gold = 1e9f };
         for (var i = 0; i < records; i++) save.WeaponsHave.Add(new WeaponSave(false, ids[i % ids.Length]));
-        return SaveJson.ToBytes(save);
+        return (SaveJson.ToBytes(save), content.Cases[0].cost);
     }
 
     private static string BuyingScript(int purchases)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using CaseRoll.Engine.Core;
 using CaseRoll.Game.Saving;
 using CaseRoll.Scripting;
@@ -7,7 +8,8 @@ namespace CaseRoll.Hosting;
 
 /// <summary>
 /// Runs the scene on a surface until the window is closed, the frame limit is reached, the script quits or fails,
-/// the scene asks to quit, or Ctrl+C is pressed; then sends the quit notification so the game saves. When that last write fails, a headless run
+/// the scene asks to quit, Ctrl+C is pressed or the process is asked to end (SIGTERM: a shutdown, <c>kill</c>;
+/// SIGHUP: the terminal closed, a log-out); then sends the quit notification so the game saves. When that last write fails, a headless run
 /// ends with <see cref="ExitCodes.NotSaved"/> and the window asks the player first.
 /// </summary>
 public sealed class FrameLoop(Scene scene, IGameSurface surface, LaunchOptions options, ScriptRunner? script)
@@ -20,6 +22,9 @@ public sealed class FrameLoop(Scene scene, IGameSurface surface, LaunchOptions o
     public int Run()
     {
         Console.CancelKeyPress += OnCancel;
+        // Without a handler these end the process at once, before the quit's last write.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal);
         try
         {
             return RunFrames();
@@ -157,6 +162,14 @@ public sealed class FrameLoop(Scene scene, IGameSurface surface, LaunchOptions o
         using var process = Process.GetCurrentProcess();
         var elapsed = DateTime.Now - process.StartTime;
         scene.Log.Debug($"First frame drawn {elapsed.TotalMilliseconds:F0} ms after the process started.");
+    }
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        // The quit path of Ctrl+C; a second signal ends the process at once, as the system expects.
+        if (_interrupted) return;
+        context.Cancel = true;
+        _interrupted = true;
     }
 
     private void OnCancel(object? sender, ConsoleCancelEventArgs e)
