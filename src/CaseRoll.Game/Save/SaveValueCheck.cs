@@ -1,4 +1,5 @@
 using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Progression;
 
 namespace CaseRoll.Game.Saving;
 
@@ -25,7 +26,7 @@ public static class SaveValueCheck
         Check(s.gold >= 0f, "gold", s.gold, "the game never lets it fall below 0");
         Check(s.level is >= 1 and <= 50, "level", s.level, "the game keeps it from 1 to 50");
         Check(s.levelHave >= 0, "levelHave", s.levelHave, "the game never lets it fall below 0");
-        Check(s.rank >= 0, "rank", s.rank, "the game never lets it fall below 0");
+        Check(s.rank is >= 0 and < ProfileScript.RankCount, "rank", s.rank, $"the game keeps it from 0 to {ProfileScript.RankCount - 1}");
         Check(s.avatar >= 0, "avatar", s.avatar, "the game never lets it fall below 0");
         Check(s.masterVolume is >= 0f and <= 1f, "masterVolume", s.masterVolume, "the game keeps it from 0 to 1");
         Check(s.soundVolume is >= 0f and <= 1f, "soundVolume", s.soundVolume, "the game keeps it from 0 to 1");

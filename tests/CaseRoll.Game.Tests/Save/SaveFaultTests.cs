@@ -196,6 +196,8 @@ public sealed class SaveFaultTests : IDisposable
         { "\"level\":4", "\"level\":0", "\"level\" is 0" },
         { "\"soundVolume\":1", "\"soundVolume\":7", "\"soundVolume\" is 7" },
         { "\"cursedBpLevel\":1", "\"cursedBpLevel\":31", "\"cursedBpLevel\" is 31" },
+        { "\"rank\":0", "\"rank\":99", "\"rank\" is 99, the game keeps it from 0 to 18" },
+        { "\"rank\":0", "\"rank\":-1", "\"rank\" is -1" },
         { "\"Kit\"", "\"KitKitKitKitKitKit\"", "\"name\" is 18 characters long" },
     };
 
