@@ -19,16 +19,21 @@ public sealed class HistoryView : Component
     /// <summary>Shows times in this zone; the player's own unless a test sets another.</summary>
     public TimeZoneInfo zone = TimeZoneInfo.Local;
 
-    /// <summary>Fills the list from the history as it is now and shows the panel; a drop of an item no longer in the catalogue is left out with a warning.</summary>
+    private bool _unknownLogged;
+
+    /// <summary>Fills the list from the history as it is now and shows the panel; drops of items no longer in the catalogue are left out, with one warning a start.</summary>
     public void Show()
     {
         rows.DestroyChildren();
         var shown = 0;
+        var unknown = 0;
+        string? firstUnknown = null;
         foreach (var entry in keeper.Stats.History!)
         {
             if (!GameManager.WeaponsDictionary.TryGetValue(entry.Id, out var item))
             {
-                Scene.Log.Warning($"A drop of the history is not in the catalogue and is not shown: {entry.Id}");
+                unknown++;
+                firstUnknown ??= entry.Id;
                 continue;
             }
             var row = rowTemplate.Instantiate<HistoryRow>(rows);
@@ -39,6 +44,12 @@ public sealed class HistoryView : Component
             row.source.Text = Text("historySource" + entry.Source);
             row.time.Text = TimeZoneInfo.ConvertTime(entry.Time, zone).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
             shown++;
+        }
+        if (unknown > 0 && !_unknownLogged)
+        {
+            // Once per start, as the inventory does: a history full of unknown drops would otherwise fill the log at every look.
+            _unknownLogged = true;
+            Scene.Log.Warning($"{unknown} drop(s) of the history are not in the catalogue and are not shown, the first: {firstUnknown}");
         }
         empty.SetActive(shown == 0);
         GameObject.Show();

@@ -42,24 +42,44 @@ public sealed class StatsFile
     public static byte[] ToBytes(PlayerStats stats) => JsonSerializer.SerializeToUtf8Bytes(stats, Options);
 
     /// <summary>Parses the bytes of a file; text that is not such an object throws an <see cref="InvalidDataException"/>.</summary>
-    public static PlayerStats Parse(ReadOnlySpan<byte> json)
+    public static PlayerStats Parse(ReadOnlySpan<byte> json) => Parse(json, out _);
+
+    /// <summary>
+    /// Parses like <see cref="Parse(ReadOnlySpan{byte})"/> and says what it read otherwise than the file holds it (a
+    /// history beyond its capacity, a best drop without an item) and which values the game never writes.
+    /// </summary>
+    public static PlayerStats Parse(ReadOnlySpan<byte> json, out List<string> warnings)
     {
+        PlayerStats stats;
         try
         {
-            var stats = JsonSerializer.Deserialize<PlayerStats>(json, Options) ?? throw new InvalidDataException("the file holds null");
-            // A section written as null reads as an empty one, so the game never meets a missing section.
-            stats.Openings ??= new OpeningStats();
-            stats.Openings.DropsByRarity ??= new();
-            stats.Gold ??= new GoldStats();
-            stats.History ??= new();
-            // An entry without an item reads as nothing, rather than failing every later look at the history.
-            stats.History.RemoveAll(e => e is null || e.Id is null);
-            return stats;
+            stats = JsonSerializer.Deserialize<PlayerStats>(json, Options) ?? throw new InvalidDataException("the file holds null");
         }
         catch (JsonException e)
         {
             throw new InvalidDataException(e.Message, e);
         }
+        // A section written as null reads as an empty one, so the game never meets a missing section.
+        stats.Openings ??= new OpeningStats();
+        stats.Openings.DropsByRarity ??= new();
+        stats.Gold ??= new GoldStats();
+        stats.History ??= new();
+        warnings = new List<string>();
+        // An entry without an item reads as nothing, rather than failing every later look at the history.
+        stats.History.RemoveAll(e => e is null || e.Id is null);
+        if (stats.History.Count > DropHistory.Capacity)
+        {
+            // The game keeps no more; a longer list, from an edited file, would freeze the history panel for seconds.
+            warnings.Add($"\"history\" holds {stats.History.Count} drops, more than the {DropHistory.Capacity} the game keeps; the newest {DropHistory.Capacity} are read");
+            stats.History.RemoveRange(DropHistory.Capacity, stats.History.Count - DropHistory.Capacity);
+        }
+        if (stats.Openings.BestDrop is { Id: null })
+        {
+            warnings.Add("\"openings.bestDrop\" names no item; it is read as no best drop");
+            stats.Openings.BestDrop = null;
+        }
+        warnings.AddRange(StatsValueCheck.Problems(stats));
+        return stats;
     }
 
     /// <summary>Reads the statistics, from the backup when the file is unreadable; new ones when neither can be read.</summary>
@@ -72,7 +92,8 @@ public sealed class StatsFile
             {
                 try
                 {
-                    var stats = Parse(bytes);
+                    var stats = Parse(bytes, out var warnings);
+                    foreach (var warning in warnings) _log.Warning($"The statistics '{path}' are not as the game writes them: {warning}.");
                     if (path == BackupPath) _log.Warning($"The statistics were restored from the backup '{path}'.");
                     return stats;
                 }

@@ -31,9 +31,9 @@ public sealed class StatsKeeper : Component, ISaveCompanion
     public void RecordOpening(Weapon item, bool statTrack)
     {
         var openings = Stats.Openings!;
-        openings.CasesOpened++;
-        if (statTrack) openings.StatTrackDrops++;
-        openings.DropsByRarity![item.weaponRarity] = openings.DropsOf(item.weaponRarity) + 1;
+        openings.CasesOpened = StatsValueCheck.OneMore(openings.CasesOpened);
+        if (statTrack) openings.StatTrackDrops = StatsValueCheck.OneMore(openings.StatTrackDrops);
+        openings.DropsByRarity![item.weaponRarity] = StatsValueCheck.OneMore(openings.DropsOf(item.weaponRarity));
         double price = Inventory.InventoryScript.SellPrice(statTrack, item);
         if (openings.BestDrop is not { } best || price > best.Price) openings.BestDrop = new BestDrop(item.ID, statTrack, price);
         RequestWrite();
