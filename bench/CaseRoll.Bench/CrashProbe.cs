@@ -30,7 +30,7 @@ internal static class CrashProbe
         File.WriteAllText(script, BuyingScript(200));
         var (start, cost) = StartingSave(records);
         var random = new System.Random(2026);
-        var (whole, fromBackup, insideWrite, insideStats, lost, disagreed) = (0, 0, 0, 0, 0, 0);
+        var (whole, fromBackup, insideWrite, insideStats, lost, disagreed, earlierStats) = (0, 0, 0, 0, 0, 0, 0);
         try
         {
             for (var trial = 0; trial < trials; trial++)
@@ -45,7 +45,12 @@ internal static class CrashProbe
                 if (File.Exists(Path.Combine(data, StatsFile.FileName + ".tmp"))) insideStats++;
                 var saveFile = new SaveFile(data, new Log());
                 var (record, outcome) = saveFile.Load([]);
-                var stats = SaveAgreement.Choose(new StatsFile(data, new Log()).Load(), saveFile.LoadedSha256, new Log());
+                var agreement = new MemoryLogSink();
+                var agreementLog = new Log();
+                agreementLog.AddSink(agreement);
+                var stats = SaveAgreement.Choose(new StatsFile(data, new Log()).Load(), saveFile.LoadedSha256, agreementLog);
+                // The kill came after the statistics were written and before the save was: the earlier ones were read.
+                if (agreement.Lines.Any(l => l.Message.Contains("did not reach the disk", StringComparison.Ordinal))) earlierStats++;
                 switch (outcome)
                 {
                     case SaveLoadOutcome.Loaded when record.WeaponsHave.Count >= records: whole++; break;
@@ -65,7 +70,8 @@ internal static class CrashProbe
                 Directory.Delete(data, recursive: true);
             }
             Console.WriteLine($"{trials} kills of a game writing a {start.Length / 1e6:F1} MB save: {whole} left Save.json whole, {fromBackup} needed the backup, {lost} lost the save; "
-                + $"{disagreed} left statistics that disagree with the save; {insideWrite} fell inside a write of the save and {insideStats} inside one of the statistics (a temporary file was left).");
+                + $"{disagreed} left statistics that disagree with the save; {insideWrite} fell inside a write of the save and {insideStats} inside one of the statistics (a temporary file was left); "
+                + $"{earlierStats} fell between the two, and the statistics written with the save on the disk were read.");
             return lost == 0 && disagreed == 0 ? 0 : 1;
         }
         finally

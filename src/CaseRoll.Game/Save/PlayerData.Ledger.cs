@@ -7,12 +7,15 @@ namespace CaseRoll.Game.Saving;
 /// The record's ledger: every change of the live record goes through one of these operations, which changes
 /// <see cref="Data"/> in place (gold by one 32-bit addition or subtraction per amount), asks for the save, and tells
 /// <see cref="Changed"/> what changed. Views that are costly to bring up to date listen to <see cref="Settled"/>
-/// instead, which comes once for a whole stretch of changes.
+/// instead, which comes once for a whole stretch of changes. What the player paid or was paid for (see
+/// <see cref="SavesAtOnce"/>) is written as the stretch settles, before any frame shows it; the rest waits
+/// <see cref="SaveDelay"/> so that a run of small changes costs one write.
 /// </summary>
 public sealed partial class PlayerData
 {
     private static int _holds;
     private static RecordParts _unsettled;
+    private static bool _saveAtSettling;
 
     /// <summary>
     /// Raised once after every change, in the order of subscription; a listener that changes the record in turn (the
@@ -222,9 +225,19 @@ public sealed partial class PlayerData
         }
     }
 
+    /// <summary>
+    /// The changes written at once: gold or items that came or went for something in return (a purchase, a sale, a
+    /// code, a claim, a drop, a trade-up), which a kill must not undo after the game has shown them, or split from
+    /// what the player gave for them.
+    /// </summary>
+    public static bool SavesAtOnce(ChangeKind kind) => kind is ChangeKind.CasePurchase or ChangeKind.MarketPurchase
+        or ChangeKind.Sale or ChangeKind.MarketSale or ChangeKind.Award or ChangeKind.Gift or ChangeKind.TradeUp
+        or ChangeKind.GoldTrack or ChangeKind.Claim or ChangeKind.AdvertReward or ChangeKind.Promo or ChangeKind.Reset;
+
     private static void Commit(RecordChange change)
     {
         RequestSave();
+        if (SavesAtOnce(change.Kind)) _saveAtSettling = true;
         _unsettled |= change.Parts;
         _holds++;
         try
@@ -241,6 +254,12 @@ public sealed partial class PlayerData
     {
         var parts = _unsettled;
         _unsettled = RecordParts.None;
+        // After every listener of the stretch, so the write holds what they made of it too (the statistics).
+        if (_saveAtSettling)
+        {
+            _saveAtSettling = false;
+            _current?.Save();
+        }
         if (parts != RecordParts.None) Settled?.Invoke(parts);
     }
 
@@ -250,5 +269,6 @@ public sealed partial class PlayerData
         Settled = null;
         _holds = 0;
         _unsettled = RecordParts.None;
+        _saveAtSettling = false;
     }
 }

@@ -53,6 +53,10 @@ public sealed class LedgerTests
             s => s.name == "Other" && s.gold == 5f && s.WeaponsHave.Count == 0),
     };
 
+    // Gold or items that came or went for something in return: a kill must not undo them once the game has shown them.
+    private static readonly HashSet<string> WrittenAtOnce =
+        ["buy", "sell", "grant gold", "redeem a promo code", "buy the gold track", "award", "grant an item", "trade up", "claim", "replace"];
+
     public static TheoryData<string> OperationNames => new(Operations.Keys);
 
     [Theory]
@@ -73,8 +77,8 @@ public sealed class LedgerTests
         Assert.Equal((parts, kind), (one.Parts, one.Kind));
         Assert.True(sawNewState);
         Assert.Equal([parts], settled);
-        // Only the save the operation asked for writes the file, a short delay later.
-        Assert.False(changed(game.ReadSaved()!));
+        // What was paid or paid for is written before a frame shows it; the rest a short delay later, with what follows.
+        Assert.Equal(WrittenAtOnce.Contains(operation), changed(game.ReadSaved()!));
         game.Run(PlayerData.SaveDelay + Step);
         Assert.True(changed(game.ReadSaved()!));
     }

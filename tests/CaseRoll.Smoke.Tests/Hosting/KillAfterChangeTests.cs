@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using System.Text;
+using System.Text.Json;
+using CaseRoll.Game.Saving;
+using CaseRoll.Smoke.Tests.Window;
+
+namespace CaseRoll.Smoke.Tests.Hosting;
+
+/// <summary>A kill (SIGKILL: no quit, no last write) just after the game has shown a change that matters.</summary>
+public sealed class KillAfterChangeTests
+{
+    [Fact]
+    public async Task A_promo_code_redeemed_and_the_game_killed_at_once_keeps_the_gold_and_the_code_s_use_together()
+    {
+        using var temp = new TempFolder();
+        var data = temp.File("data");
+        Directory.CreateDirectory(data);
+        var codes = BuildSettings.FromShippedData(Path.Combine(AppContext.BaseDirectory, "data")).PromoCodes;
+        File.WriteAllBytes(Path.Combine(data, "Save.json"), SaveJson.ToBytes(new Save(codes) { name = "Kit", gold = 500f, AdsCount = 0 }));
+        var script = temp.File("promo.script");
+        File.WriteAllText(script, "frames 5\nclick Navigation/Promo\nframes 2\nclick Windows/Promo/Code/Input\ntype glint\nkey Enter\nwait 60\n");
+
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { GameProcess.GamePath, "--headless", "--lang", "en", "--data-dir", data, "--script", script }) info.ArgumentList.Add(arg);
+        using var game = Process.Start(info)!;
+        var redeemed = new TaskCompletionSource();
+        var output = new StringBuilder();
+        game.OutputDataReceived += (_, e) =>
+        {
+            lock (output) output.AppendLine(e.Data);
+            if (e.Data?.Contains("Promo code GLINT redeemed", StringComparison.Ordinal) == true) redeemed.TrySetResult();
+        };
+        game.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        try
+        {
+            await redeemed.Task.WaitAsync(TimeSpan.FromSeconds(60));
+            // Well within the delay that once held every write back.
+            await Task.Delay(TimeSpan.FromSeconds(PlayerData.SaveDelay / 2));
+        }
+        finally
+        {
+            game.Kill(entireProcessTree: true);
+            await game.WaitForExitAsync();
+        }
+
+        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "Save.json")));
+        var promos = save.RootElement.GetProperty("promos").EnumerateArray().Select(p => p.GetString()).ToList();
+        Assert.True(!promos.Contains("GLINT"), output.ToString());
+        Assert.Equal(500f + Game.Rewards.PromoCodeScript.CodeGold, save.RootElement.GetProperty("gold").GetSingle());
+    }
+}
