@@ -21,7 +21,7 @@ public sealed class HeadlessRunTests
 
     [Theory]
     [InlineData("settings.json")]
-    [InlineData("art-cache-v3.bin")]
+    [InlineData("art-cache-v4.bin")]
     [InlineData("startup.jitprofile")]
     public void A_pipe_in_place_of_a_file_the_start_reads_from_the_data_folder_is_set_aside_and_the_game_runs(string name)
     {

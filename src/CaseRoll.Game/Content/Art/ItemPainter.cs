@@ -19,7 +19,7 @@ internal static class ItemPainter
             case "shotgun": FirearmSilhouettes.Shotgun(drawing); break;
             case "knife": GearSilhouettes.Knife(drawing); break;
             case "gloves": GearSilhouettes.Gloves(drawing); break;
-            case "sticker": TrinketSilhouettes.Sticker(drawing, dice); break;
+            case "sticker": TrinketSilhouettes.Sticker(drawing, dice, name); break;
             case "charm": TrinketSilhouettes.Charm(drawing, dice); break;
             case "medal": TrinketSilhouettes.Medal(drawing, dice); break;
             case "figure": TrinketSilhouettes.Figure(drawing, dice); break;

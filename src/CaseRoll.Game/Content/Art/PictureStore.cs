@@ -16,7 +16,7 @@ namespace CaseRoll.Game.Content.Art;
 /// </summary>
 internal sealed class PictureStore
 {
-    public const int Version = 3;
+    public const int Version = 4;
 
     /// <summary>The largest file read: the shipped pictures take about ten megabytes.</summary>
     public const long MaxBytes = DurableFile.DefaultMaxBytes;

@@ -6,7 +6,8 @@ namespace CaseRoll.Game.Content.Art;
 /// <summary>Stickers, charms, medals, figures and present parcels on a 256 × 128 item picture; the dice vary their details by name.</summary>
 internal static class TrinketSilhouettes
 {
-    public static void Sticker(Drawing d, Dice dice)
+    /// <summary>A sticker showing what its name says; a name without a motif of its own gets an emblem its dice pick.</summary>
+    public static void Sticker(Drawing d, Dice dice, string name)
     {
         var tilt = dice.Range(-0.2f, 0.2f);
         Vector2[] T(Vector2[] p) => Rotate(p, 128, 64, tilt);
@@ -16,8 +17,7 @@ internal static class TrinketSilhouettes
             : RoundRect(76 - grow, 12 - grow, 180 + grow, 116 + grow, 22 + grow);
         d.Layer(Finish.White).Add(T(Outline(0)));
         d.Layer(Finish.Skin).Add(T(Outline(-7)));
-        var emblem = d.Layer(Finish.Accent);
-        Emblem(emblem, dice.Pick(4), T);
+        if (!StickerMotifs.TryPaint(d, name, T)) Emblem(d.Layer(Finish.Accent), dice.Pick(4), T);
         d.Layer(Finish.Shine).Add(T(Of(150, 18, 176, 36, 172, 40, 146, 22)));
     }
 

@@ -4,7 +4,7 @@ using CaseRoll.Game.Content.Art;
 
 namespace CaseRoll.Game.Tests.Content.Art;
 
-/// <summary>Lays every kind of picture out on two sheets: items on their rarity frames, and cases, collections and UI pictures.</summary>
+/// <summary>Lays every kind of picture out on sheets: items on their rarity frames, the shipped stickers, and cases, collections and UI pictures.</summary>
 internal static class ArtSheets
 {
     public static readonly string[] Names =
@@ -29,6 +29,21 @@ internal static class ArtSheets
                 var skin = art.ItemSkin(GameArt.Shapes[row], Names[(row + col) % Names.Length], rarity);
                 sheet.Draw(skin, left, top + (GameArt.FrameHeight - GameArt.ItemHeight) / 2 - 6);
             }
+        return sheet;
+    }
+
+    /// <summary>Every sticker of the shipped cases on its rarity frame, in the order of the cases.</summary>
+    public static Sheet Stickers(GameArt art, IReadOnlyList<Weapon> stickers)
+    {
+        int cellW = GameArt.FrameWidth + Gap, cellH = GameArt.FrameHeight + Gap;
+        const int columns = 6;
+        var sheet = new Sheet(Gap + cellW * columns, Gap + cellH * ((stickers.Count + columns - 1) / columns), Theme.Background);
+        for (var i = 0; i < stickers.Count; i++)
+        {
+            int left = Gap + i % columns * cellW, top = Gap + i / columns * cellH;
+            sheet.Draw(art.RarityFrame(RarityPalette.FrameOf(stickers[i].weaponRarity)), left, top);
+            sheet.Draw(art.ItemSkin("sticker", stickers[i].name!, stickers[i].weaponRarity), left, top + (GameArt.FrameHeight - GameArt.ItemHeight) / 2 - 6);
+        }
         return sheet;
     }
 
