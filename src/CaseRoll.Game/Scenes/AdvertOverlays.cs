@@ -82,7 +82,7 @@ public static class AdvertOverlays
     {
         var panel = root.AddChild(name);
         panel.Rect.Stretch();
-        panel.AddComponent(new Image { Color = Theme.BackgroundDeep });
+        panel.AddComponent(new Image { Color = Theme.BackgroundDeep, FillsWindow = true });
         var backdrop = Widgets.Picture(panel, "Backdrop", preserveAspect: false);
         backdrop.GameObject.Rect.Stretch();
         backdrop.Color = Color.White.WithAlpha(0.35f);

@@ -309,9 +309,14 @@ public sealed class MainScene
 
     private static void BuildBackground(GameObject root)
     {
+        // The window around the picture takes one plain colour, the picture's lower tone, so a window of another shape
+        // shows no second gradient in its bars; the layers that dim the picture dim the bars with it.
+        var window = root.AddChild("WindowBackground");
+        window.Rect.Stretch();
+        window.AddComponent(new Image { Color = Theme.Charcoal, RaycastTarget = false, FillsWindow = true });
         var background = root.AddChild("Background");
         background.Rect.Stretch();
-        background.AddComponent(new Image { RaycastTarget = false, FillsWindow = true });
+        background.AddComponent(new Image { RaycastTarget = false });
         background.AddComponent(new GradientEffect { First = Theme.Background, Second = Theme.Charcoal });
     }
 

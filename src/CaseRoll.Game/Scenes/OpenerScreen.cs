@@ -89,7 +89,7 @@ public static class OpenerScreen
 
         var backdrop = holder.AddChild("Backdrop");
         backdrop.Rect.Stretch();
-        backdrop.AddComponent(new Image { Color = Theme.BackgroundDeep.WithAlpha(0.88f) });
+        backdrop.AddComponent(new Image { Color = Theme.BackgroundDeep.WithAlpha(0.88f), FillsWindow = true });
 
         var panel = holder.AddChild("Body");
         panel.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(PanelWidth, PanelHeight));
@@ -173,7 +173,7 @@ public static class OpenerScreen
     {
         var mask = root.AddChild("Mask");
         mask.Rect.Stretch();
-        mask.AddComponent(new Image { Color = Theme.BackgroundDeep.WithAlpha(0.55f) });
+        mask.AddComponent(new Image { Color = Theme.BackgroundDeep.WithAlpha(0.55f), FillsWindow = true });
         mask.Hide();
         opener.maskObject = mask;
     }
@@ -232,7 +232,7 @@ public static class OpenerScreen
     {
         var root = parent.AddChild(PreviewName);
         root.Rect.Stretch();
-        root.AddComponent(new Image { Color = Theme.BackgroundDeep.WithAlpha(0.9f) });
+        root.AddComponent(new Image { Color = Theme.BackgroundDeep.WithAlpha(0.9f), FillsWindow = true });
         opener.PreviewePanel = root;
 
         var card = root.AddChild("Card");
