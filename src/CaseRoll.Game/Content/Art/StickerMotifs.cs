@@ -39,9 +39,19 @@ internal static class StickerMotifs
     public static bool TryPaint(Drawing d, string name, Func<Vector2[], Vector2[]> place)
     {
         if (MotifOf(name) is not { } word) return false;
-        Motifs[word](d, place);
+        var motif = Motifs[word];
+        // A dark rim around the whole motif, painted from copies of it moved a little each way, keeps it apart from
+        // the sticker's patterned face whatever colours the pattern brings.
+        var rim = new Drawing(d.Width, d.Height);
+        foreach (var (dx, dy) in RimOffsets) motif(rim, points => place(Scale(points, 0f, 0f, 1f, dx, dy)));
+        var dark = d.Layer(Finish.Dark);
+        foreach (var (mask, finish) in rim.Layers)
+            if (finish is not (Finish.Shine or Finish.Groove)) dark.Add(mask);
+        motif(d, place);
         return true;
     }
+
+    private static readonly (float X, float Y)[] RimOffsets = [(-2.5f, 0f), (2.5f, 0f), (0f, -2.5f), (0f, 2.5f), (1.8f, 1.8f), (-1.8f, 1.8f), (1.8f, -1.8f), (-1.8f, -1.8f)];
 
     private static void Cactus(Drawing d, Func<Vector2[], Vector2[]> p)
     {
@@ -114,7 +124,7 @@ internal static class StickerMotifs
         body.Add(p(RoundRect(94, 80, 168, 98, 9))).Add(p(Circle(160, 78, 10)));
         body.Add(p(Line(156, 72, 160, 52, 3))).Add(p(Line(166, 72, 172, 54, 3)));
         d.Layer(Finish.Dark).Add(p(Circle(160, 52, 3.5f))).Add(p(Circle(172, 54, 3.5f)));
-        d.Layer(Finish.Skin).Add(p(Circle(124, 66, 24)));
+        d.Layer(Finish.Gold).Add(p(Circle(124, 66, 24)));
         d.Layer(Finish.Groove).Add(p(Arc(124, 66, 15, 3, 0, 1.6f * Pi))).Add(p(Arc(127, 66, 7, 3, 0, 1.6f * Pi)));
     }
 
