@@ -12,8 +12,8 @@ public readonly record struct CanvasScaler(int ScreenWidth, int ScreenHeight)
     public const float ReferenceHeight = 1080f;
 
     /// <summary>
-    /// The smallest window: two thirds of the canvas, where the smallest text the screens draw (about 17 canvas units)
-    /// is still <see cref="SmallestTextPixels"/> tall.
+    /// The smallest window: two thirds of the canvas, where text of 16.5 canvas units is <see cref="SmallestTextPixels"/>
+    /// tall and the labels' least size (18) twelve.
     /// </summary>
     public const int MinWindowWidth = 1280;
     public const int MinWindowHeight = 720;

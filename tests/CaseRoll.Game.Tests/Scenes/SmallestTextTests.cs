@@ -57,8 +57,8 @@ public sealed class SmallestTextTests
         Assert.True(small.Count == 0, $"Drawn under {CanvasScaler.SmallestTextPixels} px at {CanvasScaler.MinWindowWidth} × {CanvasScaler.MinWindowHeight}:\n{string.Join("\n", small)}");
     }
 
-    // Cases, skins of every rarity, StatTrack copies and a stack of one skin, so the inventory, the trade-up and the
-    // market's sale side all have cards to show.
+    // Cases, skins of several rarities and StatTrack copies, so the inventory, the trade-up and the market's sale side
+    // all have cards to show.
     private static void OwnSomethingOfEveryKind(MainSceneFixture f)
     {
         var cases = f.Main.Content.Cases;

@@ -40,18 +40,19 @@ internal static class StickerMotifs
     {
         if (MotifOf(name) is not { } word) return false;
         var motif = Motifs[word];
-        // A dark rim around the whole motif, painted from copies of it moved a little each way, keeps it apart from
-        // the sticker's patterned face whatever colours the pattern brings.
-        var rim = new Drawing(d.Width, d.Height);
-        foreach (var (dx, dy) in RimOffsets) motif(rim, points => place(Scale(points, 0f, 0f, 1f, dx, dy)));
-        var dark = d.Layer(Finish.Dark);
-        foreach (var (mask, finish) in rim.Layers)
-            if (finish is not (Finish.Shine or Finish.Groove)) dark.Add(mask);
+        // A dark rim around the whole motif (its shapes painted once more, merged and grown) keeps it apart from the
+        // sticker's patterned face whatever colours the pattern brings.
+        var shapes = new Drawing(d.Width, d.Height);
+        motif(shapes, place);
+        var outline = new Coverage(d.Width, d.Height);
+        foreach (var (mask, finish) in shapes.Layers)
+            if (finish is not (Finish.Shine or Finish.Groove)) outline.Add(mask);
+        d.Layer(Finish.Dark).Add(outline.Dilated(RimWidth));
         motif(d, place);
         return true;
     }
 
-    private static readonly (float X, float Y)[] RimOffsets = [(-2.5f, 0f), (2.5f, 0f), (0f, -2.5f), (0f, 2.5f), (1.8f, 1.8f), (-1.8f, 1.8f), (1.8f, -1.8f), (-1.8f, -1.8f)];
+    private const int RimWidth = 2;
 
     private static void Cactus(Drawing d, Func<Vector2[], Vector2[]> p)
     {
