@@ -24,6 +24,9 @@ public sealed class SceneRenderer
 
     public DrawList DrawList { get; } = new();
 
+    /// <summary>The outer edge of the focus ring drawn in the last build; null when none was drawn (no focus, or the focused control off the screen).</summary>
+    public RectF? FocusRing { get; private set; }
+
     /// <summary>Input targets of the last build, bottom-most first.</summary>
     public IReadOnlyList<HitTarget> HitTargets => _hitTargets;
 
@@ -35,6 +38,7 @@ public sealed class SceneRenderer
         _hitTargets.Clear();
         _focusObject = (scene.Events.VisibleFocus as Component)?.GameObject;
         _focusRing = null;
+        FocusRing = null;
         Visit(scene.Root, Scene.CanvasRect, clipped: false);
         if (_focusRing is { } ring) DrawFocusRing(ring.Rect, ring.Clip);
         return DrawList;
@@ -46,6 +50,7 @@ public sealed class SceneRenderer
         var w = FocusWidth;
         var r = new RectF(control.X - 2f * w, control.Y - 2f * w, control.Width + 4f * w, control.Height + 4f * w).Intersect(clip);
         if (r.Width < 2f * w || r.Height < 2f * w) return;
+        FocusRing = r;
         DrawList.FillRect(new RectF(r.X, r.YMax - w, r.Width, w), FocusColor);
         DrawList.FillRect(new RectF(r.X, r.Y, r.Width, w), FocusColor);
         DrawList.FillRect(new RectF(r.X, r.Y + w, w, r.Height - 2f * w), FocusColor);

@@ -133,7 +133,8 @@ public sealed class EventSystem(SceneRenderer renderer, FrameTime time)
 
     /// <summary>
     /// Moves the focus to the next control, in drawing order, that can take it and that the pointer could reach at
-    /// its centre (controls under a dialog's backdrop are skipped); after the last, back to the first.
+    /// its centre (controls under a dialog's backdrop are skipped); after the last, back to the first. A list it lies
+    /// in scrolls to show it whole.
     /// </summary>
     public void FocusNext()
     {
@@ -147,7 +148,11 @@ public sealed class EventSystem(SceneRenderer renderer, FrameTime time)
         }
         if (reachable.Count == 0) return;
         var current = Focused is null ? -1 : reachable.IndexOf(Focused);
-        Focus(reachable[(current + 1) % reachable.Count]);
+        var next = reachable[(current + 1) % reachable.Count];
+        Focus(next);
+        // A stop half hidden at a list's edge is scrolled into view, so the ring shows whole and the next stops come within reach.
+        if (next is Component c && c.GameObject.Parent?.GetComponentInParent<ScrollView>() is { } list)
+            list.Reveal(c.Rect.WorldRect);
     }
 
     /// <summary>Whether a press at the middle of the control, as drawn in the last frame, would land on it: shown, and not covered.</summary>

@@ -94,6 +94,25 @@ public sealed class ScrollView : Component, IDragHandler, IClipper
     public void ScrollBy(Vector2 pointerDelta) =>
         MoveTo(_position + new Vector2(Horizontal ? -pointerDelta.X : 0f, Vertical ? pointerDelta.Y : 0f));
 
+    /// <summary>Scrolls as little as it takes to bring a rectangle of the content (world units) wholly into the viewport, or its start when it is bigger.</summary>
+    public void Reveal(RectF rect)
+    {
+        var view = Rect.WorldRect;
+        var target = _position;
+        // Scrolling down (a larger y position) moves the content up.
+        if (Vertical)
+        {
+            if (rect.YMax > view.YMax) target.Y -= rect.YMax - view.YMax;
+            else if (rect.Y < view.Y) target.Y += Math.Min(view.Y - rect.Y, view.YMax - rect.YMax);
+        }
+        if (Horizontal)
+        {
+            if (rect.X < view.X) target.X -= view.X - rect.X;
+            else if (rect.XMax > view.XMax) target.X += Math.Min(rect.XMax - view.XMax, rect.X - view.X);
+        }
+        MoveTo(target);
+    }
+
     bool IPointerHandler.OnPointerDown(PointerEvent e) => true;
 
     void IPointerHandler.OnPointerDrag(PointerEvent e) => ScrollBy(e.Delta);

@@ -29,6 +29,33 @@ public sealed class ScrollViewTests
     }
 
     [Fact]
+    public void Tab_walks_the_cards_of_a_clipped_list_and_scrolls_one_half_hidden_at_its_edge_into_view_whole()
+    {
+        // The fourth row of cards shows only its top 40 units until the list scrolls.
+        var (test, view, _) = Setup(cards: 20);
+        view.GameObject.AddComponent<Mask>();
+        test.Host.RunFrames(1);
+        var viewport = view.Rect.WorldRect;
+
+        var visited = new List<string>();
+        for (var i = 0; i < 20; i++)
+        {
+            test.Host.Press(Key.Tab);
+            test.Host.RunFrames(1);
+            var card = ((Component)test.Scene.Events.Focused!).GameObject;
+            visited.Add(card.Name);
+            var rect = card.Rect.WorldRect;
+            Assert.True(rect.Y >= viewport.Y - 0.5f && rect.YMax <= viewport.YMax + 0.5f, $"{card.Name} at {rect} is not wholly in {viewport}.");
+        }
+        test.Host.Press(Key.Tab);
+        test.Host.RunFrames(1);
+
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => $"Card{i}"), visited);
+        Assert.Equal("Card0", ((Component)test.Scene.Events.Focused!).GameObject.Name);
+        Assert.Equal(0f, view.ScrollPosition.Y, 2);
+    }
+
+    [Fact]
     public void The_wheel_scrolls_the_content_within_its_range_and_reports_each_move()
     {
         var (test, view, content) = Setup(cards: 20);
