@@ -112,7 +112,10 @@ public sealed class Localization : Component
             request.Dispose();
             try
             {
-                done(Parse(text));
+                var table = Parse(text, out var cutKeys);
+                foreach (var key in cutKeys)
+                    log.Warning($"The language file '{request.Path}' holds a text over {MaxValueLength} characters under \"{key}\"; it is cut.");
+                done(table);
             }
             catch (FormatException e)
             {
@@ -139,13 +142,23 @@ public sealed class Localization : Component
     private static string Name(Languages language) => language == Languages.RU ? "Russian" : "English";
 
     /// <summary>
+    /// The longest text a value keeps: the shipped ones stay under two hundred characters, and laying out a text takes
+    /// time that grows faster than its length, so a longer value (a damaged file) is cut with "…".
+    /// </summary>
+    public const int MaxValueLength = 2000;
+
+    /// <summary>
     /// Turns a language file into a table. Every line (LF, CR LF or CR) is one entry, empty lines included; the key is
     /// the text before the first colon and the value is the rest with every further colon dropped; nothing is trimmed.
     /// </summary>
     /// <exception cref="FormatException">A key, the empty one included, appears twice.</exception>
-    public static Dictionary<string, string> Parse(string raw)
+    public static Dictionary<string, string> Parse(string raw) => Parse(raw, out _);
+
+    /// <summary>Parses like <see cref="Parse(string)"/>, cutting a value over <see cref="MaxValueLength"/> characters; <paramref name="cutKeys"/> names the keys cut.</summary>
+    public static Dictionary<string, string> Parse(string raw, out List<string> cutKeys)
     {
         var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        cutKeys = new List<string>();
         using var reader = new StringReader(raw);
         var number = 0;
         while (reader.ReadLine() is { } line)
@@ -154,9 +167,22 @@ public sealed class Localization : Component
             var colon = line.IndexOf(':');
             var key = colon < 0 ? line : line[..colon];
             var text = colon < 0 ? "" : line[(colon + 1)..].Replace(":", "");
+            if (text.Length > MaxValueLength)
+            {
+                text = Cut(text);
+                cutKeys.Add(key);
+            }
             if (!table.TryAdd(key, text))
                 throw new FormatException($"line {number} repeats the key \"{key}\".");
         }
         return table;
+    }
+
+    private static string Cut(string text)
+    {
+        var keep = MaxValueLength - 1;
+        // Never half a character: a surrogate pair stays whole or goes.
+        if (char.IsHighSurrogate(text[keep - 1])) keep--;
+        return string.Concat(text.AsSpan(0, keep), "…");
     }
 }

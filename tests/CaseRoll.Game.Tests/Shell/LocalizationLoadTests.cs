@@ -39,6 +39,29 @@ public sealed class LocalizationLoadTests
         Assert.Equal("Buy", Localization.Translate["buy"]);
     }
 
+    [Theory]
+    [InlineData(Localization.MaxValueLength, false)]
+    [InlineData(Localization.MaxValueLength + 1, true)]
+    [InlineData(100_000, true)]
+    public void A_value_over_the_longest_a_text_keeps_is_cut_with_an_ellipsis_and_a_warning_naming_its_key(int length, bool cut)
+    {
+        using var fixture = new LanguageFixture();
+        // A character of two halves lies where the cut falls, so that a cut in the wrong place would split it.
+        var value = new string('W', Localization.MaxValueLength - 2) + "\U0001F600" + new string('W', length - Localization.MaxValueLength);
+        fixture.WriteLanguage(Languages.EN, $"buy:Buy\nsettingsTitle:{value}\n");
+        fixture.AddLocalization();
+        fixture.Scene.Load();
+
+        fixture.RunFrames();
+
+        var text = Localization.Translate["settingsTitle"];
+        Assert.Equal("Buy", Localization.Translate["buy"]);
+        Assert.Equal(cut ? new string('W', Localization.MaxValueLength - 2) + "…" : value, text);
+        var warnings = fixture.LogSink.Lines.Where(l => l.Level == CaseRoll.Engine.Core.LogLevel.Warning).ToList();
+        Assert.Equal(cut ? 1 : 0, warnings.Count);
+        if (cut) Assert.Contains("\"settingsTitle\"", warnings[0].Message);
+    }
+
     [Fact]
     public void A_failed_load_after_a_good_one_keeps_the_old_table_and_writes_three_debug_lines_and_an_error()
     {
