@@ -89,7 +89,8 @@ public static class SettingsScreen
 
         var caption = Widgets.Caption(section, "Caption", "settingsFollowUs", 32, Theme.TextDim).GameObject;
         caption.Rect.Place(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1040, 48));
-        var other = Widgets.Button(section, "OtherGame", "settingsOtherGame", Theme.Gold, Widgets.OnGold, 30);
+        // A link like the two beside it: gold here would read as the chosen one of three.
+        var other = Widgets.PlainButton(section, "OtherGame", "settingsOtherGame");
         other.GameObject.Rect.Place(new Vector2(0f, 0f), Vector2.Zero, new Vector2(400, 80));
         other.OnClick.Add(opener.QuarrowAd);
         var tiktok = Widgets.PlainButton(section, "TikTok", "settingsTikTok");
