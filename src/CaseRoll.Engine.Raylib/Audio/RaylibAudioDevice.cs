@@ -11,6 +11,9 @@ namespace CaseRoll.Engine.Raylib.Audio;
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
+    /// <summary>The frames of each half of a looped stream's buffer: about 0.19 s of the music.</summary>
+    private const int StreamBufferFrames = 8192;
+
     // A clip without samples maps to null: it plays as silence.
     private readonly Dictionary<AudioClip, ClipSounds?> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioClip, WavImage?> _loopImages = new(ReferenceEqualityComparer.Instance);
@@ -25,9 +28,15 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         using (AlsaErrors.Quiet())
         using (RaylibLog.ErrorsOnly())
             InitAudioDevice();
-        if (IsAudioDeviceReady()) return new RaylibAudioDevice();
-        log.Warning("No audio output device was found: the game runs without sound.");
-        return new SilentAudioDevice();
+        if (!IsAudioDeviceReady())
+        {
+            log.Warning("No audio output device was found: the game runs without sound.");
+            return new SilentAudioDevice();
+        }
+        // The music is refilled once a frame, and Raylib's own stream buffer holds only some milliseconds of it: a slow
+        // frame (a busy start-up, a strip being laid out) left a gap in the music. A fifth of a second rides most out.
+        SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+        return new RaylibAudioDevice();
     }
 
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
