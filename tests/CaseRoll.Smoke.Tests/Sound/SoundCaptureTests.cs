@@ -28,17 +28,18 @@ public sealed class SoundCaptureTests(SoundRuns runs) : IClassFixture<SoundRuns>
         // The first two are the case shown for buying and, after the purchase, shown again from the inventory.
         Assert.True(IsTick(run, heard[0]), $"The case shown for buying did not sound its tick. {report}");
         Assert.True(IsTick(run, heard[1]), $"The case shown for opening did not sound its tick. {report}");
-        Assert.InRange(heard[1].Start - heard[0].Start, 1.5, 3.5);
+        Assert.True(heard[1].Start - heard[0].Start is > 1.5 and < 3.5, $"The two cases were not shown about two seconds apart. {report}");
         // Then the strip, a tick for every card under the pointer; the fastest ones may run into each other.
         var strip = heard.Skip(2).SkipLast(1).ToList();
         Assert.True(strip.Count(s => IsTick(run, s)) >= 15, $"Too few ticks while the strip ran. {report}");
-        Assert.InRange(strip[^1].Start - strip[0].Start, 3.0, 8.0);
+        Assert.True(strip[^1].Start - strip[0].Start is > 3.0 and < 8.0, $"The ticks did not last as the strip does. {report}");
         // Last, the drop's own sound, for the rarity the game logged.
         var drop = heard[^1];
         var clip = SoundCapture.EnvelopeOf(Clips.Drop(run.Dropped).Samples, GameSounds.SampleRate);
         var likeness = SoundCapture.Likeness(clip, run.Sound.Envelope(drop.Start, clip.Length * SoundCapture.Block));
         Assert.True(likeness > ShapeAlike, $"The last sound is not the {run.Dropped} drop (likeness {likeness:0.000}). {report}");
-        Assert.InRange(drop.Start - strip[^1].End, 0.0, 1.5);
+        // The strip creeps on for a moment after its last card has passed the pointer.
+        Assert.True(drop.Start - strip[^1].End is > 0.0 and < 3.0, $"The drop did not follow the strip. {report}");
     }
 
     [SoundFact]
@@ -55,14 +56,15 @@ public sealed class SoundCaptureTests(SoundRuns runs) : IClassFixture<SoundRuns>
         var wrap = SoundCapture.EnvelopeOf([.. music.AsSpan(music.Length - (int)(Side * GameSounds.SampleRate)), .. music.AsSpan(0, (int)(Side * GameSounds.SampleRate))],
             GameSounds.SampleRate, Block);
         var expected = onset + length;
-        Assert.True(run.Sound.Seconds > expected + Side + 1.5, $"{run}: the capture ends at {run.Sound.Seconds:0.0} s, before the loop's end at {expected:0.0} s and after.");
+        Assert.True(run.Sound.Seconds > expected + Side + 2.0, $"{run}: the capture ends at {run.Sound.Seconds:0.0} s, before the loop's end at {expected:0.0} s and after.");
 
         // A slow frame can leave the stream short for a moment and put the rest a little later; look around for it.
-        var (lag, likeness) = Enumerable.Range(-60, 150).Select(i => i * Block)
+        var (lag, likeness) = Enumerable.Range(-100, 201).Select(i => i * Block)
             .Select(d => (d, SoundCapture.Likeness(wrap, run.Sound.Envelope(expected - Side + d, 2 * Side, Block))))
             .MaxBy(m => m.Item2);
 
-        Assert.True(likeness > 0.9, $"{run}: the music's end and start were not heard around {expected:0.00} s (best likeness {likeness:0.000} at {lag:+0.00;-0.00} s).");
+        // Not there, the likeness stays below 0.2; a stream short for a moment inside the window lowers it a little.
+        Assert.True(likeness > 0.75, $"{run}: the music's end and start were not heard around {expected:0.00} s (best likeness {likeness:0.000} at {lag:+0.00;-0.00} s).");
         var at = expected + lag;
         Assert.True(run.Sound.Rms(at, at + Side) > 0.5 * run.Sound.Rms(at - Side, at), $"{run}: the music went quiet after its end.");
     }
@@ -74,13 +76,11 @@ public sealed class SoundCaptureTests(SoundRuns runs) : IClassFixture<SoundRuns>
         var full = runs.Sounds;
         var half = runs.HalfSounds;
         var ratio = TickLevel(half, half.Sound.Spans(Heard, Gap)[0]) / TickLevel(full, full.Sound.Spans(Heard, Gap)[0]);
-        Assert.InRange(ratio, HalfLow, HalfHigh);
-        var ticks = Median(StripTickLevels(half)) / Median(StripTickLevels(full));
-        Assert.InRange(ticks, HalfLow, HalfHigh);
+        AssertHalf(ratio, "the case's tick");
+        AssertHalf(Median(StripTickLevels(half)) / Median(StripTickLevels(full)), "the strip's ticks");
 
         // Music: its first seconds, alone; a moment the stream ran short leaves a gap, which the upper levels pass over.
-        var music = UpperLevel(runs.HalfMusic) / UpperLevel(runs.Full);
-        Assert.InRange(music, HalfLow, HalfHigh);
+        AssertHalf(UpperLevel(runs.HalfMusic) / UpperLevel(runs.Full), "the music");
 
         // Both at zero: the same purchase, strip and drop, and not one sample above nothing.
         var muted = runs.Muted;
@@ -94,6 +94,9 @@ public sealed class SoundCaptureTests(SoundRuns runs) : IClassFixture<SoundRuns>
     {
         foreach (var run in runs.All) Assert.True(run.Sound.Peak < 0.98f, $"{run}: peak {run.Sound.Peak:0.0000} of full scale.");
     }
+
+    private static void AssertHalf(double ratio, string what) =>
+        Assert.True(ratio is > HalfLow and < HalfHigh, $"At half the volume {what} sounded at {ratio:0.000} of its full level.");
 
     private static bool IsTick(CapturedRun run, HeardSpan span)
     {

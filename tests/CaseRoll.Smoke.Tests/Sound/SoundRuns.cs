@@ -12,17 +12,25 @@ public sealed class SoundRuns
 {
     private const string Script = "sounds.script";
     private const string LongScript = "sounds-music-loop.script";
+    private const double StartGap = 3.0;
 
     private readonly Lazy<CapturedRun[]> _runs = new(() =>
     {
-        var runs = new[]
+        (string Name, string Script, float Music, float Sounds)[] plays =
+        [
+            ("music and sounds at 100 %", LongScript, 1f, 1f),
+            ("sounds at 100 %, music at 0", Script, 0f, 1f),
+            ("sounds at 50 %, music at 0", Script, 0f, 0.5f),
+            ("music at 50 %, sounds at 0", Script, 0.5f, 0f),
+            ("music and sounds at 0", Script, 0f, 0f),
+        ];
+        // Started a little apart, so that their start-ups, the busiest seconds, do not share the processor; the long run
+        // first, so that the short ones end before it does.
+        var runs = plays.Select((p, i) => Task.Run(async () =>
         {
-            Task.Run(() => Play("music and sounds at 100 %", LongScript, music: 1f, sounds: 1f)),
-            Task.Run(() => Play("sounds at 100 %, music at 0", Script, music: 0f, sounds: 1f)),
-            Task.Run(() => Play("sounds at 50 %, music at 0", Script, music: 0f, sounds: 0.5f)),
-            Task.Run(() => Play("music at 50 %, sounds at 0", Script, music: 0.5f, sounds: 0f)),
-            Task.Run(() => Play("music and sounds at 0", Script, music: 0f, sounds: 0f)),
-        };
+            await Task.Delay(TimeSpan.FromSeconds(StartGap * i));
+            return Play(p.Name, p.Script, p.Music, p.Sounds);
+        }));
         return Task.WhenAll(runs).GetAwaiter().GetResult();
     });
 
