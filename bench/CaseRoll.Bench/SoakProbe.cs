@@ -11,8 +11,10 @@ namespace CaseRoll.Bench;
 
 /// <summary>
 /// Hours of play in a minute: the headless main scene goes through buy, open, sell cycles through its own interface
-/// (a gift case from a level-up is opened instead of buying). Memory after a full collection must stay flat, and the
-/// gold must equal a replay of every price in 32-bit floats, one addition or subtraction each.
+/// (a gift case from a level-up is opened instead of buying). Resident memory, sampled as a session goes on (no
+/// collection forced), must stay within 10 % of its size after the warm-up; memory after a full collection must grow
+/// by less than 1 MB between the warm-up and the end; and the gold must equal a replay of every price in 32-bit
+/// floats, one addition or subtraction each.
 /// Run: <c>dotnet run -c Release --project bench/CaseRoll.Bench -- soak [openings]</c>.
 /// </summary>
 internal static class SoakProbe
@@ -34,6 +36,7 @@ internal static class SoakProbe
             main.Opener.Awarded += (item, statTrack, _) => drop = (item, statTrack);
             var cost = main.Content.Cases[Bought].cost;
             var memory = new List<(int Openings, long Bytes)>();
+            var resident = new List<(int Openings, long Bytes)>();
 
             for (var n = 1; n <= openings; n++)
             {
@@ -60,12 +63,20 @@ internal static class SoakProbe
                 }
                 // The headless sound device keeps every sound played, for tests; a player's device keeps none.
                 ((RecordingAudioDevice)main.Scene.Audio).Clear();
-                if (n == WarmUp || n % 1000 == 0) memory.Add((n, Collected()));
+                // Sampled often and averaged by the thousand: a single sample swings by the young garbage of the moment.
+                if (n >= WarmUp && n % 100 == 0) resident.Add((n, Environment.WorkingSet));
+                // Only here: a collection forced in between would hide what a session leaves for the collector.
+                if (n == WarmUp || n == openings) memory.Add((n, Collected()));
             }
 
             var gold = PlayerData.Data.gold;
             var goldMatches = BitConverter.SingleToInt32Bits(gold) == BitConverter.SingleToInt32Bits(replay);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{openings} openings, {main.Scene.Time.FrameCount} frames; gold {gold} (replay {replay}): {(goldMatches ? "equal" : "DIFFERENT")}"));
+            var thousands = resident.GroupBy(r => (r.Openings - 1) / 1000).Select(g => (Upto: (g.Key + 1) * 1000, Mean: g.Average(r => (double)r.Bytes))).ToList();
+            foreach (var (upto, mean) in thousands)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  openings up to {upto,6}: {mean / 1e6:F1} MB resident on average"));
+            var residentGrowth = thousands[^1].Mean / thousands[0].Mean - 1;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  resident memory, the last thousand against the first: {residentGrowth:+0.0%;-0.0%}"));
             foreach (var (at, bytes) in memory)
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  after {at,6} openings: {bytes / 1e6:F2} MB after a full collection"));
             var growth = memory[^1].Bytes - memory[0].Bytes;
@@ -73,7 +84,7 @@ internal static class SoakProbe
             // Flat: the sale history grows by one record per sale (about 40 bytes) by design; anything more is a leak.
             var history = PlayerData.Data.weaponsHistorySells.Count;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  the sale history meanwhile: {history} records, about {history * 40 / 1e3:F0} KB"));
-            return goldMatches && growth < 1_000_000 ? 0 : 1;
+            return goldMatches && growth < 1_000_000 && residentGrowth < 0.10 ? 0 : 1;
         }
         finally
         {

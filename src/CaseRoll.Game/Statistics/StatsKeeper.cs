@@ -1,6 +1,4 @@
-using System.Buffers;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using CaseRoll.Engine.Core;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Saving;
@@ -114,18 +112,36 @@ public sealed class StatsKeeper : Component, ISaveCompanion
     // and holding the statistics that go with that one, in case the new save never gets there.
     private void WriteFor(string saveSha256, byte[] bytes)
     {
-        var file = JsonNode.Parse(bytes)!.AsObject();
-        var link = new JsonObject { ["sha256"] = saveSha256 };
-        if (_onDisk is { } onDisk)
-        {
-            var before = JsonNode.Parse(onDisk.Bytes)!.AsObject();
-            before["saveLink"] = new JsonObject { ["sha256"] = onDisk.Sha256 };
-            link["before"] = before;
-        }
-        file["saveLink"] = link;
-        var buffer = new ArrayBufferWriter<byte>(bytes.Length * 2 + 256);
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true })) file.WriteTo(writer);
-        if (!_file!.Durable.Write(buffer.WrittenSpan, out var reason))
+        var onDisk = _onDisk;
+        if (!_file!.Durable.Write(stream => WriteLinked(stream, bytes, saveSha256, onDisk), out var reason))
             throw new IOException($"the statistics could not be written: {reason}");
+    }
+
+    // Straight into the file, section by section: a tree of the statistics twice over for every write of the save
+    // would make work for the collector on every purchase.
+    private static void WriteLinked(Stream stream, byte[] bytes, string saveSha256, (string Sha256, byte[] Bytes)? before)
+    {
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        writer.WriteStartObject();
+        WriteSections(writer, bytes);
+        writer.WriteStartObject("saveLink");
+        writer.WriteString("sha256", saveSha256);
+        if (before is { } earlier)
+        {
+            writer.WriteStartObject("before");
+            WriteSections(writer, earlier.Bytes);
+            writer.WriteStartObject("saveLink");
+            writer.WriteString("sha256", earlier.Sha256);
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+    }
+
+    private static void WriteSections(Utf8JsonWriter writer, byte[] bytes)
+    {
+        using var document = JsonDocument.Parse(bytes);
+        foreach (var section in document.RootElement.EnumerateObject()) section.WriteTo(writer);
     }
 }
