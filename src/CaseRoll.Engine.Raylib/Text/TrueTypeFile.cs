@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using CaseRoll.Engine.Platform;
 
 namespace CaseRoll.Engine.Raylib.Text;
 
@@ -42,8 +43,11 @@ public sealed class TrueTypeFile
         return _advances[Math.Min(glyph, _advances.Length - 1)];
     }
 
-    /// <summary>Reads the file; throws <see cref="InvalidDataException"/> when it is not a usable font.</summary>
-    public static TrueTypeFile Load(string path) => Parse(File.ReadAllBytes(path));
+    /// <summary>The largest font file read: a font of every script is a few tens of megabytes.</summary>
+    public const long MaxBytes = 64L * 1024 * 1024;
+
+    /// <summary>Reads the file (a regular file only: --font /dev/zero or a pipe would exhaust the memory or wait for ever); throws <see cref="InvalidDataException"/> when it is not a usable font.</summary>
+    public static TrueTypeFile Load(string path) => Parse(RegularFile.ReadAllBytes(path, MaxBytes));
 
     public static TrueTypeFile Parse(byte[] data)
     {

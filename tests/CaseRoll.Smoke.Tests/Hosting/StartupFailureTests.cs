@@ -19,6 +19,21 @@ public sealed class StartupFailureTests
     }
 
     [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("fifo")]
+    public void A_font_that_is_no_regular_file_stops_the_game_with_status_2_at_once(string kind)
+    {
+        using var temp = new TempFolder();
+        var font = kind.StartsWith('/') ? kind : temp.File("font.ttf");
+        if (kind == "fifo") System.Diagnostics.Process.Start("mkfifo", font).WaitForExit();
+
+        var run = GameProcess.Run(window: false, "--headless", "--data-dir", temp.File("data"), "--font", font, "--frames", "1");
+
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains("not a regular file", run.Errors);
+    }
+
+    [Theory]
     [InlineData("", "DISPLAY is not set")]
     [InlineData(":31999", "':31999' does not answer")]
     public void Without_a_display_the_game_stops_with_status_1_and_says_why_instead_of_crashing(string display, string reason)
