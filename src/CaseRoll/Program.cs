@@ -20,6 +20,11 @@ public static class Program
             Console.WriteLine(OptionsParser.Help);
             return ExitCodes.Ok;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"CaseRoll {GameVersion.Number}");
+            return ExitCodes.Ok;
+        }
         return GameLauncher.Run(options, StartScene, (services, folder) => FolderInUseScene.Build(new Scene(services), folder));
     }
 

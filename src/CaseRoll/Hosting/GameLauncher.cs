@@ -115,7 +115,7 @@ public static class GameLauncher
 
         var logFile = OpenLogFile(dataDir);
         log.AddSink(logFile);
-        log.Debug($"CaseRoll starting; data folder {dataDir}.");
+        log.Debug($"CaseRoll {GameVersion.Full} starting; data folder {dataDir}.");
         if (folderLock is null) log.Warning(lockProblem);
 
         // The methods compiled during this start are listed in the data folder; the next start compiles them on

@@ -21,4 +21,7 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public string? ScriptPath { get; init; }
     public bool ShowHelp { get; init; }
+
+    /// <summary>Print the version and stop.</summary>
+    public bool ShowVersion { get; init; }
 }

@@ -22,6 +22,7 @@ public static class OptionsParser
           --frames N           quit normally after N frames
           --screenshot FILE    write a PNG of the last frame before quitting
           --script FILE        perform the steps of a script on the game's interface
+          --version            show the game's version
           --help               show this text
 
         Exit status: 0 normal quit, 1 bad options or start-up failure, 2 no usable font, 3 script failure,
@@ -33,7 +34,7 @@ public static class OptionsParser
     private const int MinSize = 320;
     private const int MaxSize = 16384;
 
-    private static readonly string[] Switches = ["--headless", "--help", "-h"];
+    private static readonly string[] Switches = ["--headless", "--help", "-h", "--version"];
     private static readonly string[] Valued = ["--data-dir", "--font", "--screenshot", "--script", "--lang", "--size", "--frames"];
 
     /// <summary>The options, or an error message naming the option at fault.</summary>
@@ -47,7 +48,12 @@ public static class OptionsParser
             if (Switches.Contains(name))
             {
                 if (value is not null) return (null, $"{name} takes no value");
-                options = name == "--headless" ? options with { Headless = true } : options with { ShowHelp = true };
+                options = name switch
+                {
+                    "--headless" => options with { Headless = true },
+                    "--version" => options with { ShowVersion = true },
+                    _ => options with { ShowHelp = true },
+                };
                 continue;
             }
             // Nothing else is read: no response files (@file), which would let a word pull in other options.

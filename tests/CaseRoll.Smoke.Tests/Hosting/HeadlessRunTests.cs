@@ -1,3 +1,4 @@
+using CaseRoll.Hosting;
 using CaseRoll.Smoke.Tests.Window;
 
 namespace CaseRoll.Smoke.Tests.Hosting;
@@ -17,6 +18,21 @@ public sealed class HeadlessRunTests
         Assert.True(File.Exists(Path.Combine(temp.Path, "data", "Save.json")), run.ToString());
         Assert.True(File.Exists(Path.Combine(temp.Path, "data", "CaseRoll.log")), run.ToString());
         Assert.Equal("", run.Errors);
+    }
+
+    [Fact]
+    public void The_version_option_prints_the_build_version_and_the_log_starts_with_it()
+    {
+        using var temp = new TempFolder();
+        var version = typeof(GameVersion).Assembly.GetName().Version!.ToString(3);
+
+        var asked = GameProcess.Run(window: false, "--version");
+        var run = GameProcess.Run(window: false, "--headless", "--data-dir", temp.File("data"), "--frames", "2");
+
+        Assert.True(asked.ExitCode == 0, asked.ToString());
+        Assert.Equal($"CaseRoll {version}", asked.Output.Trim());
+        var firstLine = File.ReadLines(Path.Combine(temp.Path, "data", "CaseRoll.log")).First();
+        Assert.StartsWith($"[debug] CaseRoll {version} ", firstLine);
     }
 
     [Theory]

@@ -42,7 +42,8 @@ public sealed class OptionsParserTests
     }
 
     [Theory]
-    [InlineData("unknown option '--version'", "--version")]
+    [InlineData("unknown option '--verbose'", "--verbose")]
+    [InlineData("--version takes no value", "--version=2")]
     [InlineData("unknown option 'extra'", "--headless", "extra")]
     [InlineData("unknown option '@more.rsp'", "@more.rsp")]
     [InlineData("--data-dir needs a value", "--data-dir=")]
