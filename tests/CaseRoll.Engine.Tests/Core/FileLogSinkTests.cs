@@ -7,7 +7,8 @@ public sealed class FileLogSinkTests
     [Fact]
     public void The_log_file_in_the_data_folder_gets_every_line_and_keeps_the_previous_run_beside_it()
     {
-        var folder = Directory.CreateTempSubdirectory("caseroll-log").FullName;
+        using var temp = new TempFolder("caseroll-log");
+        var folder = temp.Path;
         using (var first = FileLogSink.InDataFolder(folder))
             first.Write(LogLevel.Debug, "first run");
 
@@ -25,7 +26,8 @@ public sealed class FileLogSinkTests
     [Fact]
     public void A_log_file_that_cannot_be_opened_is_tried_again_later_and_says_how_many_lines_it_missed()
     {
-        var folder = Directory.CreateTempSubdirectory("caseroll-log").FullName;
+        using var temp = new TempFolder("caseroll-log");
+        var folder = temp.Path;
         var blocker = Path.Combine(folder, FileLogSink.FileName);
         Directory.CreateDirectory(blocker);
         var clock = new SteppedClock();

@@ -66,7 +66,8 @@ public sealed class RoutineTests
     [Fact]
     public void A_shipped_file_request_is_never_done_in_the_frame_it_was_sent_and_reports_a_missing_file()
     {
-        var shipped = Directory.CreateTempSubdirectory("caseroll-shipped").FullName;
+        using var temp = new TempFolder("caseroll-shipped");
+        var shipped = temp.Path;
         File.WriteAllText(Path.Combine(shipped, "a.txt"), "hello");
         var platform = new HeadlessPlatform(Path.GetTempPath(), shipped);
         var scene = new Scene(SceneServices.Headless(new SystemRandom(1), platform));

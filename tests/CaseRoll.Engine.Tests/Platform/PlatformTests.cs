@@ -37,7 +37,8 @@ public sealed class PlatformTests
     [Fact]
     public void The_desktop_platform_logs_a_refused_address_and_reads_shipped_files_in_a_later_frame()
     {
-        var shipped = Directory.CreateTempSubdirectory("caseroll-shipped").FullName;
+        using var temp = new TempFolder("caseroll-shipped");
+        var shipped = temp.Path;
         File.WriteAllText(Path.Combine(shipped, "en.json"), "key:text");
         var lines = new MemoryLogSink();
         var log = new Log();

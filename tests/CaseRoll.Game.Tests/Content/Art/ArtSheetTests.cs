@@ -2,6 +2,7 @@ using CaseRoll.Engine.Rendering;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Content;
 using CaseRoll.Game.Content.Art;
+using CaseRoll.Game.Tests.Saving;
 using CaseRoll.Game.Tests.Support;
 
 namespace CaseRoll.Game.Tests.Content.Art;
@@ -59,8 +60,10 @@ public class ArtSheetTests
         var ui = ArtSheets.Ui(art);
         var avatars = ArtSheets.Avatars(art);
         var stickers = ArtSheets.Stickers(art, ShippedStickers(art));
+        // Into the folder named for review, else one of this run's own that goes with the test.
+        using var temp = new TempFolder();
         var folder = Environment.GetEnvironmentVariable(SheetFolderVariable);
-        if (string.IsNullOrEmpty(folder)) folder = Path.Combine(Path.GetTempPath(), "caseroll-art");
+        if (string.IsNullOrEmpty(folder)) folder = temp.Path;
         Directory.CreateDirectory(folder);
         items.Save(Path.Combine(folder, "art-items.png"));
         ui.Save(Path.Combine(folder, "art-ui.png"));
