@@ -8,14 +8,21 @@ namespace CaseRoll.Game.Saving;
 /// </summary>
 internal sealed class PairedSaveWrite(Save copy, CompanionWrite? companion, Action<Save> done)
 {
-    private readonly IncrementalHash? _hash = companion is null ? null : IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+    // Made when the write runs: a request joined into a later one before it starts holds nothing to dispose.
+    private IncrementalHash? _hash;
     private string _sha256 = "";
 
     public void Content(Stream stream)
     {
         try
         {
+            if (companion is not null) _hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
             SaveJson.Write(copy, _hash is null ? stream : new HashingStream(stream, _hash));
+        }
+        catch
+        {
+            _hash?.Dispose();
+            throw;
         }
         finally
         {
