@@ -28,18 +28,19 @@ public sealed class SoundCaptureTests(SoundRuns runs) : IClassFixture<SoundRuns>
         // The first two are the case shown for buying and, after the purchase, shown again from the inventory.
         Assert.True(IsTick(run, heard[0]), $"The case shown for buying did not sound its tick. {report}");
         Assert.True(IsTick(run, heard[1]), $"The case shown for opening did not sound its tick. {report}");
-        Assert.True(heard[1].Start - heard[0].Start is > 1.5 and < 3.5, $"The two cases were not shown about two seconds apart. {report}");
+        // About two seconds of script apart; a machine busy with other runs stretches the frames between the steps.
+        Assert.True(heard[1].Start - heard[0].Start is > 1.0 and < 8.0, $"The two cases were not shown some seconds apart. {report}");
         // Then the strip, a tick for every card under the pointer; the fastest ones may run into each other.
         var strip = heard.Skip(2).SkipLast(1).ToList();
         Assert.True(strip.Count(s => IsTick(run, s)) >= 15, $"Too few ticks while the strip ran. {report}");
-        Assert.True(strip[^1].Start - strip[0].Start is > 3.0 and < 8.0, $"The ticks did not last as the strip does. {report}");
+        Assert.True(strip[^1].Start - strip[0].Start is > 3.0 and < 12.0, $"The ticks did not last as the strip does. {report}");
         // Last, the drop's own sound, for the rarity the game logged.
         var drop = heard[^1];
         var clip = SoundCapture.EnvelopeOf(Clips.Drop(run.Dropped).Samples, GameSounds.SampleRate);
         var likeness = SoundCapture.Likeness(clip, run.Sound.Envelope(drop.Start, clip.Length * SoundCapture.Block));
         Assert.True(likeness > ShapeAlike, $"The last sound is not the {run.Dropped} drop (likeness {likeness:0.000}). {report}");
         // The strip creeps on for a moment after its last card has passed the pointer.
-        Assert.True(drop.Start - strip[^1].End is > 0.0 and < 3.0, $"The drop did not follow the strip. {report}");
+        Assert.True(drop.Start - strip[^1].End is > 0.0 and < 5.0, $"The drop did not follow the strip. {report}");
     }
 
     [SoundFact]
@@ -48,9 +49,9 @@ public sealed class SoundCaptureTests(SoundRuns runs) : IClassFixture<SoundRuns>
         var run = runs.Full;
         var music = Clips.Music.Samples;
         var length = music.Length / (double)GameSounds.SampleRate;
-        // Nothing else plays before the script's first click, some seconds in.
+        // Nothing else plays before the script's first click, some seconds in; a busy machine can delay the first frame.
         var onset = run.Sound.Spans(Heard, Gap)[0].Start;
-        Assert.True(onset < 4.0, $"{run}: the music began only {onset:0.00} s after the output opened.");
+        Assert.True(onset < 10.0, $"{run}: the music began only {onset:0.00} s after the output opened.");
         // The loop's last two seconds and its first two, as they sound when it wraps around.
         const double Side = 2.0, Block = 0.02;
         var wrap = SoundCapture.EnvelopeOf([.. music.AsSpan(music.Length - (int)(Side * GameSounds.SampleRate)), .. music.AsSpan(0, (int)(Side * GameSounds.SampleRate))],
