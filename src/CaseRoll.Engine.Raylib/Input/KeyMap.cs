@@ -22,5 +22,15 @@ internal static class KeyMap
         (KeyboardKey.Down, Key.Down),
         (KeyboardKey.PageUp, Key.PageUp),
         (KeyboardKey.PageDown, Key.PageDown),
+        (KeyboardKey.F11, Key.F11),
+        (KeyboardKey.F12, Key.F12),
     ];
+
+    /// <summary>The engine's name for a Raylib key code, if the interface reacts to it.</summary>
+    public static Key? For(int code)
+    {
+        foreach (var (raylib, engine) in Keys)
+            if ((int)raylib == code) return engine;
+        return null;
+    }
 }

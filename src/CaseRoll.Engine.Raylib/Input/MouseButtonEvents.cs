@@ -15,7 +15,6 @@ namespace CaseRoll.Engine.Raylib.Input;
 public static unsafe class MouseButtonEvents
 {
     private const string SetCallback = "glfwSetMouseButtonCallback";
-    private const string Anchor = "InitWindow";
     private const int LeftButton = 0;
     private const int Release = 0;
 
@@ -28,7 +27,7 @@ public static unsafe class MouseButtonEvents
     /// Starts looking up where the listener goes (reading the library's symbol table takes a few milliseconds), so that
     /// it can be done while the window opens; hand the result to <see cref="Listen"/>.
     /// </summary>
-    public static Task<nint?> FindInBackground() => Task.Run(FindSetCallback);
+    public static Task<nint?> FindInBackground() => Task.Run(() => WindowLibrary.FindLocalFunction(SetCallback));
 
     /// <summary>
     /// Puts the listener in front of Raylib's, where <paramref name="lookup"/> (from <see cref="FindInBackground"/>)
@@ -73,46 +72,5 @@ public static unsafe class MouseButtonEvents
     {
         Record(button, action);
         if (_raylibCallback != null) _raylibCallback(window, button, action, mods);
-    }
-
-    /// <summary>
-    /// The address of the window library's function that sets the button callback. It is linked into Raylib's
-    /// library but not exported, so it is found in the library's symbol table and checked against an exported
-    /// function: both must sit where the table says, or nothing is returned.
-    /// </summary>
-    private static nint? FindSetCallback()
-    {
-        if (!OperatingSystem.IsLinux()) return null;
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var library)) return null;
-        if (!NativeLibrary.TryGetExport(library, Anchor, out var anchor)) return null;
-        var dladdr = (delegate* unmanaged[Cdecl]<nint, Dl_info*, int>)Dladdr();
-        if (dladdr == null) return null;
-        Dl_info info;
-        if (dladdr(anchor, &info) == 0 || info.dli_fname == null) return null;
-        var path = Marshal.PtrToStringUTF8((nint)info.dli_fname);
-        if (path is null) return null;
-        var offsets = ElfSymbols.FindFunctions(path, [SetCallback, Anchor]);
-        if (!offsets.TryGetValue(SetCallback, out var set) || !offsets.TryGetValue(Anchor, out var anchorOffset)) return null;
-        var loadAddress = (nint)info.dli_fbase;
-        if (loadAddress + (nint)anchorOffset != anchor) return null;
-        return loadAddress + (nint)set;
-    }
-
-    /// <summary>The address of the C library's lookup of which loaded library holds an address (in libdl before glibc 2.34).</summary>
-    private static nint Dladdr()
-    {
-        foreach (var name in new[] { "libc.so.6", "libdl.so.2" })
-            if (NativeLibrary.TryLoad(name, out var c) && NativeLibrary.TryGetExport(c, "dladdr", out var f))
-                return f;
-        return 0;
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct Dl_info
-    {
-        public byte* dli_fname;
-        public void* dli_fbase;
-        public byte* dli_sname;
-        public void* dli_saddr;
     }
 }

@@ -9,7 +9,7 @@ namespace CaseRoll.Engine.Raylib.Input;
 
 /// <summary>
 /// Hands the window's mouse, wheel, keyboard and typed text to the scene's event system, in canvas units.
-/// Ctrl+V types the clipboard's text. Presses and releases arrive in the order they happened, also several in one frame. The cursor shows a hand over buttons and a text beam over input fields.
+/// Ctrl+V types the clipboard's text. Presses and releases of buttons and keys arrive in the order they happened, also several in one frame. The cursor shows a hand over buttons and a text beam over input fields.
 /// </summary>
 public sealed unsafe class RaylibInput
 {
@@ -33,9 +33,7 @@ public sealed unsafe class RaylibInput
 
         TypeCharacters(events);
         if (IsControlDown() && IsKeyPressed(KeyboardKey.V)) Paste(events);
-        foreach (var (key, engineKey) in KeyMap.Keys)
-            if (IsKeyPressed(key) || IsKeyPressedRepeat(key))
-                events.PressKey(engineKey);
+        DeliverKeys(events);
 
         UpdateCursor(events, position);
     }
@@ -55,6 +53,31 @@ public sealed unsafe class RaylibInput
             if (pressed) events.PointerDown(position);
             else events.PointerUp(position);
         }
+    }
+
+    /// <summary>Every press and repeat since the last frame, in order, so quick taps in a slow frame each land.</summary>
+    private static void DeliverKeys(EventSystem events)
+    {
+        if (!KeyEvents.IsListening)
+        {
+            var modifiers = HeldModifiers();
+            foreach (var (key, engineKey) in KeyMap.Keys)
+                if (IsKeyPressed(key) || IsKeyPressedRepeat(key))
+                    events.PressKey(engineKey, modifiers);
+            return;
+        }
+        while (KeyEvents.TryTake(out var code, out var held))
+            if (KeyMap.For(code) is { } key)
+                events.PressKey(key, held);
+    }
+
+    private static KeyModifiers HeldModifiers()
+    {
+        var held = KeyModifiers.None;
+        if (IsKeyDown(KeyboardKey.LeftShift) || IsKeyDown(KeyboardKey.RightShift)) held |= KeyModifiers.Shift;
+        if (IsControlDown()) held |= KeyModifiers.Control;
+        if (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) held |= KeyModifiers.Alt;
+        return held;
     }
 
     private void TypeCharacters(EventSystem events)

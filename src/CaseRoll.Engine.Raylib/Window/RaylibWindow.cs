@@ -25,6 +25,7 @@ public sealed unsafe class RaylibWindow : IDisposable
     public static RaylibWindow Open(int width, int height, string title, Log log)
     {
         var listenerLookup = Input.MouseButtonEvents.FindInBackground();
+        var keyListenerLookup = Input.KeyEvents.FindInBackground();
         using var display = DisplayProbe.Connect(out var problem) ?? throw new InvalidOperationException($"No window could be opened: {problem}.");
         RaylibLog.Attach(log);
         // Always run: a minimised game still has to notice that it was minimised and tell the scene it paused.
@@ -36,6 +37,7 @@ public sealed unsafe class RaylibWindow : IDisposable
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(MinWidth, MinHeight);
         Input.MouseButtonEvents.Listen(log, listenerLookup);
+        Input.KeyEvents.Listen(log, keyListenerLookup);
         // A guard for drivers that ignore vsync, so the game does not spin the processor.
         SetTargetFPS(Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())));
         return new RaylibWindow();
@@ -66,6 +68,12 @@ public sealed unsafe class RaylibWindow : IDisposable
         _paused = paused;
         return paused;
     }
+
+    /// <summary>Whether the window covers its monitor without a frame.</summary>
+    public bool IsFullscreen => IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Covers the monitor the window is on without a frame, or goes back to the window it was before.</summary>
+    public void ToggleFullscreen() => ToggleBorderlessWindowed();
 
     public void BeginFrame() => BeginDrawing();
 

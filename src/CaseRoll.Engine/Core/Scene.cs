@@ -114,6 +114,12 @@ public sealed class Scene
             Call(c, "pause notification", paused ? static c => c.OnPause(true) : static c => c.OnPause(false));
     }
 
+    /// <summary>The window wrote a screenshot the player asked for to this file.</summary>
+    public event Action<string>? ScreenshotSaved;
+
+    /// <summary>Tells whoever listens that a screenshot was written, so the player can be told where.</summary>
+    public void NotifyScreenshotSaved(string path) => ScreenshotSaved?.Invoke(path);
+
     /// <summary>Tells every created component on an active object that the application is quitting.</summary>
     public void NotifyQuit()
     {

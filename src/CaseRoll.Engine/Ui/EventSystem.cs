@@ -120,9 +120,22 @@ public sealed class EventSystem(SceneRenderer renderer, FrameTime time)
         if (Focused is not null && IsAlive(Focused)) Focused.OnText(text);
     }
 
-    /// <summary>A key press, for the focused control first; then Tab moves the focus and other keys are raised as <see cref="KeyPressed"/>.</summary>
-    public void PressKey(Key key)
+    /// <summary>A window shortcut was pressed (fullscreen, screenshot): for the window, never for a control.</summary>
+    public event Action<WindowCommand>? WindowCommandPressed;
+
+    /// <summary>
+    /// A key press. A window shortcut goes to <see cref="WindowCommandPressed"/> alone, so Alt+Enter never confirms a
+    /// dialog; any other key with Alt held is the system's and is dropped. The rest go to the focused control first;
+    /// then Tab moves the focus and other keys are raised as <see cref="KeyPressed"/>.
+    /// </summary>
+    public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None)
     {
+        if (WindowShortcuts.For(key, modifiers) is { } command)
+        {
+            WindowCommandPressed?.Invoke(command);
+            return;
+        }
+        if ((modifiers & KeyModifiers.Alt) != 0) return;
         if (Focused is not null && IsAlive(Focused) && Focused.OnKey(key)) return;
         if (key == Key.Tab) FocusNext();
         else KeyPressed?.Invoke(key);

@@ -16,4 +16,6 @@ public enum Key
     Down,
     PageUp,
     PageDown,
+    F11,
+    F12,
 }

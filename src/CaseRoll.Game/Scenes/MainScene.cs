@@ -175,6 +175,7 @@ public sealed class MainScene
         var changeNick = NicknamePanels.BuildChangePanel(Dialogs, PlayerData);
         SaveNoticePanel.Build(Dialogs, PlayerData);
         LanguageNoticePanel.Build(Dialogs, Localization);
+        ScreenshotNoticePanel.Build(Dialogs);
         LinkNoticePanel.Build(Dialogs, Windows.GameObject.GetComponentInChildren<URLScript>(includeInactive: true)!);
 
         LevelUp = LevelUpPopup.Build(popups);

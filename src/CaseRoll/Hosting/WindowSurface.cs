@@ -6,16 +6,22 @@ using CaseRoll.Engine.Raylib.Rendering;
 using CaseRoll.Engine.Raylib.Text;
 using CaseRoll.Engine.Raylib.Window;
 using CaseRoll.Engine.Rendering;
+using CaseRoll.Engine.Ui;
 
 namespace CaseRoll.Hosting;
 
-/// <summary>The game in its window: Raylib drawing, input, sound and focus.</summary>
+/// <summary>
+/// The game in its window: Raylib drawing, input, sound and focus, and the window's own shortcuts: fullscreen
+/// (F11, Alt+Enter) and a screenshot into the data folder (F12).
+/// </summary>
 public sealed class WindowSurface : IGameSurface
 {
     private readonly RaylibWindow _window;
     private readonly RaylibRenderer _renderer;
     private readonly RaylibInput _input = new();
     private readonly Log _log;
+    private Scene? _scene;
+    private bool _screenshotAsked;
 
     /// <summary>Draws in the open window with the font and plays through the audio device; disposing closes all three.</summary>
     public WindowSurface(RaylibWindow window, FontFace font, IAudioDevice audio, Log log)
@@ -35,6 +41,12 @@ public sealed class WindowSurface : IGameSurface
 
     public float BeginFrame(Scene scene)
     {
+        if (_scene != scene)
+        {
+            if (_scene is not null) _scene.Events.WindowCommandPressed -= OnWindowCommand;
+            _scene = scene;
+            scene.Events.WindowCommandPressed += OnWindowCommand;
+        }
         if (_window.PollPauseChange() is { } paused)
         {
             _log.Debug(paused ? "The window lost focus: pausing." : "The window is back in focus.");
@@ -50,19 +62,44 @@ public sealed class WindowSurface : IGameSurface
     {
         _window.BeginFrame();
         _renderer.Draw(drawList, _window.Scaler);
-        foreach (var path in screenshots)
+        foreach (var path in screenshots) SaveScreenshot(path);
+        if (_screenshotAsked && _scene is not null)
         {
-            try
-            {
-                _window.SaveScreenshot(path);
-                _log.Debug($"Screenshot written to {path}.");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _log.Error($"The screenshot '{path}' could not be written: {e.Message}");
-            }
+            _screenshotAsked = false;
+            var path = ScreenshotNames.Next(_scene.Platform.PersistentDataPath, DateTime.Now);
+            if (SaveScreenshot(path)) _scene.NotifyScreenshotSaved(path);
         }
         _window.EndFrame();
+    }
+
+    private bool SaveScreenshot(string path)
+    {
+        try
+        {
+            _window.SaveScreenshot(path);
+            _log.Debug($"Screenshot written to {path}.");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"The screenshot '{path}' could not be written: {e.Message}");
+            return false;
+        }
+    }
+
+    private void OnWindowCommand(WindowCommand command)
+    {
+        switch (command)
+        {
+            case WindowCommand.ToggleFullscreen:
+                _window.ToggleFullscreen();
+                _log.Debug(_window.IsFullscreen ? "Fullscreen on the window's monitor." : "Back to a window.");
+                break;
+            case WindowCommand.Screenshot:
+                // Taken of the frame drawn next, so the picture is whole.
+                _screenshotAsked = true;
+                break;
+        }
     }
 
     public void Dispose()

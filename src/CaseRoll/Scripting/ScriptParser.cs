@@ -38,9 +38,9 @@ public static class ScriptParser
             case "type":
                 return argument.Length > 0 ? (new ScriptStep(line, ScriptStepKind.Type, argument), null) : (null, "type needs the text to type");
             case "key":
-                return Enum.TryParse<Key>(argument, ignoreCase: true, out var key) && Enum.IsDefined(key) && !int.TryParse(argument, out _)
-                    ? (new ScriptStep(line, ScriptStepKind.Key, argument, Key: key), null)
-                    : (null, $"key takes one of {string.Join(", ", Enum.GetNames<Key>())}, not '{argument}'");
+                return KeyChord(argument) is var (key, modifiers)
+                    ? (new ScriptStep(line, ScriptStepKind.Key, argument, Key: key, Modifiers: modifiers), null)
+                    : (null, $"key takes one of {string.Join(", ", Enum.GetNames<Key>())}, after Shift+, Ctrl+ or Alt+ if held, not '{argument}'");
             case "wait":
                 return float.TryParse(argument, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0f && float.IsFinite(seconds)
                     ? (new ScriptStep(line, ScriptStepKind.Wait, argument, Seconds: seconds), null)
@@ -56,6 +56,29 @@ public static class ScriptParser
             default:
                 return (null, $"unknown step '{command}' (click, type, key, wait, frames, screenshot, quit)");
         }
+    }
+
+    /// <summary>A key with the modifiers held before it ("Alt+Enter", "Shift+Tab"), or null.</summary>
+    private static (Key, KeyModifiers)? KeyChord(string argument)
+    {
+        var parts = argument.Split('+');
+        var modifiers = KeyModifiers.None;
+        foreach (var part in parts[..^1])
+        {
+            var modifier = part.ToLowerInvariant() switch
+            {
+                "shift" => KeyModifiers.Shift,
+                "ctrl" => KeyModifiers.Control,
+                "alt" => KeyModifiers.Alt,
+                _ => (KeyModifiers?)null,
+            };
+            if (modifier is null) return null;
+            modifiers |= modifier.Value;
+        }
+        var name = parts[^1];
+        return Enum.TryParse<Key>(name, ignoreCase: true, out var key) && Enum.IsDefined(key) && !int.TryParse(name, out _)
+            ? (key, modifiers)
+            : null;
     }
 
     private static string StripComment(string argument)

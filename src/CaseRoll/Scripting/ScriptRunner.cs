@@ -40,7 +40,7 @@ public sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, string fileNam
                 scene.Events.TypeText(step.Text);
                 break;
             case ScriptStepKind.Key:
-                scene.Events.PressKey(step.Key);
+                scene.Events.PressKey(step.Key, step.Modifiers);
                 break;
             case ScriptStepKind.Wait:
                 _waitSeconds = step.Seconds;

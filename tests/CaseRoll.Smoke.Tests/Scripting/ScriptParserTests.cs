@@ -13,6 +13,7 @@ public sealed class ScriptParserTests
             click Shop/Cases/Case 1   # the first case
             type Ёжик #1
             key escape
+            key Alt+Enter
             wait 0.5
             frames 3
 
@@ -26,10 +27,11 @@ public sealed class ScriptParserTests
                 new ScriptStep(2, ScriptStepKind.Click, "Shop/Cases/Case 1"),
                 new ScriptStep(3, ScriptStepKind.Type, "Ёжик #1"),
                 new ScriptStep(4, ScriptStepKind.Key, "escape", Key: Key.Escape),
-                new ScriptStep(5, ScriptStepKind.Wait, "0.5", Seconds: 0.5f),
-                new ScriptStep(6, ScriptStepKind.Frames, "3", Frames: 3),
-                new ScriptStep(8, ScriptStepKind.Screenshot, "shots/after.png"),
-                new ScriptStep(9, ScriptStepKind.Quit),
+                new ScriptStep(5, ScriptStepKind.Key, "Alt+Enter", Key: Key.Enter, Modifiers: KeyModifiers.Alt),
+                new ScriptStep(6, ScriptStepKind.Wait, "0.5", Seconds: 0.5f),
+                new ScriptStep(7, ScriptStepKind.Frames, "3", Frames: 3),
+                new ScriptStep(9, ScriptStepKind.Screenshot, "shots/after.png"),
+                new ScriptStep(10, ScriptStepKind.Quit),
             ],
             steps);
     }
@@ -39,6 +41,8 @@ public sealed class ScriptParserTests
     [InlineData("click", "click needs")]
     [InlineData("key Space", "key takes one of")]
     [InlineData("key 3", "key takes one of")]
+    [InlineData("key Meta+Enter", "key takes one of")]
+    [InlineData("key Alt+", "key takes one of")]
     [InlineData("wait soon", "wait takes")]
     [InlineData("wait -1", "wait takes")]
     [InlineData("frames 0", "frames takes")]

@@ -1,0 +1,50 @@
+using System.Runtime.InteropServices;
+
+namespace CaseRoll.Engine.Raylib.Input;
+
+/// <summary>Finds the functions of the window library that Raylib's library holds without exporting them.</summary>
+internal static unsafe class WindowLibrary
+{
+    private const string Anchor = "InitWindow";
+
+    /// <summary>
+    /// The address of one of the window library's functions (one that sets an event callback). It is linked into
+    /// Raylib's library but not exported, so it is found in the library's symbol table and checked against an exported
+    /// function: both must sit where the table says, or nothing is returned.
+    /// </summary>
+    public static nint? FindLocalFunction(string name)
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var library)) return null;
+        if (!NativeLibrary.TryGetExport(library, Anchor, out var anchor)) return null;
+        var dladdr = (delegate* unmanaged[Cdecl]<nint, Dl_info*, int>)Dladdr();
+        if (dladdr == null) return null;
+        Dl_info info;
+        if (dladdr(anchor, &info) == 0 || info.dli_fname == null) return null;
+        var path = Marshal.PtrToStringUTF8((nint)info.dli_fname);
+        if (path is null) return null;
+        var offsets = ElfSymbols.FindFunctions(path, [name, Anchor]);
+        if (!offsets.TryGetValue(name, out var set) || !offsets.TryGetValue(Anchor, out var anchorOffset)) return null;
+        var loadAddress = (nint)info.dli_fbase;
+        if (loadAddress + (nint)anchorOffset != anchor) return null;
+        return loadAddress + (nint)set;
+    }
+
+    /// <summary>The address of the C library's lookup of which loaded library holds an address (in libdl before glibc 2.34).</summary>
+    private static nint Dladdr()
+    {
+        foreach (var name in new[] { "libc.so.6", "libdl.so.2" })
+            if (NativeLibrary.TryLoad(name, out var c) && NativeLibrary.TryGetExport(c, "dladdr", out var f))
+                return f;
+        return 0;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Dl_info
+    {
+        public byte* dli_fname;
+        public void* dli_fbase;
+        public byte* dli_sname;
+        public void* dli_saddr;
+    }
+}
