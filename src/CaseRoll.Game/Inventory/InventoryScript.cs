@@ -50,6 +50,12 @@ public sealed class InventoryScript : Component
     public Vector2 cellSize;
 
     private readonly ShownRecords _shown = new();
+
+    /// <summary>Raised after a card object is filled for a place of the grid, with the record it now shows.</summary>
+    public event Action<GameObject, WeaponSave>? CardFilled;
+
+    /// <summary>The place of the grid the first card object shows; the others show the places after it, in child order.</summary>
+    public int FirstShownPlace => Grid.FirstShown;
     private RecyclingGrid? _grid;
     private bool _unknownLogged;
     private int _shownCount;
@@ -128,6 +134,12 @@ public sealed class InventoryScript : Component
         ids.Clear();
     }
 
+    /// <summary>The record shown at a place of the grid.</summary>
+    public WeaponSave RecordAt(int place) => _shown.Record(place);
+
+    /// <summary>Adds the places of the grid that show any of the records (compared by reference), the last place first.</summary>
+    public void PlacesOf(IReadOnlySet<WeaponSave> records, List<int> places) => _shown.CellsOf(records, places);
+
     /// <summary>What a copy sells for: its price, plus the StatTrack extra for a StatTrack copy, in 32-bit floats.</summary>
     public static float SellPrice(bool stattrack, Weapon weapon) => stattrack ? weapon.coast + weapon.statTrackAdd : weapon.coast;
 
@@ -158,6 +170,7 @@ public sealed class InventoryScript : Component
             button.OnClick.Add(() => SkinPreview(statTrack, item));
         else
             button.OnClick.Add(() => OpenCase(item));
+        CardFilled?.Invoke(obj, record);
     }
 
     // The opener hides its screen after every opening; a case card brings it back before showing the case.

@@ -82,6 +82,21 @@ internal sealed class ShownRecords
         return firstCell;
     }
 
+    /// <summary>
+    /// Adds to <paramref name="cells"/> the cells that show any of the records (by reference), from the last cell
+    /// back, and stops once every record is found: new copies sit at the end, so finding them costs a few steps.
+    /// </summary>
+    public void CellsOf(IReadOnlySet<WeaponSave> records, List<int> cells)
+    {
+        var found = 0;
+        for (var cell = Count - 1; cell >= 0 && found < records.Count; cell--)
+        {
+            if (!records.Contains(Record(cell))) continue;
+            cells.Add(cell);
+            found++;
+        }
+    }
+
     /// <summary>The identifiers of the first few unknown records, for the log.</summary>
     public IEnumerable<string> UnknownIds(int most) =>
         _records.Where((_, i) => _items[i] is null).Select(r => r.ID).Take(most);

@@ -5,11 +5,11 @@ namespace CaseRoll.Game.Saving;
 
 /// <summary>
 /// The record's ledger: every change of the live record goes through one of these operations, which changes
-/// <see cref="Data"/> in place (gold by one 32-bit addition or subtraction per amount), asks for the save, and tells
-/// <see cref="Changed"/> what changed. Views that are costly to bring up to date listen to <see cref="Settled"/>
-/// instead, which comes once for a whole stretch of changes. What the player paid or was paid for (see
-/// <see cref="SavesAtOnce"/>) is written as the stretch settles, before any frame shows it; the rest waits
-/// <see cref="SaveDelay"/> so that a run of small changes costs one write.
+/// <see cref="Data"/> in place (gold by one 32-bit addition or subtraction per amount; new copies go to the end of the
+/// owned records), asks for the save, and tells <see cref="Changed"/> what changed. Views that are costly to bring up
+/// to date listen to <see cref="Settled"/> instead, which comes once for a whole stretch of changes. What the player
+/// paid or was paid for (see <see cref="SavesAtOnce"/>) is written as the stretch settles, before any frame shows it;
+/// the rest waits <see cref="SaveDelay"/> so that a run of small changes costs one write.
 /// </summary>
 public sealed partial class PlayerData
 {
@@ -55,7 +55,7 @@ public sealed partial class PlayerData
             data.WeaponsHave.Add(new WeaponSave(false, item.ID));
             bought++;
         }
-        if (bought > 0) Commit(new RecordChange(RecordParts.Gold | RecordParts.Owned, kind, spent, item));
+        if (bought > 0) Commit(new RecordChange(RecordParts.Gold | RecordParts.Owned, kind, spent, item, Copies: bought));
         return bought;
     }
 
@@ -110,14 +110,14 @@ public sealed partial class PlayerData
         data.WeaponsHave.Add(new WeaponSave(statTrack, item.ID));
         data.levelHave += item.xpGaine;
         var source = openedCase is null ? DropSource.Reward : DropSource.Opening;
-        Commit(new RecordChange(RecordParts.Owned | RecordParts.Experience, ChangeKind.Award, 0f, item, statTrack, source));
+        Commit(new RecordChange(RecordParts.Owned | RecordParts.Experience, ChangeKind.Award, 0f, item, statTrack, source, Copies: 1));
     }
 
     /// <summary>Adds one owned copy of an item that came without an opening (a level's gift case).</summary>
     public static void GrantItem(Weapon item, bool statTrack, ChangeKind kind, DropSource source)
     {
         Data.WeaponsHave.Add(new WeaponSave(statTrack, item.ID));
-        Commit(new RecordChange(RecordParts.Owned, kind, 0f, item, statTrack, source));
+        Commit(new RecordChange(RecordParts.Owned, kind, 0f, item, statTrack, source, Copies: 1));
     }
 
     /// <summary>Signs a trade-up: the given owned records leave in the same step as the result arrives.</summary>
@@ -126,7 +126,7 @@ public sealed partial class PlayerData
         var owned = Data.WeaponsHave;
         foreach (var copy in taken) owned.Remove(copy);
         owned.Add(new WeaponSave(statTrack, result.ID));
-        Commit(new RecordChange(RecordParts.Owned, ChangeKind.TradeUp, 0f, result, statTrack, DropSource.TradeUp));
+        Commit(new RecordChange(RecordParts.Owned, ChangeKind.TradeUp, 0f, result, statTrack, DropSource.TradeUp, Copies: 1));
     }
 
     /// <summary>Removes the first owned record of the item, StatTrack or not; nothing changes when none is owned.</summary>

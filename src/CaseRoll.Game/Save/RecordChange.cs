@@ -4,10 +4,11 @@ namespace CaseRoll.Game.Saving;
 
 /// <summary>
 /// One change of the live record, told to its listeners after it is made: the parts it touched, why, the gold it
-/// moved (spent, paid or granted; 0 when none), and the item it gave with its StatTrack flag and where it came from.
+/// moved (spent, paid or granted; 0 when none), the item it gave or took with its StatTrack flag and where it came
+/// from, and how many new copies of it it added: the last <see cref="Copies"/> owned records.
 /// </summary>
 public readonly record struct RecordChange(RecordParts Parts, ChangeKind Kind, float Gold = 0f, Weapon? Item = null, bool StatTrack = false,
-    DropSource Source = DropSource.Opening)
+    DropSource Source = DropSource.Opening, int Copies = 0)
 {
     /// <summary>Whether the change touched any of the given parts.</summary>
     public bool Touches(RecordParts parts) => (Parts & parts) != 0;

@@ -5,6 +5,7 @@ using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Inventory;
+using CaseRoll.Game.Saving;
 
 namespace CaseRoll.Game.Scenes;
 
@@ -22,9 +23,10 @@ public static class InventoryScreen
 
     /// <summary>
     /// Builds the inventory window under the parent; the scene still sets the opener (<see cref="InventoryScript.cs"/>).
-    /// The empty inventory's shop button calls <paramref name="openShop"/>.
+    /// The empty inventory's shop button calls <paramref name="openShop"/>; the new copies of a purchase or a drop are
+    /// brought into view while <paramref name="coveredWhile"/> answers false.
     /// </summary>
-    public static InventoryScript Build(GameObject parent, GameArt art, Action openShop)
+    public static InventoryScript Build(GameObject parent, GameArt art, Action openShop, Func<bool>? coveredWhile = null)
     {
         var root = parent.AddChild(RootName);
         root.Rect.Stretch();
@@ -55,6 +57,7 @@ public static class InventoryScreen
             colors = Enum.GetValues<Rarity>().Select(RarityPalette.Of).ToArray(),
         };
         root.AddComponent(inventory);
+        PlayerData.Changed += root.AddComponent(new NewCopies(inventory, scroll, coveredWhile)).Note;
         root.AddComponent(new EmptyGridHint { Grid = grid, Hint = BuildEmptyHint(root, openShop) });
         return inventory;
     }
@@ -146,6 +149,12 @@ public static class InventoryScreen
         mark.AddComponent(new Image { Picture = art.StatTrackMark(), RaycastTarget = false });
         mark.Hide();
         card.StatTracker = mark;
+
+        // Over everything else: it lights the whole card for a moment when the card's copy is new.
+        var light = root.AddChild(NewCopies.LightName);
+        light.Rect.Stretch();
+        light.AddComponent(new Image { Color = Theme.GoldLight.WithAlpha(0f), CornerRadius = 12f, RaycastTarget = false });
+        light.Hide();
         return root;
     });
 }

@@ -232,7 +232,7 @@ public sealed class MainScene
     private void BuildShopAndInventory(GameObject windows)
     {
         Shop = ShopScreen.Build(windows, Content.Cases, Art, Sounds, ShowCaseForBuying);
-        Inventory = InventoryScreen.Build(windows, Art, () => Windows.Open(ShopScreen.RootName));
+        Inventory = InventoryScreen.Build(windows, Art, () => Windows.Open(ShopScreen.RootName), CoversInventory);
 
         InventoryScreen.BuildPreview(Panels, Inventory, Art);
         Opener = OpenerScreen.Build(Panels, Art, Sounds);
@@ -254,6 +254,10 @@ public sealed class MainScene
         Shop.caseOpen = Opener.GameObject;
         Shop.windowSwitcher = Windows;
     }
+
+    // A panel or dialog over the windows, or an advert: the inventory's new copies wait for it to go before they show.
+    private bool CoversInventory() =>
+        TopPanelCloser.TopShown(Panels) is not null || TopPanelCloser.TopShown(Dialogs) is not null || Ads.IsAdvertUp;
 
     // The statistics count what the record's ledger tells of; the profile opens their panel.
     private void BuildStatistics()
