@@ -181,8 +181,9 @@ public sealed class MainScene
         LevelUp = LevelUpPopup.Build(popups);
         Profile.notificationManager = LevelUp;
         // A badge or a gold float under an advert would never be seen (a video pays before it is closed): they wait for it to close.
-        LevelUp.holdWhile = () => Ads.IsAdvertUp;
-        GoldFloater = TopBar.BuildGoldFloater(Layer(root, FloatsName), Sounds, LevelUp.holdWhile);
+        Func<bool> advertUp = () => Ads.IsAdvertUp;
+        LevelUp.holdWhile = advertUp;
+        GoldFloater = TopBar.BuildGoldFloater(Layer(root, FloatsName), Sounds, advertUp);
 
         BindNickReward(changeNick);
         Opener.adControl = Ads;
