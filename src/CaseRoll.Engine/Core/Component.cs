@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using CaseRoll.Engine.Ui;
 
 namespace CaseRoll.Engine.Core;
@@ -8,6 +9,8 @@ namespace CaseRoll.Engine.Core;
 /// (<see cref="OnCreate"/>), the start step (<see cref="OnStart"/>), the per-frame step (<see cref="OnFrame"/>),
 /// and the pause and quit notifications. Field defaults belong in the constructor, which runs before all of them.
 /// </summary>
+// The scene looks up whether a component's type overrides the frame step (see Scene); this keeps those methods in a trimmed build.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     /// <summary>The object this component sits on; set when it is added.</summary>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using CaseRoll.Engine.Audio;
 using CaseRoll.Engine.Motion;
@@ -147,7 +148,10 @@ public sealed class Scene
         if (c.Created) return;
         c.Created = true;
         _pendingStart.Add(c);
-        if (HasFrameStep.GetOrAdd(c.GetType(), OverridesFrameStep)) _frameComponents.Add(c);
+        // Looked up from the instance's own type (not through a factory delegate) so a trimmed build can see which methods it reads.
+        var type = c.GetType();
+        if (!HasFrameStep.TryGetValue(type, out var hasFrameStep)) HasFrameStep[type] = hasFrameStep = OverridesFrameStep(type);
+        if (hasFrameStep) _frameComponents.Add(c);
         c.OnCreate();
     }
 
@@ -203,7 +207,7 @@ public sealed class Scene
         foreach (var child in obj.Children) Collect(child, into);
     }
 
-    private static bool OverridesFrameStep(Type type) =>
+    private static bool OverridesFrameStep([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type) =>
         type.GetMethod(nameof(Component.OnFrame), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)
             ?.DeclaringType != typeof(Component);
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using CaseRoll.Engine.Platform;
 
 namespace CaseRoll.Game.Content;
@@ -64,7 +65,7 @@ internal static class ContentJson
         T? data;
         try
         {
-            data = JsonSerializer.Deserialize<T>(json, Options);
+            data = JsonSerializer.Deserialize(json, (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T)));
         }
         catch (JsonException e)
         {

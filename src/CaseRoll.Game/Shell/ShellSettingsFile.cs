@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Platform;
 using CaseRoll.Game.Saving;
@@ -21,9 +22,12 @@ public sealed class ShellSettingsFile(string folder, Log log)
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         // Only the names the file is written with: a number would read as a language the game has no file for.
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+        Converters = { new JsonStringEnumConverter<Languages>(allowIntegerValues: false) },
         WriteIndented = true,
+        TypeInfoResolver = ShellSettingsJsonContext.Default,
     };
+
+    private static readonly JsonTypeInfo<ShellSettings> SettingsType = (JsonTypeInfo<ShellSettings>)Options.GetTypeInfo(typeof(ShellSettings));
 
     private readonly DurableFile _file = new(folder, FileName, log) { MaxBytes = MaxBytes };
 
@@ -41,7 +45,7 @@ public sealed class ShellSettingsFile(string folder, Log log)
         }
         try
         {
-            return JsonSerializer.Deserialize<ShellSettings>(bytes, Options) ?? new ShellSettings();
+            return JsonSerializer.Deserialize(bytes, SettingsType) ?? new ShellSettings();
         }
         catch (JsonException e)
         {
@@ -57,7 +61,7 @@ public sealed class ShellSettingsFile(string folder, Log log)
             Directory.CreateDirectory(folder);
             // Written beside the file and moved over it, so a crash mid-write never leaves half a file.
             var temporary = FilePath + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(settings, Options));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(settings, SettingsType));
             File.Move(temporary, FilePath, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,5 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using CaseRoll.Game.Catalogue;
 using CaseRoll.Engine.Core;
 using CaseRoll.Game.Saving;
 
@@ -17,9 +19,12 @@ public sealed class StatsFile
     private static readonly JsonSerializerOptions Options = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+        Converters = { new JsonStringEnumConverter<Rarity>(allowIntegerValues: false), new JsonStringEnumConverter<DropSource>(allowIntegerValues: false) },
         WriteIndented = true,
+        TypeInfoResolver = StatsJsonContext.Default,
     };
+
+    private static readonly JsonTypeInfo<PlayerStats> StatsType = (JsonTypeInfo<PlayerStats>)Options.GetTypeInfo(typeof(PlayerStats));
 
     private readonly Log _log;
     private readonly ISaveDisk _disk;
@@ -39,7 +44,7 @@ public sealed class StatsFile
     public string BackupPath => Durable.BackupPath;
 
     /// <summary>The statistics as the bytes of the file.</summary>
-    public static byte[] ToBytes(PlayerStats stats) => JsonSerializer.SerializeToUtf8Bytes(stats, Options);
+    public static byte[] ToBytes(PlayerStats stats) => JsonSerializer.SerializeToUtf8Bytes(stats, StatsType);
 
     /// <summary>Parses the bytes of a file; text that is not such an object throws an <see cref="InvalidDataException"/>.</summary>
     public static PlayerStats Parse(ReadOnlySpan<byte> json) => Parse(json, out _);
@@ -53,7 +58,7 @@ public sealed class StatsFile
         PlayerStats stats;
         try
         {
-            stats = JsonSerializer.Deserialize<PlayerStats>(json, Options) ?? throw new InvalidDataException("the file holds null");
+            stats = JsonSerializer.Deserialize(json, StatsType) ?? throw new InvalidDataException("the file holds null");
         }
         catch (JsonException e)
         {
