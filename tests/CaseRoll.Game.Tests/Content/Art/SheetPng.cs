@@ -9,9 +9,12 @@ internal static class SheetPng
 {
     private static readonly uint[] CrcTable = MakeCrcTable();
 
-    public static void Write(string path, int width, int height, byte[] rgba)
+    public static void Write(string path, int width, int height, byte[] rgba) => File.WriteAllBytes(path, Encode(width, height, rgba));
+
+    /// <summary>The PNG file's bytes: 8-bit RGBA, one unfiltered IDAT chunk.</summary>
+    public static byte[] Encode(int width, int height, byte[] rgba)
     {
-        using var file = File.Create(path);
+        using var file = new MemoryStream();
         file.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
@@ -28,6 +31,7 @@ internal static class SheetPng
             }
         Chunk(file, "IDAT", raw.ToArray());
         Chunk(file, "IEND", []);
+        return file.ToArray();
     }
 
     private static void Chunk(Stream stream, string type, byte[] data)
