@@ -7,12 +7,28 @@ internal static unsafe class WindowLibrary
 {
     private const string Anchor = "InitWindow";
 
+    /// <summary>The address of one of the window library's functions (see <see cref="FindLocalFunctions"/>).</summary>
+    public static nint? FindLocalFunction(string name) =>
+        FindLocalFunctions([name]).TryGetValue(name, out var address) ? address : null;
+
     /// <summary>
-    /// The address of one of the window library's functions (one that sets an event callback). It is linked into
-    /// Raylib's library but not exported, so it is found in the library's symbol table and checked against an exported
-    /// function: both must sit where the table says, or nothing is returned.
+    /// The addresses of some of the window library's functions, with one reading of the symbol table. They are linked
+    /// into Raylib's library but not exported, so they are found in the library's symbol table, checked against an
+    /// exported function: both must sit where the table says, or nothing is returned. Names not found are left out.
     /// </summary>
-    public static nint? FindLocalFunction(string name)
+    public static Dictionary<string, nint> FindLocalFunctions(IReadOnlyList<string> names)
+    {
+        var addresses = new Dictionary<string, nint>(StringComparer.Ordinal);
+        if (FindLoaded() is not var (path, loadAddress, anchor)) return addresses;
+        var offsets = ElfSymbols.FindFunctions(path, [.. names, Anchor]);
+        if (!offsets.TryGetValue(Anchor, out var anchorOffset) || loadAddress + (nint)anchorOffset != anchor) return addresses;
+        foreach (var name in names)
+            if (offsets.TryGetValue(name, out var offset)) addresses[name] = loadAddress + (nint)offset;
+        return addresses;
+    }
+
+    /// <summary>Raylib's library file, where it is loaded, and where its exported anchor function sits.</summary>
+    private static (string Path, nint LoadAddress, nint Anchor)? FindLoaded()
     {
         if (!OperatingSystem.IsLinux()) return null;
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var library)) return null;
@@ -23,11 +39,7 @@ internal static unsafe class WindowLibrary
         if (dladdr(anchor, &info) == 0 || info.dli_fname == null) return null;
         var path = Marshal.PtrToStringUTF8((nint)info.dli_fname);
         if (path is null) return null;
-        var offsets = ElfSymbols.FindFunctions(path, [name, Anchor]);
-        if (!offsets.TryGetValue(name, out var set) || !offsets.TryGetValue(Anchor, out var anchorOffset)) return null;
-        var loadAddress = (nint)info.dli_fbase;
-        if (loadAddress + (nint)anchorOffset != anchor) return null;
-        return loadAddress + (nint)set;
+        return (path, (nint)info.dli_fbase, anchor);
     }
 
     /// <summary>The address of the C library's lookup of which loaded library holds an address (in libdl before glibc 2.34).</summary>

@@ -1,4 +1,5 @@
 using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Platform;
 using CaseRoll.Engine.Ui;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -18,6 +19,7 @@ public sealed unsafe class RaylibWindow : IDisposable
     public const int MinHeight = CanvasScaler.MinWindowHeight;
 
     private bool? _paused;
+    private int _plainX, _plainY, _plainWidth, _plainHeight;
 
     private RaylibWindow() { }
 
@@ -26,6 +28,7 @@ public sealed unsafe class RaylibWindow : IDisposable
     {
         var listenerLookup = Input.MouseButtonEvents.FindInBackground();
         var keyListenerLookup = Input.KeyEvents.FindInBackground();
+        var workAreaLookup = Window.MonitorWorkAreas.FindInBackground();
         using var display = DisplayProbe.Connect(out var problem) ?? throw new InvalidOperationException($"No window could be opened: {problem}.");
         RaylibLog.Attach(log);
         // Always run: a minimised game still has to notice that it was minimised and tell the scene it paused.
@@ -40,7 +43,10 @@ public sealed unsafe class RaylibWindow : IDisposable
         Input.KeyEvents.Listen(log, keyListenerLookup);
         // A guard for drivers that ignore vsync, so the game does not spin the processor.
         SetTargetFPS(Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())));
-        return new RaylibWindow();
+        workAreaLookup.GetAwaiter().GetResult();
+        var window = new RaylibWindow();
+        window.NotePlainPlace();
+        return window;
     }
 
     public int Width => GetRenderWidth();
@@ -75,11 +81,35 @@ public sealed unsafe class RaylibWindow : IDisposable
     /// <summary>Covers the monitor the window is on without a frame, or goes back to the window it was before.</summary>
     public void ToggleFullscreen() => ToggleBorderlessWindowed();
 
+    /// <summary>The work areas of the monitors there are now, the one the window is on first.</summary>
+    public IReadOnlyList<ScreenRect> MonitorWorkAreas()
+    {
+        var areas = Window.MonitorWorkAreas.Read();
+        var current = GetCurrentMonitor();
+        if (current > 0 && current < areas.Count) (areas[0], areas[current]) = (areas[current], areas[0]);
+        return areas;
+    }
+
+    /// <summary>Where the window is as a plain window (its last such place while maximised or fullscreen) and how it is shown.</summary>
+    public WindowPlacement Placement =>
+        new(_plainX, _plainY, _plainWidth, _plainHeight, IsWindowState(ConfigFlags.MaximizedWindow), IsFullscreen);
+
+    /// <summary>Puts the window at the place and size given, then maximises it or covers its monitor if asked.</summary>
+    public void Place(ScreenRect rect, bool maximized, bool fullscreen)
+    {
+        SetWindowSize(rect.Width, rect.Height);
+        SetWindowPosition(rect.X, rect.Y);
+        NotePlainPlace();
+        if (maximized) MaximizeWindow();
+        if (fullscreen && !IsFullscreen) ToggleBorderlessWindowed();
+    }
+
     public void BeginFrame() => BeginDrawing();
 
     public void EndFrame()
     {
         EndDrawing();
+        NotePlainPlace();
         // While minimised nothing is shown; rest instead of running frames as fast as the driver allows.
         if (IsWindowMinimized()) Thread.Sleep(50);
     }
@@ -99,6 +129,14 @@ public sealed unsafe class RaylibWindow : IDisposable
         {
             UnloadImage(image);
         }
+    }
+
+    // Kept each frame while the window is a plain one, so that the place saved from a maximised or fullscreen window is the one it goes back to.
+    private void NotePlainPlace()
+    {
+        if (IsWindowState(ConfigFlags.MaximizedWindow) || IsFullscreen || IsWindowMinimized()) return;
+        var at = GetWindowPosition();
+        (_plainX, _plainY, _plainWidth, _plainHeight) = ((int)at.X, (int)at.Y, GetScreenWidth(), GetScreenHeight());
     }
 
     public void Dispose() => CloseWindow();

@@ -1,3 +1,5 @@
+using CaseRoll.Engine.Platform;
+
 namespace CaseRoll.Game.Shell;
 
 /// <summary>The player's choices that live outside the save record, kept in their own small file.</summary>
@@ -5,4 +7,7 @@ public sealed class ShellSettings
 {
     /// <summary>The language the player picked in the settings; null until they pick one.</summary>
     public Languages? Language { get; set; }
+
+    /// <summary>The window's place, size and state when the game last quit; null before the first quit in a window.</summary>
+    public WindowPlacement? Window { get; set; }
 }

@@ -70,6 +70,14 @@ public sealed class ShellSettingsFile(string folder, Log log)
         }
     }
 
+    /// <summary>Stores where the window was and how it was shown, keeping the other settings as they are.</summary>
+    public void RememberWindow(WindowPlacement placement)
+    {
+        var settings = Load();
+        settings.Window = placement;
+        Save(settings);
+    }
+
     /// <summary>Stores the player's language choice, keeping the other settings as they are.</summary>
     public void RememberLanguage(Languages language)
     {

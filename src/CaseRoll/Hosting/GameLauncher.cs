@@ -75,10 +75,12 @@ public static class GameLauncher
             return refused;
         }
 
+        if (window is not null) WindowPlacer.Place(window, options, prepared.SavedWindow, log);
         using IGameSurface surface = window is null
             ? new HeadlessSurface(start!.Fonts, start.Audio!, log)
             : new WindowSurface(window, start!.Font!, start.Audio!, log);
         var status = new FrameLoop(start.Scene!, surface, options, prepared.Script).Run();
+        if (window is not null) prepared.Settings?.RememberWindow(window.Placement);
         return prepared.FolderInUse && status == ExitCodes.Ok ? ExitCodes.FolderInUse : status;
     }
 
@@ -86,6 +88,12 @@ public static class GameLauncher
     private sealed record Prepared(FileLogSink? LogFile, ScriptRunner? Script, SceneStart? Scene, int Status = ExitCodes.Ok, string? Problem = null)
     {
         public DataFolderLock? FolderLock { get; init; }
+
+        /// <summary>The settings file of the data folder this copy holds, for the window's place at quit; null when another copy holds it.</summary>
+        public ShellSettingsFile? Settings { get; init; }
+
+        /// <summary>Where the window was when the game last quit, if it ever ran in a window.</summary>
+        public WindowPlacement? SavedWindow { get; init; }
 
         /// <summary>Another copy holds the data folder: the scene is the folder-in-use dialog, and nothing was written there.</summary>
         public bool FolderInUse { get; init; }
@@ -123,7 +131,9 @@ public static class GameLauncher
         SetAsideUnreadableProfile(dataDir, log);
         ProfileOptimization.SetProfileRoot(dataDir);
         ProfileOptimization.StartProfile(StartupProfileName);
-        return PrepareScene(options, log, logFile, startScene, dataDir) with { FolderLock = folderLock };
+        var settings = new ShellSettingsFile(dataDir, log);
+        var savedWindow = options.Headless ? null : settings.Load().Window;
+        return PrepareScene(options, log, logFile, startScene, dataDir) with { FolderLock = folderLock, Settings = settings, SavedWindow = savedWindow };
     }
 
     private static Prepared PrepareScene(LaunchOptions options, Log log, FileLogSink? logFile, Func<SceneServices, Scene> startScene, string dataDir)

@@ -12,6 +12,9 @@ public sealed record LaunchOptions
     public Languages? Language { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>The size was given with --size: it wins over the window's remembered place and the fit to the monitor.</summary>
+    public bool SizeGiven { get; init; }
     public string? FontPath { get; init; }
     public bool Headless { get; init; }
 

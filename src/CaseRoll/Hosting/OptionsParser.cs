@@ -16,7 +16,7 @@ public static class OptionsParser
 
           --data-dir DIR       the folder of the save file and the log (default: the per-user data folder)
           --lang ru|en         the language of the texts, instead of the system language
-          --size WxH           the window size in pixels (default 1600x900, at least 1280x720)
+          --size WxH           the window size in pixels (at least 1280x720; default: as last left)
           --font FILE          a TTF font with Latin and Cyrillic letters, instead of the system's
           --headless           run without a window or sound, in real time
           --frames N           quit normally after N frames
@@ -77,7 +77,7 @@ public static class OptionsParser
                     break;
                 case "--size":
                     if (ParseSize(value) is not { } size) return (null, $"--size takes WIDTHxHEIGHT between {MinSize} and {MaxSize} pixels (1280x720), not '{value}'");
-                    options = options with { Width = size.Width, Height = size.Height };
+                    options = options with { Width = size.Width, Height = size.Height, SizeGiven = true };
                     break;
                 case "--frames":
                     if (ParseFrames(value) is not { } frames) return (null, $"--frames takes a positive whole number, not '{value}'");

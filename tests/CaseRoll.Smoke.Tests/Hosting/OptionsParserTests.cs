@@ -15,7 +15,7 @@ public sealed class OptionsParserTests
         Assert.Equal(
             new LaunchOptions
             {
-                DataDir = "/tmp/save", Language = Languages.RU, Width = 1280, Height = 720, Frames = 5, Headless = true,
+                DataDir = "/tmp/save", Language = Languages.RU, Width = 1280, Height = 720, SizeGiven = true, Frames = 5, Headless = true,
                 ScreenshotPath = "a.png", ScriptPath = "s.txt", FontPath = "f.ttf",
             },
             options);
@@ -26,7 +26,7 @@ public sealed class OptionsParserTests
     {
         var (options, _) = OptionsParser.Parse([]);
 
-        Assert.Equal((1600, 900, null, false), (options!.Width, options.Height, options.Frames, options.Headless));
+        Assert.Equal((1600, 900, false, null, false), (options!.Width, options.Height, options.SizeGiven, options.Frames, options.Headless));
     }
 
     [Theory]
