@@ -64,6 +64,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     }
 
     /// <summary>Keeps looped sounds streaming; call once a frame.</summary>
+    public void SetMuted(bool muted) => SetMasterVolume(muted ? 0f : 1f);
+
     public void Update()
     {
         _loops.RemoveAll(v => !v.IsPlaying);

@@ -5,4 +5,7 @@ public interface IAudioDevice
 {
     /// <summary>Starts playing the clip and returns a handle to change or stop it.</summary>
     IAudioVoice Play(AudioClip clip, float volume, bool loop);
+
+    /// <summary>Silences everything playing and to be played, or lets it be heard again at its own volume.</summary>
+    void SetMuted(bool muted) { }
 }

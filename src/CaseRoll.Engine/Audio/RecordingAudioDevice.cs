@@ -7,6 +7,11 @@ public sealed class RecordingAudioDevice : IAudioDevice
 
     public IReadOnlyList<RecordedSound> Played => _played;
 
+    /// <summary>Whether the device was last told to be silent.</summary>
+    public bool Muted { get; private set; }
+
+    public void SetMuted(bool muted) => Muted = muted;
+
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
     {
         var sound = new RecordedSound(clip, volume, loop);

@@ -80,6 +80,7 @@ public sealed class MainScene
 
     /// <summary>Applies and stores the music and sound volumes.</summary>
     public SettingsScript Volumes { get; private set; } = null!;
+    public BackgroundMute Mute { get; private set; } = null!;
 
     /// <summary>Shows one window of <see cref="NavigationBar.Entries"/> at a time.</summary>
     public WindowSwitcher Windows { get; private set; } = null!;
@@ -218,6 +219,7 @@ public sealed class MainScene
         var music = GameRoot.AddChild(MusicName).AddComponent<AudioSource>();
         _musicLoop = music.GameObject.AddComponent(new MusicLoop(music, () => Sounds.Music));
         Volumes = GameRoot.AddComponent(new SettingsScript { Music = music });
+        Mute = GameRoot.AddComponent<BackgroundMute>();
     }
 
     // The profile opens the nickname change panel, whose advert button asks for a "Nick" video; its reward lifts the panel's cover.

@@ -10,4 +10,7 @@ public sealed class ShellSettings
 
     /// <summary>The window's place, size and state when the game last quit; null before the first quit in a window.</summary>
     public WindowPlacement? Window { get; set; }
+
+    /// <summary>Music and sounds go quiet while the window is in the background; on until the player turns it off.</summary>
+    public bool MuteInBackground { get; set; } = true;
 }

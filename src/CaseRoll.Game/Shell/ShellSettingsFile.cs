@@ -78,6 +78,14 @@ public sealed class ShellSettingsFile(string folder, Log log)
         Save(settings);
     }
 
+    /// <summary>Stores whether the game goes quiet in the background, keeping the other settings as they are.</summary>
+    public void RememberMuteInBackground(bool mute)
+    {
+        var settings = Load();
+        settings.MuteInBackground = mute;
+        Save(settings);
+    }
+
     /// <summary>Stores the player's language choice, keeping the other settings as they are.</summary>
     public void RememberLanguage(Languages language)
     {
