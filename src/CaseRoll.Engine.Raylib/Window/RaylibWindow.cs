@@ -42,12 +42,14 @@ public sealed unsafe class RaylibWindow : IDisposable
         Input.MouseButtonEvents.Listen(log, listenerLookup);
         Input.KeyEvents.Listen(log, keyListenerLookup);
         // A guard for drivers that ignore vsync, so the game does not spin the processor.
-        SetTargetFPS(Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())));
+        SetTargetFPS(RefreshGuard);
         workAreaLookup.GetAwaiter().GetResult();
         var window = new RaylibWindow();
         window.NotePlainPlace();
         return window;
     }
+
+    private static int RefreshGuard => Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor()));
 
     public int Width => GetRenderWidth();
     public int Height => GetRenderHeight();
@@ -102,6 +104,15 @@ public sealed unsafe class RaylibWindow : IDisposable
         NotePlainPlace();
         if (maximized) MaximizeWindow();
         if (fullscreen && !IsFullscreen) ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Turns vertical sync on or off and caps the frame rate (0: no cap beyond the guard below).</summary>
+    public void SetFrameRate(bool verticalSync, int cap)
+    {
+        if (verticalSync) SetWindowState(ConfigFlags.VSyncHint);
+        else ClearWindowState(ConfigFlags.VSyncHint);
+        // With vertical sync and no cap, the guard for drivers that ignore vsync stays, so the game does not spin the processor.
+        SetTargetFPS(cap > 0 ? cap : verticalSync ? RefreshGuard : 0);
     }
 
     public void BeginFrame() => BeginDrawing();

@@ -115,6 +115,9 @@ public sealed class Scene
             Call(c, "pause notification", paused ? static c => c.OnPause(true) : static c => c.OnPause(false));
     }
 
+    /// <summary>The window the scene is shown in, for the settings it offers; null without one.</summary>
+    public IWindowControl? Window { get; set; }
+
     /// <summary>The window wrote a screenshot the player asked for to this file.</summary>
     public event Action<string>? ScreenshotSaved;
 

@@ -81,6 +81,7 @@ public sealed class MainScene
     /// <summary>Applies and stores the music and sound volumes.</summary>
     public SettingsScript Volumes { get; private set; } = null!;
     public BackgroundMute Mute { get; private set; } = null!;
+    public DisplaySettings Display { get; private set; } = null!;
 
     /// <summary>Shows one window of <see cref="NavigationBar.Entries"/> at a time.</summary>
     public WindowSwitcher Windows { get; private set; } = null!;
@@ -168,7 +169,7 @@ public sealed class MainScene
             Volumes.SoundsChange(PlayerData.Data.soundVolume);
         };
         Promo = PromoScreen.Build(windows, Ads);
-        SettingsScreen.Build(windows, Localization, resetConfirm, Volumes, LinkSettings.FromShippedData(shipped)).Rect.Stretch();
+        SettingsScreen.Build(windows, Localization, resetConfirm, Volumes, LinkSettings.FromShippedData(shipped), Display).Rect.Stretch();
         NavigationBar.BindPanels(SlideBar, Windows);
         BuildStatistics();
 
@@ -220,6 +221,8 @@ public sealed class MainScene
         _musicLoop = music.GameObject.AddComponent(new MusicLoop(music, () => Sounds.Music));
         Volumes = GameRoot.AddComponent(new SettingsScript { Music = music });
         Mute = GameRoot.AddComponent<BackgroundMute>();
+        // Here rather than on the settings page, which is hidden at start: the kept frame rate applies from the first frame.
+        Display = GameRoot.AddComponent(new DisplaySettings { Mute = Mute });
     }
 
     // The profile opens the nickname change panel, whose advert button asks for a "Nick" video; its reward lifts the panel's cover.

@@ -13,4 +13,10 @@ public sealed class ShellSettings
 
     /// <summary>Music and sounds go quiet while the window is in the background; on until the player turns it off.</summary>
     public bool MuteInBackground { get; set; } = true;
+
+    /// <summary>Frames wait for the monitor's refresh; on until the player turns it off.</summary>
+    public bool VerticalSync { get; set; } = true;
+
+    /// <summary>The most frames a second, one of <see cref="FrameCaps.Choices"/>; 0 for none.</summary>
+    public int FrameCap { get; set; } = FrameCaps.Unlimited;
 }

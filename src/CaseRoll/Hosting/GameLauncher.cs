@@ -79,6 +79,8 @@ public static class GameLauncher
         using IGameSurface surface = window is null
             ? new HeadlessSurface(start!.Fonts, start.Audio!, log)
             : new WindowSurface(window, start!.Font!, start.Audio!, log);
+        // Before the scene's first frame, whose start steps apply the window settings.
+        start.Scene!.Window = surface as IWindowControl;
         var status = new FrameLoop(start.Scene!, surface, options, prepared.Script).Run();
         if (window is not null) prepared.Settings?.RememberWindow(window.Placement);
         return prepared.FolderInUse && status == ExitCodes.Ok ? ExitCodes.FolderInUse : status;

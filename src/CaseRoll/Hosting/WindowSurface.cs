@@ -5,6 +5,7 @@ using CaseRoll.Engine.Raylib.Input;
 using CaseRoll.Engine.Raylib.Rendering;
 using CaseRoll.Engine.Raylib.Text;
 using CaseRoll.Engine.Raylib.Window;
+using CaseRoll.Engine.Platform;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
 
@@ -14,7 +15,7 @@ namespace CaseRoll.Hosting;
 /// The game in its window: Raylib drawing, input, sound and focus, and the window's own shortcuts: fullscreen
 /// (F11, Alt+Enter) and a screenshot into the data folder (F12).
 /// </summary>
-public sealed class WindowSurface : IGameSurface
+public sealed class WindowSurface : IGameSurface, IWindowControl
 {
     private readonly RaylibWindow _window;
     private readonly RaylibRenderer _renderer;
@@ -38,6 +39,16 @@ public sealed class WindowSurface : IGameSurface
     public IFontMetrics Fonts { get; }
 
     public bool CloseRequested => _window.CloseRequested;
+
+    public bool IsFullscreen => _window.IsFullscreen;
+
+    public void ToggleFullscreen()
+    {
+        _window.ToggleFullscreen();
+        _log.Debug(_window.IsFullscreen ? "Fullscreen on the window's monitor." : "Back to a window.");
+    }
+
+    public void SetFrameRate(bool verticalSync, int cap) => _window.SetFrameRate(verticalSync, cap);
 
     public float BeginFrame(Scene scene)
     {
@@ -92,8 +103,7 @@ public sealed class WindowSurface : IGameSurface
         switch (command)
         {
             case WindowCommand.ToggleFullscreen:
-                _window.ToggleFullscreen();
-                _log.Debug(_window.IsFullscreen ? "Fullscreen on the window's monitor." : "Back to a window.");
+                ToggleFullscreen();
                 break;
             case WindowCommand.Screenshot:
                 // Taken of the frame drawn next, so the picture is whole.
