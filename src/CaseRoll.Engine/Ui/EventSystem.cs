@@ -126,7 +126,7 @@ public sealed class EventSystem(SceneRenderer renderer, FrameTime time)
     /// <summary>
     /// A key press. A window shortcut goes to <see cref="WindowCommandPressed"/> alone, so Alt+Enter never confirms a
     /// dialog; any other key with Alt held is the system's and is dropped. The rest go to the focused control first;
-    /// then Tab moves the focus and other keys are raised as <see cref="KeyPressed"/>.
+    /// then Tab moves the focus (Shift+Tab back) and other keys are raised as <see cref="KeyPressed"/>.
     /// </summary>
     public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None)
     {
@@ -137,7 +137,7 @@ public sealed class EventSystem(SceneRenderer renderer, FrameTime time)
         }
         if ((modifiers & KeyModifiers.Alt) != 0) return;
         if (Focused is not null && IsAlive(Focused) && Focused.OnKey(key)) return;
-        if (key == Key.Tab) FocusNext();
+        if (key == Key.Tab) FocusStep((modifiers & KeyModifiers.Shift) != 0 ? -1 : 1);
         else KeyPressed?.Invoke(key);
     }
 
@@ -149,7 +149,12 @@ public sealed class EventSystem(SceneRenderer renderer, FrameTime time)
     /// its centre (controls under a dialog's backdrop are skipped); after the last, back to the first. A list it lies
     /// in scrolls to show it whole.
     /// </summary>
-    public void FocusNext()
+    public void FocusNext() => FocusStep(1);
+
+    /// <summary>Moves the focus back to the previous such control (Shift+Tab); before the first, to the last.</summary>
+    public void FocusPrevious() => FocusStep(-1);
+
+    private void FocusStep(int step)
     {
         var reachable = new List<IKeyboardHandler>();
         foreach (var target in renderer.HitTargets)
@@ -161,7 +166,9 @@ public sealed class EventSystem(SceneRenderer renderer, FrameTime time)
         }
         if (reachable.Count == 0) return;
         var current = Focused is null ? -1 : reachable.IndexOf(Focused);
-        var next = reachable[(current + 1) % reachable.Count];
+        // From no stop, forward goes to the first and back to the last.
+        if (current < 0 && step < 0) current = 0;
+        var next = reachable[(current + step + reachable.Count) % reachable.Count];
         Focus(next);
         // A stop half hidden at a list's edge is scrolled into view, so the ring shows whole and the next stops come within reach.
         if (next is Component c && c.GameObject.Parent?.GetComponentInParent<ScrollView>() is { } list)
