@@ -33,6 +33,7 @@ public static class GameLauncher
     {
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
+        CrashLog.Attach(log);
         if (!options.Headless) RaylibLog.Attach(log);
         // Opening the window takes about as long as everything else the start needs: the data folder and the log
         // file, the script, the font, the sound device and the scene are made on another thread meanwhile, and the
