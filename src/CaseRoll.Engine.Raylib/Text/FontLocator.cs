@@ -26,9 +26,10 @@ public static class FontLocator
         "/usr/share/fonts/noto/NotoSans-Regular.ttf",
         "/System/Library/Fonts/Supplemental/Arial.ttf",
         "/Library/Fonts/Arial.ttf",
-        @"C:\Windows\Fonts\segoeui.ttf",
-        @"C:\Windows\Fonts\arial.ttf",
     ];
+
+    // Windows may live on any drive: its fonts folder comes from the system.
+    private static readonly string[] WindowsFonts = ["segoeui.ttf", "arial.ttf"];
 
     /// <summary>Opens the font at the given path, or the first suitable system font; the errors met say why none was usable.</summary>
     public static FontFace? Find(string? requestedPath, out string problem)
@@ -59,9 +60,16 @@ public static class FontLocator
     private static IEnumerable<string> Candidates()
     {
         var seen = new HashSet<string>();
-        foreach (var path in DejaVuPaths.Concat(Patterns.Select(AskFontconfig)).Concat(KnownPaths))
+        foreach (var path in DejaVuPaths.Concat(Patterns.Select(AskFontconfig)).Concat(KnownPaths).Concat(WindowsFontPaths()))
             if (path is not null && File.Exists(path) && seen.Add(Path.GetFullPath(path)))
                 yield return path;
+    }
+
+    private static IEnumerable<string> WindowsFontPaths()
+    {
+        if (!OperatingSystem.IsWindows()) return [];
+        var folder = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+        return folder.Length == 0 ? [] : WindowsFonts.Select(name => Path.Combine(folder, name));
     }
 
     private static FontFace? TryOpen(string path, out string problem)

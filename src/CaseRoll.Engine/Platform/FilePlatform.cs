@@ -5,7 +5,7 @@ using CaseRoll.Engine.Core;
 
 namespace CaseRoll.Engine.Platform;
 
-/// <summary>The platform of a desktop machine: real folders, the current culture, the network adapters and the system browser.</summary>
+/// <summary>The platform of a desktop machine: real folders, the system's language, the network adapters and the system browser.</summary>
 public sealed class FilePlatform(string persistentDataPath, string shippedDataPath, Log log, string? systemLanguage = null) : IPlatform
 {
     public string PersistentDataPath { get; } = persistentDataPath;
@@ -36,9 +36,10 @@ public sealed class FilePlatform(string persistentDataPath, string shippedDataPa
         }
         try
         {
-            var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
-            start.ArgumentList.Add(address);
+            // Windows opens an address through the shell, in the user's browser; elsewhere the desktop's opener is asked.
+            var start = OperatingSystem.IsWindows()
+                ? new ProcessStartInfo(address) { UseShellExecute = true }
+                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false, ArgumentList = { address } };
             Process.Start(start)?.Dispose();
             return true;
         }
@@ -51,6 +52,7 @@ public sealed class FilePlatform(string persistentDataPath, string shippedDataPa
 
     private static string DetectLanguage()
     {
+        if (WindowsUiLanguage.Read() is { } windows) return windows;
         // InvariantGlobalization hides the culture, so the usual environment variables are read first.
         foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
         {
