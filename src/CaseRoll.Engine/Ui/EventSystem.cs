@@ -126,7 +126,7 @@ public sealed class EventSystem(SceneRenderer renderer, FrameTime time)
     /// <summary>
     /// A key press. A window shortcut goes to <see cref="WindowCommandPressed"/> alone, so Alt+Enter never confirms a
     /// dialog; any other key with Alt held is the system's and is dropped. The rest go to the focused control first;
-    /// then Tab moves the focus (Shift+Tab back) and other keys are raised as <see cref="KeyPressed"/>.
+    /// then Tab moves the focus (Shift+Tab back), the arrows move it to the nearest control that way, Page Up, Page Down, Home and End scroll the list it lies in, and other keys are raised as <see cref="KeyPressed"/>.
     /// </summary>
     public void PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None)
     {
@@ -138,7 +138,7 @@ public sealed class EventSystem(SceneRenderer renderer, FrameTime time)
         if ((modifiers & KeyModifiers.Alt) != 0) return;
         if (Focused is not null && IsAlive(Focused) && Focused.OnKey(key)) return;
         if (key == Key.Tab) FocusStep((modifiers & KeyModifiers.Shift) != 0 ? -1 : 1);
-        else KeyPressed?.Invoke(key);
+        else if (!Navigate(key)) KeyPressed?.Invoke(key);
     }
 
     /// <summary>The focused control if it is still shown, for drawing its focus ring.</summary>
@@ -156,6 +156,28 @@ public sealed class EventSystem(SceneRenderer renderer, FrameTime time)
 
     private void FocusStep(int step)
     {
+        var reachable = Reachable();
+        if (reachable.Count == 0) return;
+        var current = Focused is null ? -1 : reachable.IndexOf(Focused);
+        // From no stop, forward goes to the first and back to the last.
+        if (current < 0 && step < 0) current = 0;
+        var next = reachable[(current + step + reachable.Count) % reachable.Count];
+        FocusAndReveal(next);
+    }
+
+    private void FocusAndReveal(IKeyboardHandler next)
+    {
+        Focus(next);
+        // A stop half hidden at a list's edge is scrolled into view, so the ring shows whole and the next stops come within reach.
+        if (ListOf(next) is { } list && next is Component c) list.Reveal(c.Rect.WorldRect);
+    }
+
+    private static ScrollView? ListOf(IKeyboardHandler control) =>
+        control is Component c ? c.GameObject.Parent?.GetComponentInParent<ScrollView>() : null;
+
+    /// <summary>The controls that can take the focus and that the pointer could reach, in drawing order.</summary>
+    private List<IKeyboardHandler> Reachable()
+    {
         var reachable = new List<IKeyboardHandler>();
         foreach (var target in renderer.HitTargets)
         {
@@ -164,15 +186,57 @@ public sealed class EventSystem(SceneRenderer renderer, FrameTime time)
                 if (components[i] is IKeyboardHandler { CanFocus: true } control && !reachable.Contains(control) && Reaches(target, control))
                     reachable.Add(control);
         }
-        if (reachable.Count == 0) return;
-        var current = Focused is null ? -1 : reachable.IndexOf(Focused);
-        // From no stop, forward goes to the first and back to the last.
-        if (current < 0 && step < 0) current = 0;
-        var next = reachable[(current + step + reachable.Count) % reachable.Count];
-        Focus(next);
-        // A stop half hidden at a list's edge is scrolled into view, so the ring shows whole and the next stops come within reach.
-        if (next is Component c && c.GameObject.Parent?.GetComponentInParent<ScrollView>() is { } list)
-            list.Reveal(c.Rect.WorldRect);
+        return reachable;
+    }
+
+    /// <summary>An arrow or paging key that the focused control did not use; false when it does nothing here.</summary>
+    private bool Navigate(Key key)
+    {
+        if (Focused is not Component focused || !IsAlive(Focused)) return false;
+        switch (key)
+        {
+            case Key.Up: return FocusToward(focused, new Vector2(0f, 1f));
+            case Key.Down: return FocusToward(focused, new Vector2(0f, -1f));
+            case Key.Left: return FocusToward(focused, new Vector2(-1f, 0f));
+            case Key.Right: return FocusToward(focused, new Vector2(1f, 0f));
+        }
+        if (ListOf(Focused) is not { } list) return false;
+        var page = list.Rect.WorldRect.Height;
+        switch (key)
+        {
+            // A larger position shows content further down.
+            case Key.PageDown: list.ScrollPosition += new Vector2(0f, page); return true;
+            case Key.PageUp: list.ScrollPosition -= new Vector2(0f, page); return true;
+            case Key.Home: list.ScrollPosition = Vector2.Zero; return true;
+            case Key.End: list.ScrollPosition = list.MaxScroll; return true;
+            default: return false;
+        }
+    }
+
+    /// <summary>
+    /// Moves the focus to the reachable control nearest that way from the focused one, a control straight in line
+    /// counting as nearer than one as far off to the side, so the arrows walk the rows and columns of a grid.
+    /// </summary>
+    private bool FocusToward(Component from, Vector2 direction)
+    {
+        var origin = from.Rect.WorldRect.Center;
+        IKeyboardHandler? best = null;
+        var bestScore = float.PositiveInfinity;
+        foreach (var control in Reachable())
+        {
+            if (control is not Component c || ReferenceEquals(c, from)) continue;
+            var offset = c.Rect.WorldRect.Center - origin;
+            var along = Vector2.Dot(offset, direction);
+            if (along < 1f) continue;
+            var aside = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            var score = along + 2f * aside;
+            if (score >= bestScore) continue;
+            best = control;
+            bestScore = score;
+        }
+        if (best is null) return false;
+        FocusAndReveal(best);
+        return true;
     }
 
     /// <summary>Whether a press at the middle of the control, as drawn in the last frame, would land on it: shown, and not covered.</summary>
