@@ -9,7 +9,8 @@ namespace CaseRoll.Game.Statistics;
 /// Keeps the player's statistics: loads "Stats.json" when created, the version that goes with the save on the disk,
 /// counts openings, purchases and sales as the record's ledger tells of them, and is written with every write of the
 /// save, from the same frame, as its companion: a write that fails for either file fails for both, so after a full
-/// disk or a kill the two files always tell the same story.
+/// disk or a kill the two files always tell the same story. The statistics change only when the record does, and the
+/// ledger asks for that change's save, so they never ask for a write of their own.
 /// </summary>
 public sealed class StatsKeeper : Component, ISaveCompanion
 {
@@ -34,33 +35,28 @@ public sealed class StatsKeeper : Component, ISaveCompanion
         openings.DropsByRarity![item.weaponRarity] = StatsValueCheck.OneMore(openings.DropsOf(item.weaponRarity));
         double price = Inventory.InventoryScript.SellPrice(statTrack, item);
         if (openings.BestDrop is not { } best || price > best.Price) openings.BestDrop = new BestDrop(item.ID, statTrack, price);
-        RequestWrite();
     }
 
     /// <summary>Puts a drop first in the history, with where it came from and the time now.</summary>
     public void RecordDrop(Weapon item, bool statTrack, DropSource source)
     {
         DropHistory.Add(Stats.History!, new HistoryEntry(item.ID, statTrack, source, TimeProvider.System.GetUtcNow()));
-        RequestWrite();
     }
 
     public void RecordPurchase(float gold)
     {
         Stats.Gold!.SpentOnCases += gold;
-        RequestWrite();
     }
 
     public void RecordSale(float gold)
     {
         Stats.Gold!.EarnedBySales += gold;
-        RequestWrite();
     }
 
     /// <summary>Starts the statistics again from nothing (with a reset of the progress); other sections go as well.</summary>
     public void Reset()
     {
         Stats = new PlayerStats();
-        RequestWrite();
     }
 
     /// <summary>Takes the statistics as they are now, for the write of the save that was just asked for.</summary>
@@ -105,8 +101,6 @@ public sealed class StatsKeeper : Component, ISaveCompanion
                 break;
         }
     }
-
-    private static void RequestWrite() => PlayerData.RequestSave();
 
     // On the writer's thread: the statistics of the snapshot, linked to the save about to replace the one on the disk
     // and holding the statistics that go with that one, in case the new save never gets there.
