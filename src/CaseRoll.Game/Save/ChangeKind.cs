@@ -54,4 +54,19 @@ public enum ChangeKind
 
     /// <summary>The progress reset: a new player's record replaced the old one.</summary>
     Reset,
+
+    /// <summary>Many copies sold from the inventory in one step, each for its full price.</summary>
+    BulkSale,
+
+    /// <summary>The gold or the case of the day's reward claimed.</summary>
+    DailyReward,
+
+    /// <summary>The gold of an achievement unlocked.</summary>
+    AchievementReward,
+
+    /// <summary>A seat in a case battle paid for.</summary>
+    BattleEntry,
+
+    /// <summary>The drops of a case battle won, given to the player.</summary>
+    BattleWin,
 }

@@ -232,7 +232,9 @@ public sealed partial class PlayerData
     /// </summary>
     public static bool SavesAtOnce(ChangeKind kind) => kind is ChangeKind.CasePurchase or ChangeKind.MarketPurchase
         or ChangeKind.Sale or ChangeKind.MarketSale or ChangeKind.Award or ChangeKind.Gift or ChangeKind.TradeUp
-        or ChangeKind.GoldTrack or ChangeKind.Claim or ChangeKind.AdvertReward or ChangeKind.Promo or ChangeKind.Reset;
+        or ChangeKind.GoldTrack or ChangeKind.Claim or ChangeKind.AdvertReward or ChangeKind.Promo or ChangeKind.Reset
+        or ChangeKind.BulkSale or ChangeKind.DailyReward or ChangeKind.AchievementReward or ChangeKind.BattleEntry
+        or ChangeKind.BattleWin;
 
     private static void Commit(RecordChange change)
     {
