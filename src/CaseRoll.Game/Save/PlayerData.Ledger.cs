@@ -73,6 +73,39 @@ public sealed partial class PlayerData
         return true;
     }
 
+    /// <summary>
+    /// Sells the given owned copies in one step, each for its price: the gold takes the prices one 32-bit addition at a
+    /// time in the order given, as that many single sales would, every copy sold is listed among the sold ones, and the
+    /// record is written once. A copy not owned, or given again, is passed over; returns how many were sold.
+    /// </summary>
+    public static int SellMany(IReadOnlyList<SoldCopy> copies)
+    {
+        var data = Data;
+        // The set first holds every copy asked for; taking the owned ones out leaves those that cannot be sold.
+        var unsold = new HashSet<WeaponSave>(copies.Count, ReferenceEqualityComparer.Instance);
+        foreach (var copy in copies) unsold.Add(copy.Copy);
+        var found = data.WeaponsHave.RemoveAll(unsold.Remove);
+        if (found == 0) return 0;
+
+        var sold = new List<SoldCopy>(found);
+        var history = data.weaponsHistorySells;
+        history.EnsureCapacity(history.Count + found);
+        var gold = data.gold;
+        var paid = 0f;
+        foreach (var copy in copies)
+        {
+            // Added back once sold, so a copy named twice is paid for once.
+            if (!unsold.Add(copy.Copy)) continue;
+            gold += copy.Price;
+            paid += copy.Price;
+            history.Add(copy.Copy);
+            sold.Add(copy);
+        }
+        data.gold = gold;
+        Commit(new RecordChange(RecordParts.Gold | RecordParts.Owned, ChangeKind.BulkSale, paid, Sold: sold));
+        return sold.Count;
+    }
+
     public static void GrantGold(float amount, ChangeKind kind)
     {
         Data.gold += amount;

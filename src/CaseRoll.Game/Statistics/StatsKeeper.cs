@@ -96,6 +96,10 @@ public sealed class StatsKeeper : Component, ISaveCompanion
             case ChangeKind.MarketSale:
                 RecordSale(change.Gold);
                 break;
+            case ChangeKind.BulkSale:
+                // Each copy as a sale of its own, so the sum is the one that many single sales would have made.
+                foreach (var sold in change.Sold!) RecordSale(sold.Price);
+                break;
             case ChangeKind.Reset:
                 Reset();
                 break;

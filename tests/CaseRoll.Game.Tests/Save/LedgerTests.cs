@@ -25,6 +25,10 @@ public sealed class LedgerTests
         ["sell"] = (() => PlayerData.Sell(Rifle, false, 80f, ChangeKind.MarketSale), RecordParts.Gold | RecordParts.Owned, ChangeKind.MarketSale,
             s => s.gold == 780f && s.WeaponsHave.Count(w => w.ID == "rifle") == 1 && s.WeaponsHave[1].IsStatTrack
                 && s.weaponsHistorySells.Single() is { ID: "rifle", IsStatTrack: false }),
+        ["sell many"] = (() => PlayerData.SellMany([new(PlayerData.Data.WeaponsHave[2], 80f), new(PlayerData.Data.WeaponsHave[0], 250f)]),
+            RecordParts.Gold | RecordParts.Owned, ChangeKind.BulkSale,
+            s => s.gold == 1030f && s.WeaponsHave.Single() is { ID: "rifle", IsStatTrack: true }
+                && s.weaponsHistorySells.Select(w => w.ID).SequenceEqual(["rifle", "chest"])),
         ["grant gold"] = (() => PlayerData.GrantGold(450f, ChangeKind.AdvertReward), RecordParts.Gold, ChangeKind.AdvertReward, s => s.gold == 1150f),
         ["redeem a promo code"] = (() => PlayerData.RedeemPromo(0, 1000f), RecordParts.Gold | RecordParts.Promos, ChangeKind.Promo,
             s => s.gold == 1700f && s.promos.Count == PlayerData.Settings.PromoCodes.Count - 1),
@@ -55,7 +59,7 @@ public sealed class LedgerTests
 
     // Gold or items that came or went for something in return: a kill must not undo them once the game has shown them.
     private static readonly HashSet<string> WrittenAtOnce =
-        ["buy", "sell", "grant gold", "redeem a promo code", "buy the gold track", "award", "grant an item", "trade up", "claim", "replace"];
+        ["buy", "sell", "sell many", "grant gold", "redeem a promo code", "buy the gold track", "award", "grant an item", "trade up", "claim", "replace"];
 
     public static TheoryData<string> OperationNames => new(Operations.Keys);
 
