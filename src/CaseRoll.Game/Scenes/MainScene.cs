@@ -7,6 +7,7 @@ using CaseRoll.Game.Content;
 using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Content.Audio;
 using CaseRoll.Game.Inventory;
+using CaseRoll.Game.Inventory.Locking;
 using CaseRoll.Game.Market;
 using CaseRoll.Game.Opening;
 using CaseRoll.Game.Progression;
@@ -68,6 +69,9 @@ public sealed class MainScene
     public PlayerData PlayerData { get; private set; } = null!;
     public Localization Localization { get; private set; } = null!;
     public CaseScript CaseScript { get; private set; } = null!;
+
+    /// <summary>The copies the player locked against selling, kept in "Locks.json".</summary>
+    public LockStore Locks { get; private set; } = null!;
 
     /// <summary>Counts openings, purchases and sales into "Stats.json".</summary>
     public StatsKeeper Stats { get; private set; } = null!;
@@ -211,6 +215,7 @@ public sealed class MainScene
         GameManager = GameRoot.AddComponent<GameManager>();
         CatalogueSetup.Configure(GameManager, Content);
         PlayerData = GameRoot.AddComponent<PlayerData>();
+        Locks = GameRoot.AddComponent<LockStore>();
         Stats = root.AddChild(StatisticsName).AddComponent<StatsKeeper>();
         Localization = GameRoot.AddComponent<Localization>();
         // Its start step stamps the collection look onto the items before any screen builds cards from them.
