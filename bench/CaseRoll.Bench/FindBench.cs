@@ -1,0 +1,64 @@
+using BenchmarkDotNet.Attributes;
+using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Inventory.Finding;
+
+namespace CaseRoll.Bench;
+
+/// <summary>
+/// Working out the inventory's view of a search, an order or a filter over a million owned copies of the shipped
+/// catalogue, off the main thread: on a snapshot already grouped (a key press after the first) and on a new one (the
+/// first request after the owned copies changed).
+/// </summary>
+[MemoryDiagnoser]
+public class FindBench
+{
+    private WeaponSave[] _records = null!;
+    private Weapon[] _items = null!;
+    private OwnedSnapshot _grouped = null!;
+    private string _folder = "";
+
+    [Params(1_000_000)]
+    public int OwnedRecords { get; set; }
+
+    [ParamsAllValues]
+    public Request Asked { get; set; }
+
+    public enum Request
+    {
+        KeyPress,
+        PriceHighToLow,
+        NameAToZ,
+        RarityAndStatTrack,
+    }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var (_, folder) = InventoryGame.Build();
+        _folder = folder;
+        var owned = new List<WeaponSave>();
+        InventoryGame.Own(owned, OwnedRecords);
+        _records = owned.ToArray();
+        _items = _records.Select(r => GameManager.WeaponsDictionary[r.ID]).ToArray();
+        _grouped = new OwnedSnapshot(_records, _items, _records.Length);
+        ViewBuilder.Build(_grouped, FindQuery.Everything, null, CancellationToken.None);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => InventoryGame.Delete(_folder);
+
+    [Benchmark(Baseline = true)]
+    public int View() => ViewBuilder.Build(_grouped, Query(Asked), null, CancellationToken.None).Count;
+
+    [Benchmark]
+    public int ViewOfANewSnapshot() =>
+        ViewBuilder.Build(new OwnedSnapshot(_records, _items, _records.Length), Query(Asked), null, CancellationToken.None).Count;
+
+    private static FindQuery Query(Request request) => request switch
+    {
+        Request.KeyPress => new FindQuery { Search = "kes" },
+        Request.PriceHighToLow => new FindQuery { Sort = InventorySort.PriceHighToLow },
+        Request.NameAToZ => new FindQuery { Sort = InventorySort.NameAToZ },
+        _ => new FindQuery { StatTrackOnly = true }.WithRarity(Rarity.Rare, true).WithRarity(Rarity.Epic, true),
+    };
+}
