@@ -17,7 +17,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var frames = 300;
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.HighDpiWindow;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--msaa") flags |= ConfigFlags.Msaa4xHint;

@@ -50,7 +50,7 @@ public sealed class RaylibRenderer(TextDrawer text) : IDisposable
         switch (c.Kind)
         {
             case DrawKind.Rect when c.FillsWindow:
-                BeginScissorMode(0, 0, scaler.ScreenWidth, scaler.ScreenHeight);
+                Apply(new ScissorBox(0, 0, scaler.ScreenWidth, scaler.ScreenHeight));
                 ShapeDrawer.Fill(new Rectangle(0, 0, scaler.ScreenWidth, scaler.ScreenHeight), 0f, ToRaylib(c.Color), ToRaylib(c.Color2),
                     c.Direction == GradientDirection.Vertical);
                 Apply(_clips.Peek());
@@ -79,7 +79,13 @@ public sealed class RaylibRenderer(TextDrawer text) : IDisposable
         }
     }
 
-    private static void Apply(ScissorBox box) => BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+    // In framebuffer pixels, as everything here: Raylib's own scissor call would multiply them by the display scale again.
+    private static void Apply(ScissorBox box)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(box.X, GetRenderHeight() - (box.Y + box.Height), box.Width, box.Height);
+    }
 
     private static Rectangle Pixels(RectF rect, CanvasScaler scaler)
     {

@@ -7,14 +7,22 @@ using static Raylib_cs.Raylib;
 namespace CaseRoll.Engine.Raylib.Window;
 
 /// <summary>
-/// The game's resizable window with vsync. It reports a close request (window button, Alt+F4) and changes between
-/// active and paused (focus lost or minimised), and saves the back buffer as a PNG.
+/// The game's resizable window with vsync and a high-DPI framebuffer. It opens hidden and is shown once placed; it
+/// reports a close request (window button, Alt+F4) and changes between active and paused (focus lost or minimised),
+/// and saves the back buffer as a PNG.
 /// </summary>
+/// <remarks>
+/// The game draws in framebuffer pixels and reads the mouse in them. Raylib scales both from the first window size to
+/// the framebuffer once, when the window opens, and keeps that factor through every later resize, which would draw
+/// the canvas too large and put the pointer off what it points at; so its drawing matrix is reset each frame, its
+/// mouse scale set to 1, and the scissor and screenshots use the framebuffer's size. On Windows and X11 (the systems
+/// the game is built for) window coordinates are pixels, so the mouse needs nothing more.
+/// </remarks>
 public sealed unsafe class RaylibWindow : IDisposable
 {
     private const float MaxFrameTime = 0.25f;
 
-    /// <summary>The smallest window the game's texts stay readable in.</summary>
+    /// <summary>The smallest window the game's texts stay readable in, at a display scale of 1.</summary>
     public const int MinWidth = CanvasScaler.MinWindowWidth;
     public const int MinHeight = CanvasScaler.MinWindowHeight;
 
@@ -33,21 +41,33 @@ public sealed unsafe class RaylibWindow : IDisposable
         RaylibLog.Attach(log);
         // Always run: a minimised game still has to notice that it was minimised and tell the scene it paused.
         // No multisampling: it doubled the cost of every frame, and the shapes smooth their own edges (see ShapeDrawer).
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        // Hidden until placed (see Show), so that it is never seen at its first size and place. The system's display
+        // scale grows the first size given here; the places and sizes after it are in pixels.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
         InitWindow(Math.Max(width, MinWidth), Math.Max(height, MinHeight), title);
         if (!IsWindowReady()) throw new InvalidOperationException("No window could be opened: is there a display and a GL driver?");
+        SetMouseScale(1f, 1f);
         // Escape belongs to the game (it closes panels); only the window's own close quits.
         SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(MinWidth, MinHeight);
         Input.MouseButtonEvents.Listen(log, listenerLookup);
         Input.KeyEvents.Listen(log, keyListenerLookup);
         // A guard for drivers that ignore vsync, so the game does not spin the processor.
         SetTargetFPS(RefreshGuard);
         workAreaLookup.GetAwaiter().GetResult();
-        var window = new RaylibWindow();
+        var scale = GetWindowScaleDPI();
+        var window = new RaylibWindow { Density = PixelDensity.FromSystem(scale.X, scale.Y) };
+        var areas = window.MonitorWorkAreas();
+        window.LeastSize = window.Density.LeastWindow(MinWidth, MinHeight, areas.Count > 0 ? areas[0] : default);
+        SetWindowMinSize(window.LeastSize.Width, window.LeastSize.Height);
         window.NotePlainPlace();
         return window;
     }
+
+    /// <summary>The display scale of the monitor the window opened on.</summary>
+    public PixelDensity Density { get; private init; } = PixelDensity.Plain;
+
+    /// <summary>The smallest window in pixels the texts stay readable in at that scale, within the monitor.</summary>
+    public (int Width, int Height) LeastSize { get; private set; } = (MinWidth, MinHeight);
 
     private static int RefreshGuard => Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor()));
 
@@ -96,12 +116,28 @@ public sealed unsafe class RaylibWindow : IDisposable
     public WindowPlacement Placement =>
         new(_plainX, _plainY, _plainWidth, _plainHeight, IsWindowState(ConfigFlags.MaximizedWindow), IsFullscreen);
 
-    /// <summary>Puts the window at the place and size given, then maximises it or covers its monitor if asked.</summary>
-    public void Place(ScreenRect rect, bool maximized, bool fullscreen)
+    /// <summary>Puts the window at the place and size given; call before <see cref="Show"/>.</summary>
+    public void Place(ScreenRect rect)
     {
         SetWindowSize(rect.Width, rect.Height);
         SetWindowPosition(rect.X, rect.Y);
         NotePlainPlace();
+    }
+
+    /// <summary>Gives the window the size in pixels, where it is; call before <see cref="Show"/>.</summary>
+    public void Resize(int width, int height)
+    {
+        SetWindowSize(width, height);
+        NotePlainPlace();
+    }
+
+    /// <summary>
+    /// Shows the window where it was placed, then maximises it or covers its monitor if asked: only once shown, since
+    /// covering the monitor gives it the focus, which a hidden window cannot take.
+    /// </summary>
+    public void Show(bool maximized, bool fullscreen)
+    {
+        if (IsWindowState(ConfigFlags.HiddenWindow)) ClearWindowState(ConfigFlags.HiddenWindow);
         if (maximized) MaximizeWindow();
         if (fullscreen && !IsFullscreen) ToggleBorderlessWindowed();
     }
@@ -115,7 +151,12 @@ public sealed unsafe class RaylibWindow : IDisposable
         SetTargetFPS(cap > 0 ? cap : verticalSync ? RefreshGuard : 0);
     }
 
-    public void BeginFrame() => BeginDrawing();
+    public void BeginFrame()
+    {
+        BeginDrawing();
+        // Drops Raylib's first-size scale (see the remarks above): the draw list is in framebuffer pixels already.
+        Rlgl.LoadIdentity();
+    }
 
     public void EndFrame()
     {
@@ -129,7 +170,15 @@ public sealed unsafe class RaylibWindow : IDisposable
     public void SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
-        var image = LoadImageFromScreen();
+        // The framebuffer's own size: Raylib's screen capture multiplies a size that is in pixels already by the display scale.
+        var image = new Image
+        {
+            Data = Rlgl.ReadScreenPixels(Width, Height),
+            Width = Width,
+            Height = Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -147,7 +196,8 @@ public sealed unsafe class RaylibWindow : IDisposable
     {
         if (IsWindowState(ConfigFlags.MaximizedWindow) || IsFullscreen || IsWindowMinimized()) return;
         var at = GetWindowPosition();
-        (_plainX, _plainY, _plainWidth, _plainHeight) = ((int)at.X, (int)at.Y, GetScreenWidth(), GetScreenHeight());
+        // The framebuffer's size is the window's in pixels; Raylib's screen size is the first size asked for until the window is first resized.
+        (_plainX, _plainY, _plainWidth, _plainHeight) = ((int)at.X, (int)at.Y, GetRenderWidth(), GetRenderHeight());
     }
 
     public void Dispose() => CloseWindow();

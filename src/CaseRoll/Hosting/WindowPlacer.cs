@@ -5,28 +5,47 @@ using CaseRoll.Game.Shell;
 
 namespace CaseRoll.Hosting;
 
-/// <summary>Opens the window where the player left it, or on a first start fitted to the monitor; a size given with --size wins over both.</summary>
+/// <summary>
+/// Opens the window where the player left it, or on a first start fitted to the monitor, and then shows it; a size
+/// given with --size wins over both.
+/// </summary>
 public static class WindowPlacer
 {
     public static void Place(RaylibWindow window, LaunchOptions options, WindowPlacement? saved, Log log)
     {
-        if (options.SizeGiven) return;
+        var (maximized, fullscreen) = PlaceHidden(window, options, saved, log);
+        window.Show(maximized, fullscreen);
+    }
+
+    /// <summary>Sizes and moves the hidden window; returns how it is to be shown.</summary>
+    private static (bool Maximized, bool Fullscreen) PlaceHidden(RaylibWindow window, LaunchOptions options, WindowPlacement? saved, Log log)
+    {
+        if (window.Density.Scale != 1f) log.Debug($"The display scale is {window.Density.Scale:0.##}: the least window is {window.LeastSize.Width}x{window.LeastSize.Height}.");
+        if (options.SizeGiven)
+        {
+            // The system grew the first size by its display scale; the size asked for is in pixels, never under the least.
+            var asked = (Math.Max(options.Width, window.LeastSize.Width), Math.Max(options.Height, window.LeastSize.Height));
+            if ((window.Width, window.Height) != asked) window.Resize(asked.Item1, asked.Item2);
+            return (false, false);
+        }
         var areas = window.MonitorWorkAreas();
-        if (areas.Count == 0) return;
+        if (areas.Count == 0) return (false, false);
+        var (leastWidth, leastHeight) = window.LeastSize;
         if (saved is not null)
         {
-            var restored = WindowFit.Restore(saved, areas, RaylibWindow.MinWidth, RaylibWindow.MinHeight, out var problem);
+            var restored = WindowFit.Restore(saved, areas, leastWidth, leastHeight, out var problem);
             if (problem is not null)
                 log.Warning($"{ShellSettingsFile.FileName}: {problem}; {(restored is null ? "the window is fitted to the monitor instead" : "it is moved onto the first monitor")}.");
             if (restored is { } rect)
             {
-                window.Place(rect, saved.Maximized, saved.Fullscreen);
+                window.Place(rect);
                 log.Debug($"The window is back at {rect.X},{rect.Y}, {rect.Width}x{rect.Height}{(saved.Maximized ? ", maximised" : "")}{(saved.Fullscreen ? ", fullscreen" : "")}.");
-                return;
+                return (saved.Maximized, saved.Fullscreen);
             }
         }
-        var first = WindowFit.FirstStart(areas[0], RaylibWindow.MinWidth, RaylibWindow.MinHeight);
-        window.Place(first, maximized: false, fullscreen: false);
+        var first = WindowFit.FirstStart(areas[0], leastWidth, leastHeight);
+        window.Place(first);
         log.Debug($"The window is fitted to the monitor's work area {areas[0].Width}x{areas[0].Height}: {first.Width}x{first.Height}.");
+        return (false, false);
     }
 }

@@ -16,9 +16,15 @@ internal static class GameProcess
             ? "neither a display (DISPLAY is not set) nor xvfb-run (apt-get install xvfb) is available, so no window can be opened"
             : null;
 
-    private static string? XvfbRun =>
+    /// <summary>Why a window at a display scale of its own cannot be shown here, or null when one can.</summary>
+    public static string? NoScaledDisplayReason =>
+        NoDisplayReason ?? (XvfbRun is null ? "xvfb-run is not available" : Program("xprop") is null ? "xprop (apt-get install x11-utils) is not available" : null);
+
+    private static string? XvfbRun => Program("xvfb-run");
+
+    private static string? Program(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-        .Select(folder => Path.Combine(folder, "xvfb-run"))
+        .Select(folder => Path.Combine(folder, name))
         .FirstOrDefault(File.Exists);
 
     public static GameRun Run(bool window, params string[] args) => Run(GamePath, window, args);
@@ -33,7 +39,16 @@ internal static class GameProcess
     public static GameRun RunWith(IReadOnlyDictionary<string, string> environment, params string[] args) =>
         Run(GamePath, window: true, args, display: null, environment);
 
-    private static GameRun Run(string gamePath, bool window, string[] args, string? display, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>
+    /// Runs the game in a window on a virtual screen of the given size whose display scale is set as a desktop would set
+    /// it, through the X resource Xft.dpi (96 for a scale of 1). The server keeps its resources only when it does not
+    /// reset after the client that set them leaves.
+    /// </summary>
+    public static GameRun RunAtDpi(int dpi, string screen, params string[] args) =>
+        Run(GamePath, window: true, args, display: null, screen: screen, dpi: dpi);
+
+    private static GameRun Run(string gamePath, bool window, string[] args, string? display, IReadOnlyDictionary<string, string>? environment = null,
+        string screen = "1920x1080", int? dpi = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var command = new List<string>();
@@ -45,8 +60,10 @@ internal static class GameProcess
         if (window && XvfbRun is { } xvfb)
         {
             command.AddRange([xvfb, "-a", "-n", Random.Shared.Next(100, 30000).ToString(CultureInfo.InvariantCulture),
-                "-f", auth.File("Xauthority"), "-s", "-screen 0 1920x1080x24"]);
+                "-f", auth.File("Xauthority"), "-s", $"-screen 0 {screen}x24{(dpi is null ? "" : " -noreset")}"]);
         }
+        if (dpi is { } resolution)
+            command.AddRange(["bash", "-c", $"xprop -root -f RESOURCE_MANAGER 8s -set RESOURCE_MANAGER 'Xft.dpi: {resolution}' && exec \"$@\"", "game"]);
         command.AddRange([dotnet, gamePath]);
         command.AddRange(args);
 
