@@ -6,7 +6,7 @@ namespace CaseRoll.Bench;
 
 /// <summary>
 /// Opening the inventory for the first time after the save was loaded: its first refresh (every record is new to it),
-/// the frame that shows it and that frame's draw list.
+/// the frame that shows it and that frame's draw list; and the first purchase of a case before the inventory was opened.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -35,5 +35,15 @@ public class InventoryOpenBench
     {
         InventoryGame.Open(_main);
         return _main.Inventory.ids.Count;
+    }
+
+    [Benchmark]
+    public int BuyACaseBeforeTheInventoryWasOpened()
+    {
+        var caseItem = _main.Content.Cases[0].Case1;
+        PlayerData.Data.gold = caseItem.coast;
+        PlayerData.Buy(caseItem, caseItem.coast, 1, ChangeKind.CasePurchase);
+        _main.Scene.Frame(1f / 60f);
+        return PlayerData.Data.WeaponsHave.Count;
     }
 }

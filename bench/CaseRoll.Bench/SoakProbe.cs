@@ -98,8 +98,10 @@ internal static class SoakProbe
         main.Windows.Open(InventoryScreen.RootName);
         host.RunFrames(1);
         var cases = main.Content.Cases.Select(c => c.Case1.ID).ToHashSet();
-        var place = main.Inventory.ids.FindIndex(cases.Contains);
-        return place < 0 ? null : main.Inventory.parent.Find($"Card{place}");
+        var ids = main.Inventory.ids;
+        for (var place = 0; place < ids.Count; place++)
+            if (cases.Contains(ids[place])) return main.Inventory.parent.Find($"Card{place}");
+        return null;
     }
 
     private static void Buy(MainScene main, HeadlessHost host)

@@ -44,12 +44,15 @@ public sealed class InventoryScript : Component
     public Color[] colors = Array.Empty<Color>();
     public Camera? camera;
     public List<WeaponButton> cards = new();
-    public List<string> ids = new();
+    /// <summary>The identifier of the record each card of the grid shows, in grid order, as of the last <see cref="UpdateInventory"/>.</summary>
+    public readonly IReadOnlyList<string> ids;
     public static Color clr;
     public float width;
     public Vector2 cellSize;
 
     private readonly ShownRecords _shown = new();
+
+    public InventoryScript() => ids = _shown;
 
     /// <summary>Raised after a card object is filled for a place of the grid, with the record it now shows.</summary>
     public event Action<GameObject, WeaponSave>? CardFilled;
@@ -79,7 +82,7 @@ public sealed class InventoryScript : Component
     public void UpdateInventory()
     {
         var owned = PlayerData.Data.WeaponsHave;
-        var firstChanged = _shown.Follow(owned, ids, GameManager.WeaponsDictionary, out var unknown);
+        var firstChanged = _shown.Follow(owned, GameManager.WeaponsDictionary, out var unknown);
         if (unknown > 0 && !_unknownLogged)
         {
             // Once per start: a save full of unknown records would otherwise fill the log on every change.
@@ -131,7 +134,6 @@ public sealed class InventoryScript : Component
         Grid.Clear();
         cards.Clear();
         _shown.Forget();
-        ids.Clear();
     }
 
     /// <summary>The record shown at a place of the grid.</summary>
@@ -159,7 +161,7 @@ public sealed class InventoryScript : Component
         obj.Name = "Card" + place.ToString(CultureInfo.InvariantCulture);
         var card = obj.Require<WeaponButton>();
         var record = _shown.Record(place);
-        var item = _shown.Item(place);
+        var item = _shown.ItemAt(place);
         CardFiller.Fill(card, item, CardTitle.Of(item));
         CardFiller.MarkStatTrack(card, record.IsStatTrack);
 

@@ -28,13 +28,15 @@ public sealed class BackgroundFileWriter
     }
 
     /// <summary>Asks for the file to hold what <paramref name="content"/> writes, replacing any request not yet started.</summary>
-    public void Submit(Action<Stream> content) => Submit(new Job(content, null, null));
+    public void Submit(Action<Stream> content) => Submit(new Job(content, null, null, null));
 
     /// <summary>
     /// Like <see cref="Submit(Action{Stream})"/>, with a step run once the new bytes are on the disk and before they
-    /// replace the file (one that throws fails the write), and one run after they did.
+    /// replace the file (one that throws fails the write), one run after they did, and one run instead of the write
+    /// when a newer request replaces this one before it starts (so what it was to write from can be used again).
     /// </summary>
-    public void Submit(Action<Stream> content, Action beforeReplace, Action committed) => Submit(new Job(content, beforeReplace, committed));
+    public void Submit(Action<Stream> content, Action beforeReplace, Action committed, Action? replaced = null) =>
+        Submit(new Job(content, beforeReplace, committed, replaced));
 
     private void Submit(Job job)
     {
@@ -43,8 +45,10 @@ public sealed class BackgroundFileWriter
             Finish(Write(job));
             return;
         }
+        Job? replaced;
         lock (_gate)
         {
+            replaced = _pending;
             _pending = job;
             if (_thread is null)
             {
@@ -53,6 +57,7 @@ public sealed class BackgroundFileWriter
             }
             Monitor.PulseAll(_gate);
         }
+        replaced?.Replaced?.Invoke();
     }
 
     /// <summary>Waits until every request so far is written (or failed); false when that takes longer than the timeout.</summary>
@@ -123,5 +128,5 @@ public sealed class BackgroundFileWriter
         }
     }
 
-    private sealed record Job(Action<Stream> Content, Action? BeforeReplace, Action? Committed);
+    private sealed record Job(Action<Stream> Content, Action? BeforeReplace, Action? Committed, Action? Replaced);
 }

@@ -38,4 +38,7 @@ internal sealed class PairedSaveWrite(Save copy, CompanionWrite? companion, Acti
     }
 
     public void Committed() => companion?.Committed(_sha256);
+
+    /// <summary>A newer write took this one's place before it started: the copy is free again.</summary>
+    public void Replaced() => done(copy);
 }

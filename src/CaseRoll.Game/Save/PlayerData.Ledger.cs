@@ -248,8 +248,12 @@ public sealed partial class PlayerData
     {
         try
         {
-            var owned = GetWeaponSaveByID(weapon.ID);
-            return owned is not null && Data.WeaponsHave.Remove(owned);
+            // By place, not by a second search for the record found: a million owned records are walked once.
+            var owned = Data.WeaponsHave;
+            var first = owned.FindIndex(record => string.Equals(record.ID, weapon.ID, StringComparison.Ordinal));
+            if (first < 0) return false;
+            owned.RemoveAt(first);
+            return true;
         }
         catch (Exception e)
         {

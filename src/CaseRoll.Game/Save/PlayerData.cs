@@ -228,7 +228,7 @@ public sealed partial class PlayerData : Component
         // are reused once written: a fresh one per write of a million records would make work for full collections.
         var copy = _spareCopies.TryTake(out var spare) ? Data.CopyInto(spare) : Data.Copy();
         var write = new PairedSaveWrite(copy, _companion?.Snapshot(), _spareCopies.Add);
-        _writer.Submit(write.Content, write.BeforeReplace, write.Committed);
+        _writer.Submit(write.Content, write.BeforeReplace, write.Committed, write.Replaced);
     }
 
     private bool WriteAndWait()

@@ -17,14 +17,18 @@ public sealed class BackgroundFileWriterTests : IDisposable
         using var firstStarted = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
         var written = new List<string>();
+        var replaced = new List<string>();
 
-        writer.Submit(Content("first", () => { firstStarted.Set(); release.Wait(); }));
+        writer.Submit(Content("first", () => { firstStarted.Set(); release.Wait(); }), () => { }, () => { }, () => replaced.Add("first"));
         firstStarted.Wait();
-        foreach (var text in new[] { "second", "third", "fourth" }) writer.Submit(Content(text, () => { }));
+        foreach (var text in new[] { "second", "third", "fourth" })
+            writer.Submit(Content(text, () => { }), () => { }, () => { }, () => replaced.Add(text));
         release.Set();
 
         Assert.True(writer.Flush(TimeSpan.FromSeconds(10)));
         Assert.Equal(["first", "fourth"], written);
+        // Those never written are handed back as they are replaced, so their copies of the record can be used again.
+        Assert.Equal(["second", "third"], replaced);
         Assert.Equal("fourth", File.ReadAllText(file.FilePath));
         Assert.Equal("first", File.ReadAllText(file.BackupPath));
         Assert.Equal(new WriteReport(true, "", 2), writer.TakeReport());
