@@ -39,6 +39,7 @@ public sealed class RaylibRenderer(TextDrawer text) : IDisposable
 
         var commands = list.Commands;
         Textures.Prepare(commands);
+        Textures.KeepAll(list.HiddenPictures);
         for (var i = 0; i < commands.Count; i++)
             Execute(commands[i], scaler);
 

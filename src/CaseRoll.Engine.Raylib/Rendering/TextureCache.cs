@@ -103,6 +103,13 @@ public sealed unsafe class TextureCache : IDisposable
         _prepared.Clear();
     }
 
+    /// <summary>Counts the pictures as drawn in this frame where they have a texture, without making one: they are only covered.</summary>
+    public void KeepAll(IReadOnlyList<Picture> pictures)
+    {
+        for (var i = 0; i < pictures.Count; i++)
+            if (_entries.TryGetValue(pictures[i].Id, out var entry)) entry.LastUsedFrame = _frame;
+    }
+
     public Texture2D Get(Picture picture)
     {
         if (_entries.TryGetValue(picture.Id, out var entry))

@@ -7,12 +7,26 @@ namespace CaseRoll.Engine.Rendering;
 public sealed class DrawList
 {
     private readonly List<DrawCommand> _commands = new();
+    private readonly List<Picture> _hiddenPictures = new();
 
     public IReadOnlyList<DrawCommand> Commands => _commands;
 
     public int Count => _commands.Count;
 
-    public void Clear() => _commands.Clear();
+    /// <summary>
+    /// Pictures left out because something opaque covers them (see <see cref="RemoveHidden"/>): a backend keeps their
+    /// textures as if they had been drawn, so a panel closing does not upload them all again.
+    /// </summary>
+    public IReadOnlyList<Picture> HiddenPictures => _hiddenPictures;
+
+    public void Clear()
+    {
+        _commands.Clear();
+        _hiddenPictures.Clear();
+    }
+
+    /// <summary>Leaves out the commands that later opaque fills hide.</summary>
+    internal void RemoveHidden(OcclusionCuller culler) => culler.Cull(_commands, _hiddenPictures);
 
     /// <summary>Multiplies the alpha of everything added (a canvas group's fade); commands that end up invisible are left out.</summary>
     internal float Opacity { get; set; } = 1f;

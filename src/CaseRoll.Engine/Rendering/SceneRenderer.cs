@@ -5,13 +5,15 @@ namespace CaseRoll.Engine.Rendering;
 
 /// <summary>
 /// Builds a frame's draw list from the active hierarchy in child order. Inside a clipping object, a subtree whose
-/// rectangle lies wholly outside the clip is skipped, so off-screen cards cost nothing to draw.
+/// rectangle lies wholly outside the clip is skipped, so off-screen cards cost nothing to draw; what an opaque fill
+/// drawn later hides is left out of the list (see <see cref="OcclusionCuller"/>).
 /// It also records, in draw order, the graphics that pointer input can land on, and rings the control that holds
 /// the keyboard focus last, above everything.
 /// </summary>
 public sealed class SceneRenderer
 {
     private readonly List<HitTarget> _hitTargets = new();
+    private readonly OcclusionCuller _culler = new();
     private bool _blocksInput = true;
     private GameObject? _focusObject;
     private (RectF Rect, RectF Clip)? _focusRing;
@@ -40,6 +42,7 @@ public sealed class SceneRenderer
         _focusRing = null;
         FocusRing = null;
         Visit(scene.Root, Scene.CanvasRect, clipped: false);
+        DrawList.RemoveHidden(_culler);
         if (_focusRing is { } ring) DrawFocusRing(ring.Rect, ring.Clip);
         return DrawList;
     }
