@@ -11,4 +11,7 @@ public enum DropSource
 
     /// <summary>The result of a trade-up contract.</summary>
     TradeUp,
+
+    /// <summary>A case battle, won or lost; what the player won from it.</summary>
+    Battle,
 }

@@ -10,7 +10,7 @@ public static class GoldFlow
         return change.Kind switch
         {
             ChangeKind.Sale or ChangeKind.MarketSale or ChangeKind.BulkSale or ChangeKind.AdvertReward or ChangeKind.Promo => change.Gold,
-            ChangeKind.CasePurchase or ChangeKind.MarketPurchase or ChangeKind.GoldTrack => -change.Gold,
+            ChangeKind.CasePurchase or ChangeKind.MarketPurchase or ChangeKind.GoldTrack or ChangeKind.BattleEntry => -change.Gold,
             _ => 0f,
         };
     }

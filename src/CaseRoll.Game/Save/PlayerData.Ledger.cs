@@ -162,6 +162,33 @@ public sealed partial class PlayerData
         Commit(new RecordChange(RecordParts.Owned, ChangeKind.TradeUp, 0f, result, statTrack, DropSource.TradeUp, Copies: 1));
     }
 
+    /// <summary>
+    /// Pays the player's seat in a case battle: the case's cost once for every case the seat opens, one subtraction
+    /// each, as the shop charges; false, with nothing changed, when the gold does not cover them all.
+    /// </summary>
+    public static bool EnterBattle(Weapon caseItem, float cost, int cases)
+    {
+        var data = Data;
+        if (cases <= 0 || (double)cost * cases > data.gold) return false;
+        var spent = 0f;
+        for (var i = 0; i < cases; i++)
+        {
+            data.gold -= cost;
+            spent += cost;
+        }
+        Commit(new RecordChange(RecordParts.Gold, ChangeKind.BattleEntry, spent, caseItem));
+        return true;
+    }
+
+    /// <summary>Gives the player every drop of a case battle won, in one step; the first of them names the change.</summary>
+    public static void WinBattle(IReadOnlyList<(Weapon Item, bool StatTrack)> drops)
+    {
+        if (drops.Count == 0) return;
+        var owned = Data.WeaponsHave;
+        foreach (var (item, statTrack) in drops) owned.Add(new WeaponSave(statTrack, item.ID));
+        Commit(new RecordChange(RecordParts.Owned, ChangeKind.BattleWin, 0f, drops[0].Item, drops[0].StatTrack, DropSource.Battle, Copies: drops.Count));
+    }
+
     /// <summary>Removes the first owned record of the item, StatTrack or not; nothing changes when none is owned.</summary>
     public static void RemoveWeapon(Weapon weapon)
     {
