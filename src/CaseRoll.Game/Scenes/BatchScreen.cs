@@ -87,7 +87,7 @@ public static class BatchScreen
 
     // One strip of a batch at its scale: a framed view that clips the cards, and the pointer across its middle. The
     // single strip's view is narrower than the cards reach beside its pointer at either end, and so is its scaled copy.
-    private static Template LaneTemplate(float scale) => new("Lane", () =>
+    internal static Template LaneTemplate(float scale) => new("Lane", () =>
     {
         var viewWidth = OpenerScreen.StripViewWidth * scale;
         var viewHeight = OpenerScreen.StripViewHeight * scale;

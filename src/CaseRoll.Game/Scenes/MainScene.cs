@@ -2,6 +2,7 @@ using CaseRoll.Engine.Audio;
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
+using CaseRoll.Game.Battles;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Content;
 using CaseRoll.Game.Content.Art;
@@ -106,6 +107,9 @@ public sealed class MainScene
 
     /// <summary>Opens several copies of a case at once, with its strips and its summary of the drops.</summary>
     public BatchOpener Batch { get; private set; } = null!;
+
+    /// <summary>Case battles against bots, opened from the shop; each ends in the history.</summary>
+    public CaseBattle Battle { get; private set; } = null!;
 
     /// <summary>The trade-up contract screen, opened from the inventory.</summary>
     public TradeUpScript TradeUp { get; private set; } = null!;
@@ -251,6 +255,8 @@ public sealed class MainScene
         TradeUp = TradeUpScreen.Build(Panels, Inventory.GameObject, Content.Cases, Art);
         ShopScreen.BuildBuyPanel(Panels, Shop, Art);
         ShopScreen.BuildGoldPanel(Panels, Shop, Art);
+        Battle = BattleScreen.Build(Panels, Shop.GameObject, Content.Cases, Opener, Batch, Art);
+        Battle.Ended += outcome => Stats.RecordBattle(outcome.Case.Case1, BattleHistory.Of(outcome));
 
         // From the start, shown or not: the other screens read the grid's records, and it is up to date when opened.
         PlayerData.Settled += Inventory.Follow;

@@ -2,6 +2,7 @@ using System.Globalization;
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Saving;
 using CaseRoll.Game.Shell;
 
 namespace CaseRoll.Game.Statistics;
@@ -38,9 +39,16 @@ public sealed class HistoryView : Component
             }
             var row = rowTemplate.Instantiate<HistoryRow>(rows);
             row.GameObject.Name = "Row" + shown.ToString(CultureInfo.InvariantCulture);
-            CardFiller.Fill(row.frame, row.skin, row.title, item, ItemPreviewRule.Title(item, entry.StatTrack));
-            row.rarity.Text = Text("rarity" + item.weaponRarity);
-            row.rarity.Color = Content.Art.RarityPalette.Of(item.weaponRarity);
+            if (entry.Battle is { } battle)
+            {
+                ShowBattle(row, item, battle);
+            }
+            else
+            {
+                CardFiller.Fill(row.frame, row.skin, row.title, item, ItemPreviewRule.Title(item, entry.StatTrack));
+                row.rarity.Text = Text("rarity" + item.weaponRarity);
+                row.rarity.Color = Content.Art.RarityPalette.Of(item.weaponRarity);
+            }
             row.source.Text = Text("historySource" + entry.Source);
             row.time.Text = TimeZoneInfo.ConvertTime(entry.Time, zone).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
             shown++;
@@ -53,6 +61,16 @@ public sealed class HistoryView : Component
         }
         empty.SetActive(shown == 0);
         GameObject.Show();
+    }
+
+    // A battle under its case: won with what it brought, or lost with both totals.
+    private static void ShowBattle(HistoryRow row, Weapon caseItem, BattleRecord battle)
+    {
+        CardFiller.Fill(row.frame, row.skin, row.title, caseItem, CardTitle.Of(caseItem));
+        row.rarity.Text = battle.Won
+            ? string.Format(CultureInfo.InvariantCulture, Text("historyBattleWon"), battle.Drops, GoldText.Format(battle.Prize))
+            : string.Format(CultureInfo.InvariantCulture, Text("historyBattleLost"), GoldText.Format(battle.Total), GoldText.Format(battle.WinnerTotal));
+        row.rarity.Color = battle.Won ? Content.Art.Theme.Positive : Content.Art.Theme.TextDim;
     }
 
     private static string Text(string key) => Localization.Translate.GetValueOrDefault(key, key);

@@ -43,6 +43,12 @@ public sealed class StatsKeeper : Component, ISaveCompanion
         DropHistory.Add(Stats.History!, new HistoryEntry(item.ID, statTrack, source, TimeProvider.System.GetUtcNow()));
     }
 
+    /// <summary>Puts a case battle, won or lost, first in the history under its case, with the time now.</summary>
+    public void RecordBattle(Weapon caseItem, BattleRecord battle)
+    {
+        DropHistory.Add(Stats.History!, new HistoryEntry(caseItem.ID, false, DropSource.Battle, TimeProvider.System.GetUtcNow()) { Battle = battle });
+    }
+
     public void RecordPurchase(float gold)
     {
         Stats.Gold!.SpentOnCases += gold;

@@ -10,7 +10,8 @@ public sealed class NoDeadEndTests
     // The first-start nickname panel closes only by taking a nickname: the game cannot go on without one.
     private static readonly string[] Answered = [$"{MainScene.DialogsName}/{NicknamePanels.NickPanelName}"];
 
-    private static readonly string[] CloseNames = ["Close", "Cross", "Ok", "No", "Back"];
+    // A screen of strips is left by ending them: its Skip control is its close control.
+    private static readonly string[] CloseNames = ["Close", "Cross", "Ok", "No", "Back", "Skip"];
 
     [Fact]
     public void Every_panel_and_dialog_shows_a_close_control_and_closes_with_Escape()

@@ -19,6 +19,9 @@ internal static class E2eSaves
     /// <summary>The identifier of case k's own item, which the shop adds to the inventory.</summary>
     public static string CaseId(int k) => Shipped.Value.Cases[k].Case1.ID;
 
+    /// <summary>What case k costs in the shop.</summary>
+    public static float CaseCost(int k) => Shipped.Value.Cases[k].cost;
+
     /// <summary>The identifiers of the first weapon skins of case k.</summary>
     public static string[] SkinIds(int k, int count) =>
         Shipped.Value.Cases[k].weapons.Where(w => w.weaponClass == Tipe.Weapon).Take(count).Select(w => w.ID).ToArray();
