@@ -24,6 +24,7 @@ internal static class KeyMap
         (KeyboardKey.PageDown, Key.PageDown),
         (KeyboardKey.F11, Key.F11),
         (KeyboardKey.F12, Key.F12),
+        (KeyboardKey.L, Key.L),
     ];
 
     /// <summary>The engine's name for a Raylib key code, if the interface reacts to it.</summary>

@@ -27,6 +27,7 @@ public sealed unsafe class RaylibInput
             _lastMouse = mouse;
             events.PointerMove(position);
         }
+        events.HeldModifiers = HeldModifiers();
         DeliverButtons(events, position);
         var wheel = GetMouseWheelMove();
         if (wheel != 0f) events.Wheel(position, wheel);

@@ -34,6 +34,9 @@ public sealed class EventSystem(SceneRenderer renderer, FrameTime time)
     /// <summary>The field that receives text and keys, if any.</summary>
     public IKeyboardHandler? Focused { get; private set; }
 
+    /// <summary>The modifier keys held now, as the backend last saw them, for a click that means more with Shift.</summary>
+    public KeyModifiers HeldModifiers { get; set; }
+
     /// <summary>Where the pointer was last seen, in canvas units.</summary>
     public Vector2 PointerPosition => _lastPosition;
 

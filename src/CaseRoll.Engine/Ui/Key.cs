@@ -18,4 +18,7 @@ public enum Key
     PageDown,
     F11,
     F12,
+
+    /// <summary>The letter L, for a shortcut on a focused control; the letter a field types arrives as text as well.</summary>
+    L,
 }

@@ -57,6 +57,12 @@ public sealed class InventoryScript : Component
     /// <summary>Raised after a card object is filled for a place of the grid, with the record it now shows.</summary>
     public event Action<GameObject, WeaponSave>? CardFilled;
 
+    /// <summary>Asked first when a card is clicked, with its place: true when it took the click (select mode ticks the card instead).</summary>
+    public Func<int, bool>? TakesClick { get; set; }
+
+    /// <summary>Raised after a card's click opened the item preview, with the record the card shows.</summary>
+    public event Action<WeaponSave>? PreviewOpened;
+
     /// <summary>The place of the grid the first card object shows; the others show the places after it, in child order.</summary>
     public int FirstShownPlace => Grid.FirstShown;
     private RecyclingGrid? _grid;
@@ -139,6 +145,12 @@ public sealed class InventoryScript : Component
     /// <summary>The record shown at a place of the grid.</summary>
     public WeaponSave RecordAt(int place) => _shown.Record(place);
 
+    /// <summary>The catalogue item of the record shown at a place of the grid.</summary>
+    public Weapon ItemAt(int place) => _shown.Item(place);
+
+    /// <summary>How many places the grid shows.</summary>
+    public int ShownCount => _shown.Count;
+
     /// <summary>Adds the places of the grid that show any of the records (compared by reference), the last place first.</summary>
     public void PlacesOf(IReadOnlySet<WeaponSave> records, List<int> places) => _shown.CellsOf(records, places);
 
@@ -169,9 +181,17 @@ public sealed class InventoryScript : Component
         button.OnClick.RemoveAll();
         var statTrack = card.StatTrack;
         if (item.weaponClass != Tipe.Case)
-            button.OnClick.Add(() => SkinPreview(statTrack, item));
+            button.OnClick.Add(() =>
+            {
+                if (TakesClick?.Invoke(place) == true) return;
+                SkinPreview(statTrack, item);
+                PreviewOpened?.Invoke(record);
+            });
         else
-            button.OnClick.Add(() => OpenCase(item));
+            button.OnClick.Add(() =>
+            {
+                if (TakesClick?.Invoke(place) != true) OpenCase(item);
+            });
         CardFilled?.Invoke(obj, record);
     }
 

@@ -72,8 +72,8 @@ public sealed partial class MarketScript
     /// <summary>Enables the sell control, with the sell panel as its action, exactly when the player owns a copy of this item with this StatTrack flag.</summary>
     public void CheckContains(Weapon weapon, bool statTrack)
     {
-        // A copy of the other variant does not count: its sale would be priced as this one.
-        var owned = ShowOwned(weapon, statTrack) > 0;
+        // A copy of the other variant does not count: its sale would be priced as this one. Nor does a locked copy.
+        var owned = ShowOwned(weapon, statTrack) > lockedCopies(weapon.ID, statTrack);
         sellButton.Interactable = owned;
         if (!owned) return;
         Scene.Log.Debug($"{weapon.name} (StatTrack {statTrack}) is owned and can be sold to the market.");
@@ -98,7 +98,13 @@ public sealed partial class MarketScript
     public void sellWeapon(Weapon weapon, bool stattrack)
     {
         var paid = InventoryScript.SellPrice(stattrack, weapon) * SaleShare;
-        if (!PlayerData.Sell(weapon, stattrack, paid, ChangeKind.MarketSale))
+        var (plain, withStatTrack) = OwnedCopies.CountByFlag(PlayerData.Data.WeaponsHave, weapon.ID);
+        if ((stattrack ? withStatTrack : plain) <= lockedCopies(weapon.ID, stattrack))
+        {
+            Scene.Log.Debug($"Nothing sold to the market: every owned copy of {weapon.name} (StatTrack {stattrack}) is locked.");
+            RecheckContains(weapon, stattrack);
+        }
+        else if (!PlayerData.Sell(weapon, stattrack, paid, ChangeKind.MarketSale))
         {
             Scene.Log.Debug($"Nothing sold to the market: no owned copy of {weapon.name} (StatTrack {stattrack}).");
             RecheckContains(weapon, stattrack);

@@ -80,6 +80,9 @@ public sealed partial class MarketScript : Component
     public float width;
     public InventoryScript inventoryScript = null!;
 
+    /// <summary>How many owned copies of an item with a StatTrack flag the player locked; the market buys only the others.</summary>
+    public Func<string, bool, int> lockedCopies = (_, _) => 0;
+
     /// <summary>The profile, whose avatar pictures the offer rows draw their sellers from (the first 31).</summary>
     public ProfileScript profileScript = null!;
 

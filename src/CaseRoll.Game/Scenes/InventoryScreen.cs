@@ -149,6 +149,7 @@ public static class InventoryScreen
         mark.AddComponent(new Image { Picture = art.StatTrackMark(), RaycastTarget = false });
         mark.Hide();
         card.StatTracker = mark;
+        SelectModeBar.AddCardMarks(root, art);
 
         // Over everything else: it lights the whole card for a moment when the card's copy is new.
         var light = root.AddChild(NewCopies.LightName);

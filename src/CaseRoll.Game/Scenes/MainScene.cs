@@ -74,6 +74,9 @@ public sealed class MainScene
     /// <summary>The copies the player locked against selling, kept in "Locks.json".</summary>
     public LockStore Locks { get; private set; } = null!;
 
+    /// <summary>The inventory's select mode, which sells many copies at once.</summary>
+    public SelectMode Select { get; private set; } = null!;
+
     /// <summary>Counts openings, purchases and sales into "Stats.json".</summary>
     public StatsKeeper Stats { get; private set; } = null!;
 
@@ -250,9 +253,11 @@ public sealed class MainScene
         Inventory = InventoryScreen.Build(windows, Art, () => Windows.Open(ShopScreen.RootName), CoversInventory);
 
         InventoryScreen.BuildPreview(Panels, Inventory, Art);
+        Select = SelectModeBar.Build(Inventory, Locks, Dialogs, Art);
         Opener = OpenerScreen.Build(Panels, Art, Sounds);
         Batch = BatchScreen.Build(Opener, Panels, Inventory, Art);
         TradeUp = TradeUpScreen.Build(Panels, Inventory.GameObject, Content.Cases, Art);
+        TradeUp.locked = Locks.IsLocked;
         ShopScreen.BuildBuyPanel(Panels, Shop, Art);
         ShopScreen.BuildGoldPanel(Panels, Shop, Art);
         Battle = BattleScreen.Build(Panels, Shop.GameObject, Content.Cases, Opener, Batch, Art);
@@ -312,6 +317,7 @@ public sealed class MainScene
         Market = MarketScreen.Build(windows, Content.Cases, Art);
         MarketScreen.BuildPanels(Panels, Market, Art);
         Market.inventoryScript = Inventory;
+        Market.lockedCopies = Locks.LockedCopiesOf;
         Market.slideBar = navigation;
         Market.camera = Scene.Camera;
 

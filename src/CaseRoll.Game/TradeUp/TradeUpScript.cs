@@ -32,6 +32,9 @@ public sealed class TradeUpScript : Component
     /// <summary>The colour of a slot not yet filled.</summary>
     public Color emptySlotColor = Color.Clear;
 
+    /// <summary>Whether an owned copy is locked: a locked copy is never offered, picked or taken.</summary>
+    public Predicate<WeaponSave> locked = _ => false;
+
     private readonly List<WeaponSave> _selected = new();
     private readonly List<(string Id, bool StatTrack, Weapon Item, int Owned)> _kinds = new();
 
@@ -67,7 +70,7 @@ public sealed class TradeUpScript : Component
         if (_selected.Count >= TradeUpContract.Inputs || !GameManager.WeaponsDictionary.TryGetValue(id, out var item)) return false;
         if (!TradeUpContract.Fits(item, statTrack, First())) return false;
         var copy = PlayerData.Data.WeaponsHave.FirstOrDefault(w =>
-            w.IsStatTrack == statTrack && string.Equals(w.ID, id, StringComparison.Ordinal) && !_selected.Contains(w));
+            w.IsStatTrack == statTrack && string.Equals(w.ID, id, StringComparison.Ordinal) && !_selected.Contains(w) && !locked(w));
         if (copy is null) return false;
         _selected.Add(copy);
         Refresh();
@@ -91,7 +94,8 @@ public sealed class TradeUpScript : Component
         var inputs = Inputs();
         var refusal = inputs.Count != _selected.Count ? TradeUpRefusal.NotOwned : contract.Check(inputs);
         var owned = PlayerData.Data.WeaponsHave;
-        if (refusal == TradeUpRefusal.None && _selected.Any(s => !owned.Contains(s))) refusal = TradeUpRefusal.NotOwned;
+        // A copy locked since it was picked is not the contract's to take, as one no longer owned.
+        if (refusal == TradeUpRefusal.None && _selected.Any(s => !owned.Contains(s) || locked(s))) refusal = TradeUpRefusal.NotOwned;
         if (refusal != TradeUpRefusal.None)
         {
             Scene.Log.Debug($"The trade-up contract is refused: {refusal}.");
@@ -171,7 +175,7 @@ public sealed class TradeUpScript : Component
         var counts = new Dictionary<(string, bool), (Weapon Item, int Owned)>();
         foreach (var copy in PlayerData.Data.WeaponsHave)
         {
-            if (!GameManager.WeaponsDictionary.TryGetValue(copy.ID, out var item) || !TradeUpContract.Accepts(item)) continue;
+            if (locked(copy) || !GameManager.WeaponsDictionary.TryGetValue(copy.ID, out var item) || !TradeUpContract.Accepts(item)) continue;
             var key = (copy.ID, copy.IsStatTrack);
             counts[key] = (item, counts.TryGetValue(key, out var c) ? c.Owned + 1 : 1);
         }

@@ -1,0 +1,115 @@
+using CaseRoll.Game.Catalogue;
+
+namespace CaseRoll.Game.Inventory.Locking;
+
+/// <summary>
+/// The cards ticked in select mode. "Every card shown" is kept as a flag with the cards unticked since, so choosing a
+/// million cards costs nothing until they are sold; other ticks are kept by record in the order they were made, which
+/// is the order they are sold in. Cases are opened, not sold, so they are never ticked.
+/// </summary>
+public sealed class CardSelection
+{
+    private readonly HashSet<WeaponSave> _toggled = new(ReferenceEqualityComparer.Instance);
+    private readonly List<WeaponSave> _order = new();
+    private bool _allShown;
+    private int? _anchor;
+
+    /// <summary>Raised after any tick or untick.</summary>
+    public event Action? Changed;
+
+    /// <summary>Whether every card shown is ticked, but for the ones unticked since.</summary>
+    public bool AllShown => _allShown;
+
+    public bool IsTicked(WeaponSave record) => _allShown != _toggled.Contains(record);
+
+    /// <summary>How many cards are ticked among those shown.</summary>
+    public int Count(IShownCopies shown) => _allShown ? Math.Max(0, Sellable(shown) - _toggled.Count) : _toggled.Count;
+
+    /// <summary>Ticks an unticked card and unticks a ticked one; it becomes the start of a Shift range.</summary>
+    public void Toggle(IShownCopies shown, int place)
+    {
+        if (!Tickable(shown, place)) return;
+        var record = shown.RecordAt(place);
+        if (!_toggled.Remove(record))
+        {
+            _toggled.Add(record);
+            if (!_allShown) _order.Add(record);
+        }
+        else if (!_allShown)
+        {
+            _order.Remove(record);
+        }
+        _anchor = place;
+        Changed?.Invoke();
+    }
+
+    /// <summary>Ticks every card from the start of the range (the last card clicked) to this one, both included.</summary>
+    public void TickRange(IShownCopies shown, int place)
+    {
+        if (_anchor is not { } anchor || anchor >= shown.ShownCount)
+        {
+            Toggle(shown, place);
+            return;
+        }
+        var (from, to) = anchor <= place ? (anchor, place) : (place, anchor);
+        for (var p = from; p <= to && p < shown.ShownCount; p++)
+        {
+            if (!Tickable(shown, p)) continue;
+            var record = shown.RecordAt(p);
+            if (_allShown) _toggled.Remove(record);
+            else if (_toggled.Add(record)) _order.Add(record);
+        }
+        _anchor = place;
+        Changed?.Invoke();
+    }
+
+    public void TickAllShown()
+    {
+        Reset(allShown: true);
+        Changed?.Invoke();
+    }
+
+    public void Clear()
+    {
+        Reset(allShown: false);
+        Changed?.Invoke();
+    }
+
+    /// <summary>What selling the ticked cards would do: locked copies stay, and are counted.</summary>
+    public SalePlan Plan(IShownCopies shown, LockStore locks)
+    {
+        var plan = new SalePlan();
+        if (_allShown)
+        {
+            for (var p = 0; p < shown.ShownCount; p++)
+            {
+                var record = shown.RecordAt(p);
+                if (!_toggled.Contains(record)) plan.Add(record, shown.ItemAt(p), locks);
+            }
+            return plan;
+        }
+        foreach (var record in _order)
+            if (GameManager.WeaponsDictionary.TryGetValue(record.ID, out var item)) plan.Add(record, item, locks);
+        return plan;
+    }
+
+    private void Reset(bool allShown)
+    {
+        _allShown = allShown;
+        _toggled.Clear();
+        _order.Clear();
+        _anchor = null;
+    }
+
+    private static bool Tickable(IShownCopies shown, int place) =>
+        place >= 0 && place < shown.ShownCount && shown.ItemAt(place).weaponClass != Tipe.Case;
+
+    // Cases are never ticked, so "every card shown" counts the others; a pass, but only when the count is asked for.
+    private static int Sellable(IShownCopies shown)
+    {
+        var count = 0;
+        for (var p = 0; p < shown.ShownCount; p++)
+            if (shown.ItemAt(p).weaponClass != Tipe.Case) count++;
+        return count;
+    }
+}
