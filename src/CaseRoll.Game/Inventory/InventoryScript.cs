@@ -146,7 +146,7 @@ public sealed class InventoryScript : Component
     public WeaponSave RecordAt(int place) => _shown.Record(place);
 
     /// <summary>The catalogue item of the record shown at a place of the grid.</summary>
-    public Weapon ItemAt(int place) => _shown.Item(place);
+    public Weapon ItemAt(int place) => _shown.ItemAt(place);
 
     /// <summary>How many places the grid shows.</summary>
     public int ShownCount => _shown.Count;
