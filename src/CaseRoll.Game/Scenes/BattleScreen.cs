@@ -39,7 +39,7 @@ public static class BattleScreen
         summary.GameObject.SetSiblingIndex(layer.Children.Count - 1);
 
         var open = Widgets.Button(shop, OpenName, "battleOpen", Theme.PanelLight, Theme.GoldLight, 28f);
-        open.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(420f, -8f), new Vector2(300f, 64f));
+        open.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(448f, -8f), new Vector2(300f, 64f));
         open.OnClick.Add(lobby.Open);
         return battle;
     }
