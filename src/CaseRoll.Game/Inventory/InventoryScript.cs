@@ -65,11 +65,40 @@ public sealed class InventoryScript : Component
 
     /// <summary>The place of the grid the first card object shows; the others show the places after it, in child order.</summary>
     public int FirstShownPlace => Grid.FirstShown;
+    /// <summary>From this many owned records on, a loaded record is taken in on the thread pool rather than in a frame.</summary>
+    public const int TakenInAwayFrom = 50_000;
+
     private RecyclingGrid? _grid;
+    private Task<ShownRecords>? _takingIn;
     private bool _unknownLogged;
     private int _shownCount;
 
+    /// <summary>Whether a loaded record's owned items are still being taken in; the grid shows none of them meanwhile.</summary>
+    public bool Loading => _takingIn is not null;
+
     protected override void OnCreate() => Localization.OnLanguageChanged += ShowCount;
+
+    // While shown, the grid fills in as soon as the records are taken in.
+    protected override void OnFrame()
+    {
+        if (_takingIn is { IsCompleted: true }) UpdateInventory();
+    }
+
+    /// <summary>
+    /// Takes in the owned items of a record just loaded: a large list is looked up in the catalogue on the thread pool,
+    /// from a copy of its references, so that neither the first look at the inventory nor the first purchase waits for
+    /// a lookup of every record; the next <see cref="UpdateInventory"/> after that work is done brings in what changed
+    /// meanwhile. A small list is taken in by the next update, as any change is.
+    /// </summary>
+    public void TakeInLoadedRecord()
+    {
+        _takingIn = null;
+        var owned = PlayerData.Data.WeaponsHave;
+        if (owned.Count < TakenInAwayFrom) return;
+        var records = owned.ToArray();
+        var catalogue = GameManager.WeaponsDictionary;
+        _takingIn = Task.Run(() => ShownRecords.Of(records, catalogue));
+    }
 
     protected override void OnStart()
     {
@@ -88,8 +117,19 @@ public sealed class InventoryScript : Component
     public void UpdateInventory()
     {
         var owned = PlayerData.Data.WeaponsHave;
-        var firstChanged = _shown.Follow(owned, GameManager.WeaponsDictionary, out var unknown);
-        if (unknown > 0 && !_unknownLogged)
+        _shownCount = owned.Count;
+        if (_takingIn is { } takingIn)
+        {
+            if (!takingIn.IsCompleted)
+            {
+                ShowCount();
+                return;
+            }
+            _takingIn = null;
+            _shown.TakeOver(takingIn.Result);
+        }
+        var firstChanged = _shown.Follow(owned, GameManager.WeaponsDictionary);
+        if (_shown.Unknown > 0 && !_unknownLogged)
         {
             // Once per start: a save full of unknown records would otherwise fill the log on every change.
             _unknownLogged = true;
@@ -97,7 +137,6 @@ public sealed class InventoryScript : Component
                 + string.Join(", ", _shown.UnknownIds(3)));
         }
         if (firstChanged != int.MaxValue || Grid.Count != _shown.Count) Grid.SetCount(_shown.Count, firstChanged);
-        _shownCount = owned.Count;
         ShowCount();
     }
 
@@ -140,6 +179,7 @@ public sealed class InventoryScript : Component
         Grid.Clear();
         cards.Clear();
         _shown.Forget();
+        _takingIn = null;
     }
 
     /// <summary>The record shown at a place of the grid.</summary>

@@ -70,7 +70,7 @@ public sealed class NewCopies : Component
 
     private void TryReveal()
     {
-        if (_coveredWhile?.Invoke() ?? false)
+        if (_inventory.Loading || (_coveredWhile?.Invoke() ?? false))
         {
             _uncoveredFrame = -1;
             return;

@@ -13,9 +13,9 @@ namespace CaseRoll.Game.Inventory;
 /// </summary>
 internal sealed class ShownRecords : IReadOnlyList<string>
 {
-    private readonly List<WeaponSave> _records = new();
+    private List<WeaponSave> _records = new();
     // The places in _records of the records not in the catalogue, ascending; almost always none.
-    private readonly List<int> _unknownAt = new();
+    private List<int> _unknownAt = new();
     private IReadOnlyDictionary<string, Weapon> _catalogue = new Dictionary<string, Weapon>();
 
     /// <summary>Owned records whose item is not in the catalogue; they get no cell.</summary>
@@ -51,14 +51,19 @@ internal sealed class ShownRecords : IReadOnlyList<string>
         return shown;
     }
 
+    /// <summary>Makes what <paramref name="other"/> saw this one's, so that those holding this one see it; <paramref name="other"/> is spent.</summary>
+    public void TakeOver(ShownRecords other)
+    {
+        (_records, _unknownAt, _catalogue) = (other._records, other._unknownAt, other._catalogue);
+        (other._records, other._unknownAt) = (new(), new());
+    }
+
     /// <summary>
     /// Takes in the owned list as it is now. Returns the first cell that may show something else, or
-    /// <see cref="int.MaxValue"/> when nothing changed; <paramref name="foundUnknown"/> counts the records not in the
-    /// catalogue among those looked up.
+    /// <see cref="int.MaxValue"/> when nothing changed.
     /// </summary>
-    public int Follow(List<WeaponSave> owned, IReadOnlyDictionary<string, Weapon> catalogue, out int foundUnknown)
+    public int Follow(List<WeaponSave> owned, IReadOnlyDictionary<string, Weapon> catalogue)
     {
-        foundUnknown = 0;
         if (!ReferenceEquals(catalogue, _catalogue))
         {
             _catalogue = catalogue;
@@ -74,8 +79,8 @@ internal sealed class ShownRecords : IReadOnlyList<string>
         var firstCell = head - UnknownBefore(head);
         // Where the last record seen is now: what follows it was added at the end.
         var kept = head == seen.Length ? head : LastIndexOf(now, seen[^1], head) + 1;
-        if (kept == 0 || !SqueezeOut(now[..kept], head)) foundUnknown = TakeFrom(head, now);
-        else foundUnknown = Append(now[kept..]);
+        if (kept == 0 || !SqueezeOut(now[..kept], head)) TakeFrom(head, now);
+        else Append(now[kept..]);
         return firstCell;
     }
 
@@ -151,27 +156,21 @@ internal sealed class ShownRecords : IReadOnlyList<string>
     }
 
     // Forgets what was seen from `head` on and takes in `now` from there, each record looked up.
-    private int TakeFrom(int head, ReadOnlySpan<WeaponSave> now)
+    private void TakeFrom(int head, ReadOnlySpan<WeaponSave> now)
     {
         _records.RemoveRange(head, _records.Count - head);
         var unknown = UnknownBefore(head);
         _unknownAt.RemoveRange(unknown, _unknownAt.Count - unknown);
-        return Append(now[head..]);
+        Append(now[head..]);
     }
 
-    private int Append(ReadOnlySpan<WeaponSave> added)
+    private void Append(ReadOnlySpan<WeaponSave> added)
     {
-        var unknown = 0;
         foreach (var record in added)
         {
-            if (!_catalogue.ContainsKey(record.ID))
-            {
-                _unknownAt.Add(_records.Count);
-                unknown++;
-            }
+            if (!_catalogue.ContainsKey(record.ID)) _unknownAt.Add(_records.Count);
             _records.Add(record);
         }
-        return unknown;
     }
 
     // How many unknown records lie before the given place.

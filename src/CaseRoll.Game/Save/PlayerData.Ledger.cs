@@ -29,6 +29,9 @@ public sealed partial class PlayerData
     /// </summary>
     public static event Action<RecordParts>? Settled;
 
+    /// <summary>Raised once a record has been loaded and made <see cref="Data"/>, before any change of it is told.</summary>
+    public static event Action? Loaded;
+
     /// <summary>Holds <see cref="Settled"/> back until the matching <see cref="ReleaseSettling"/>, so a run of changes refreshes the views once.</summary>
     public static void HoldSettling() => _holds++;
 
@@ -333,6 +336,7 @@ public sealed partial class PlayerData
     {
         Changed = null;
         Settled = null;
+        Loaded = null;
         _holds = 0;
         _unsettled = RecordParts.None;
         _saveAtSettling = false;

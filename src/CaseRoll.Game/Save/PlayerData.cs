@@ -174,6 +174,7 @@ public sealed partial class PlayerData : Component
         saveNotice?.Show(LoadOutcome);
         Settled += ShowGoldIfChanged;
         ShowGold();
+        Loaded?.Invoke();
     }
 
     protected override void OnFrame()

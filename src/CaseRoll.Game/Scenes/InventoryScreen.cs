@@ -58,7 +58,13 @@ public static class InventoryScreen
         };
         root.AddComponent(inventory);
         PlayerData.Changed += root.AddComponent(new NewCopies(inventory, scroll, coveredWhile)).Note;
-        root.AddComponent(new EmptyGridHint { Grid = grid, Hint = BuildEmptyHint(root, openShop) });
+        root.AddComponent(new EmptyGridHint
+        {
+            Grid = grid,
+            Hint = BuildEmptyHint(root, openShop),
+            LoadingNote = BuildLoadingNote(root),
+            IsLoading = () => inventory.Loading,
+        });
         return inventory;
     }
 
@@ -109,6 +115,14 @@ public static class InventoryScreen
         sell.GameObject.Hide();
         root.Hide();
         return root;
+    }
+
+    private static GameObject BuildLoadingNote(GameObject root)
+    {
+        var note = Widgets.Caption(root, "Loading", "loading", 36, Theme.TextDim).GameObject;
+        note.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(900, 56));
+        note.Hide();
+        return note;
     }
 
     private static GameObject BuildEmptyHint(GameObject root, Action openShop)

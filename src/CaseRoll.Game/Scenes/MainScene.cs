@@ -265,6 +265,7 @@ public sealed class MainScene
 
         // From the start, shown or not: the other screens read the grid's records, and it is up to date when opened.
         PlayerData.Settled += Inventory.Follow;
+        PlayerData.Loaded += Inventory.TakeInLoadedRecord;
         Opener.cases = Content.Cases;
         Opener.sc = Shop;
         Opener.inventoryScript = Inventory;

@@ -321,6 +321,32 @@ public sealed class InventoryTests
     }
 
     [Fact]
+    public void A_loaded_record_too_large_for_a_frame_shows_a_loading_note_until_its_cards_fill_in_with_what_came_meanwhile()
+    {
+        var owned = InventoryScript.TakenInAwayFrom;
+        Save record;
+        using (var probe = new MainSceneFixture()) record = Owning(Enumerable.Range(0, owned).Select(i => (false, Item(0, i % 7, probe).ID)).ToArray());
+        using var f = new MainSceneFixture(record);
+        var caseItem = f.CaseItem(0);
+        PlayerData.Data.gold = caseItem.coast;
+        // Bought before the inventory is seen, while its records are still being looked up.
+        Assert.Equal(1, PlayerData.Buy(caseItem, caseItem.coast, 1, ChangeKind.CasePurchase));
+        f.Click("Navigation/Inventory");
+
+        var note = f.Find(MainSceneFixture.InventoryPath + "/Loading");
+        var empty = f.Find(MainSceneFixture.InventoryPath + "/Empty");
+        f.Host.RunUntil(() => !f.Inventory.Loading, 10f);
+        f.Frames();
+
+        Assert.False(note.ActiveSelf);
+        Assert.False(empty.ActiveSelf);
+        Assert.Equal(owned + 1, f.Inventory.ids.Count);
+        Assert.Equal(caseItem.ID, f.Inventory.ids[^1]);
+        Assert.Equal($"Items: {owned + 1}", f.Inventory.weaponCount.Text);
+        Assert.NotEmpty(f.Inventory.parent.Children);
+    }
+
+    [Fact]
     public void Buying_and_selling_over_and_over_makes_no_new_cards()
     {
         using var f = WithInventoryOpen(p => Owning((false, Item(0, 0, p).ID)));

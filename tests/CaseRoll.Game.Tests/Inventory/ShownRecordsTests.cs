@@ -36,14 +36,13 @@ public sealed class ShownRecordsTests
         // Unknown records among the known ones, where the cells and the records part ways.
         var owned = Records("k0", "gone", "k1", "k2", "old", "k3", "k0", "k1");
         var shown = new ShownRecords();
-        shown.Follow(owned, Catalogue, out _);
+        shown.Follow(owned, Catalogue);
 
         foreach (var place in removed.OrderDescending()) owned.RemoveAt(place);
         owned.AddRange(Records(Enumerable.Range(0, added).Select(i => i == 1 ? "new unknown" : "k" + i).ToArray()));
-        var first = shown.Follow(owned, Catalogue, out var unknown);
+        var first = shown.Follow(owned, Catalogue);
 
         AssertShowsAsAFreshOne(shown, owned);
-        Assert.Equal(added > 1 ? 1 : 0, unknown);
         var firstRemoved = removed.Length > 0 ? removed.Min() : 8;
         Assert.Equal(Records("k0", "gone", "k1", "k2", "old", "k3", "k0", "k1").Take(firstRemoved).Count(r => Catalogue.ContainsKey(r.ID)), first);
     }
@@ -64,7 +63,7 @@ public sealed class ShownRecordsTests
                 case 2 when owned.Count > 1: (owned[0], owned[^1]) = (owned[^1], owned[0]); break;
                 default: owned.Add(record); break;
             }
-            shown.Follow(owned, Catalogue, out _);
+            shown.Follow(owned, Catalogue);
             AssertShowsAsAFreshOne(shown, owned);
         }
     }
@@ -77,7 +76,7 @@ public sealed class ShownRecordsTests
         owned.RemoveAt(2);
         owned.Add(new WeaponSave(true, "k3"));
 
-        Assert.Equal(1, shown.Follow(owned, Catalogue, out _));
+        Assert.Equal(1, shown.Follow(owned, Catalogue));
         AssertShowsAsAFreshOne(shown, owned);
     }
 }
