@@ -10,11 +10,12 @@ namespace CaseRoll.Bench;
 /// <summary>The headless game the benchmarks run: a loaded main scene on its own data folder, and owned records to fill it with.</summary>
 internal static class InventoryGame
 {
-    public static (MainScene Main, string Folder) Build()
+    /// <summary>A game on a new data folder, or on <paramref name="folder"/> as a start loads the save it holds.</summary>
+    public static (MainScene Main, string Folder) Build(string? folder = null)
     {
         FreshGame.ResetStatics();
         Localization.ForcedLanguage = Languages.EN;
-        var folder = Path.Combine(Path.GetTempPath(), "caseroll-bench-inventory-" + Guid.NewGuid().ToString("N"));
+        folder ??= Path.Combine(Path.GetTempPath(), "caseroll-bench-inventory-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var platform = new HeadlessPlatform(folder, FreshGame.ShippedData);
         var main = MainScene.Build(new Scene(SceneServices.Headless(new SystemRandom(7), platform)));

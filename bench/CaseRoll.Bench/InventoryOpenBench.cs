@@ -5,8 +5,9 @@ using CaseRoll.Game.Scenes;
 namespace CaseRoll.Bench;
 
 /// <summary>
-/// Opening the inventory for the first time after the save was loaded: its first refresh (every record is new to it),
-/// the frame that shows it and that frame's draw list; and the first purchase of a case before the inventory was opened.
+/// A start on a save of many owned records, a second after the record was loaded (the inventory's records are taken in
+/// meanwhile): opening the inventory for the first time (the frame that shows it and that frame's draw list), and the
+/// first purchase of a case before the inventory was opened.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
@@ -18,12 +19,20 @@ public class InventoryOpenBench
     [Params(100_000, 1_000_000)]
     public int OwnedRecords { get; set; }
 
-    [IterationSetup]
-    public void NewGame()
+    [GlobalSetup]
+    public void WriteTheSave()
     {
-        InventoryGame.Delete(_folder);
         (_main, _folder) = InventoryGame.Build();
         InventoryGame.Own(PlayerData.Data.WeaponsHave, OwnedRecords);
+        if (!PlayerData.SaveNow()) throw new InvalidOperationException($"The save failed: {PlayerData.UnsavedReason}");
+    }
+
+    [IterationSetup]
+    public void StartOnTheSave()
+    {
+        (_main, _) = InventoryGame.Build(_folder);
+        if (PlayerData.Data.WeaponsHave.Count < OwnedRecords) throw new InvalidOperationException("The save was not loaded.");
+        Thread.Sleep(1000);
         GC.Collect();
     }
 
