@@ -156,7 +156,8 @@ public sealed class CaseBattle : Component
             coinFlip.Complete();
             return;
         }
-        while (IsRunning && Outcome is null)
+        // A round at a time, the one running or paused first; never more rounds than are left.
+        for (var left = _rounds - _round + 1; left > 0 && IsRunning && Outcome is null; left--)
         {
             if (!IsRolling) StartRound();
             for (var i = 0; i < _runs.Length; i++) _runs[i]?.Complete();

@@ -177,6 +177,8 @@ public static class BattleScreen
         face.GameObject.Rect.Stretch(44f, 44f, 44f, 44f);
         var caption = Widgets.Text(root, "Caption", 44f, Theme.Text);
         caption.GameObject.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -160f), new Vector2(1200f, 60f));
+        // It names the winner, who may be the player under a nickname as typed.
+        caption.RichText = false;
         var flip = root.AddComponent(new CoinFlip { coin = coin.Rect, face = face, caption = caption });
         root.Hide();
         return flip;
@@ -230,6 +232,8 @@ public static class BattleScreen
 
         var name = Widgets.Text(root, "Name", 28f, Theme.Text, HorizontalAlign.Left);
         name.GameObject.Rect.Place(new Vector2(0f, 0.5f), new Vector2(120f, withTotal ? 22f : 0f), new Vector2(200f, 38f));
+        // The player's seat shows the nickname as typed.
+        name.RichText = false;
         Label? total = null;
         if (withTotal)
         {

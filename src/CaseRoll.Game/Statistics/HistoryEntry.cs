@@ -3,10 +3,13 @@ using CaseRoll.Game.Catalogue;
 
 namespace CaseRoll.Game.Statistics;
 
-/// <summary>One drop of the history: the item's identifier, whether it was StatTrack, where it came from and when (UTC).</summary>
+/// <summary>
+/// One entry of the history: a drop (the item's identifier, whether it was StatTrack, where it came from) or a case
+/// battle under its case, and when (UTC).
+/// </summary>
 public sealed record HistoryEntry(string Id, bool StatTrack, DropSource Source, DateTimeOffset Time)
 {
-    /// <summary>For a case battle (source <see cref="DropSource.Battle"/>, the identifier its case's): how it went; null for a drop.</summary>
+    /// <summary>How a case battle went (source <see cref="DropSource.Battle"/>); null for a drop, and in files from before battles.</summary>
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public BattleRecord? Battle { get; init; }
 }
