@@ -54,7 +54,7 @@ public sealed partial class PlayerData : Component
 
     private SaveFile? _file;
     private BackgroundFileWriter? _writer;
-    private ISaveCompanion? _companion;
+    private readonly List<ISaveCompanion> _companions = new();
     private readonly System.Collections.Concurrent.ConcurrentBag<Save> _spareCopies = new();
     private string? _unsavedReason;
     private bool _failureShown;
@@ -92,11 +92,8 @@ public sealed partial class PlayerData : Component
     /// <summary>The SHA-256 (lower-case hex) of the save file the record was loaded from; null for a new or reset record.</summary>
     public static string? LoadedSaveSha256 => _current?._file?.LoadedSha256;
 
-    /// <summary>Writes the companion with every write of the record from now on (see <see cref="ISaveCompanion"/>).</summary>
-    public static void Pair(ISaveCompanion companion)
-    {
-        if (_current is not null) _current._companion = companion;
-    }
+    /// <summary>Writes the companion with every write of the record from now on, after those paired before it (see <see cref="ISaveCompanion"/>).</summary>
+    public static void Pair(ISaveCompanion companion) => _current?._companions.Add(companion);
 
     /// <summary>A record with the defaults of a new player.</summary>
     public static Save NewRecord() => new(Settings.PromoCodes);
@@ -228,7 +225,7 @@ public sealed partial class PlayerData : Component
         // The copy is cheap next to turning a large record into JSON, which the writer does on its own thread. Copies
         // are reused once written: a fresh one per write of a million records would make work for full collections.
         var copy = _spareCopies.TryTake(out var spare) ? Data.CopyInto(spare) : Data.Copy();
-        var write = new PairedSaveWrite(copy, _companion?.Snapshot(), _spareCopies.Add);
+        var write = new PairedSaveWrite(copy, CompanionWrite.All(_companions), _spareCopies.Add);
         _writer.Submit(write.Content, write.BeforeReplace, write.Committed, write.Replaced);
     }
 
