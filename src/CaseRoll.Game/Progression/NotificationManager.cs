@@ -3,6 +3,7 @@ using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Motion;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
+using CaseRoll.Game.Shell;
 
 namespace CaseRoll.Game.Progression;
 
@@ -12,7 +13,8 @@ namespace CaseRoll.Game.Progression;
 /// The popup that announces a new level or rank with its badge: it plays "In", closes itself with "Out" after
 /// <see cref="timer"/> seconds, and shows badges that arrive while it is up one after another, each for its full time.
 /// While <see cref="holdWhile"/> says so (an advert is up or about to start), badges wait, and a badge on screen steps
-/// back to be shown again in full afterwards. The component sits on an object that stays shown; the animations show
+/// back to be shown again in full afterwards. A badge may bring its own title and note (an achievement); the others show
+/// the popup's own (a level-up). The component sits on an object that stays shown; the animations show
 /// and hide the popup's card.
 /// </summary>
 public sealed class NotificationManager : Component
@@ -42,7 +44,12 @@ public sealed class NotificationManager : Component
     public Func<bool>? holdWhile;
 
     // The next badge first; a badge that stepped back for an advert goes to the front again.
-    private readonly List<Picture?> _waiting = new();
+    private readonly List<Notice> _waiting = new();
+    private Notice _onScreen;
+
+    // The popup's own title and note, shown with badges that bring none.
+    private string? _titleKey;
+    private string? _noteKey;
 
     // Counts the badges shown, so that a close timer only closes the badge it was started for (or stepped back).
     private int _shown;
@@ -63,6 +70,8 @@ public sealed class NotificationManager : Component
 
     protected override void OnStart()
     {
+        _titleKey = KeyOf(titleObj);
+        _noteKey = KeyOf(descriptionObj);
         notificationAnimator ??= GameObject.GetComponent<Animator>();
         if (notificationAnimator is null)
             Scene.Log.Error($"Notification - Cannot initalize the object due to missing components. ({GameObject.Path})");
@@ -81,14 +90,22 @@ public sealed class NotificationManager : Component
     /// Shows the badge and plays "In"; while another badge is up, this one is shown when that one has closed, and while
     /// badges are held back, when the hold ends.
     /// </summary>
-    public void OpenNotification(Picture? rank)
+    public void OpenNotification(Picture? rank) => Open(new Notice(rank));
+
+    /// <summary>Like <see cref="OpenNotification(Picture?)"/>, with the language keys of the title and the note shown with this badge.</summary>
+    public void OpenNotification(Picture? badge, string titleKey, string noteKey) => Open(new Notice(badge, titleKey, noteKey));
+
+    /// <summary>The badge on screen or shown last, with its title and note keys (null for the popup's own).</summary>
+    public Notice Shown => _onScreen;
+
+    private void Open(Notice notice)
     {
         if (IsShowing || IsHeld)
         {
-            _waiting.Add(rank);
+            _waiting.Add(notice);
             return;
         }
-        Present(rank);
+        Present(notice);
     }
 
     /// <summary>Plays "Out"; the next waiting badge follows when it ends.</summary>
@@ -126,7 +143,7 @@ public sealed class NotificationManager : Component
         var seen = _closing;
         _shown++;
         _closing = false;
-        if (!seen) _waiting.Insert(0, icon);
+        if (!seen) _waiting.Insert(0, _onScreen);
         notificationAnimator?.CompleteCurrent();
         card?.Hide();
     }
@@ -138,14 +155,25 @@ public sealed class NotificationManager : Component
         Present(badge);
     }
 
-    private void Present(Picture? badge)
+    private void Present(Notice notice)
     {
         _closing = false;
         _shown++;
-        icon = badge;
+        _onScreen = notice;
+        ShowKey(titleObj, notice.TitleKey ?? _titleKey);
+        ShowKey(descriptionObj, notice.NoteKey ?? _noteKey);
+        icon = notice.Badge;
         if (iconObj is not null) iconObj.Picture = icon;
         notificationAnimator?.Play(InState);
         if (enableTimer) StartRoutine(StartTimer(_shown));
+    }
+
+    private static string? KeyOf(Label? label) => label?.GameObject.GetComponent<Translator>()?.translateKey;
+
+    private static void ShowKey(Label? label, string? key)
+    {
+        if (key is not null && label?.GameObject.GetComponent<Translator>() is { } translator && translator.translateKey != key)
+            translator.SetTranslateKey(key);
     }
 
     private IEnumerator StartTimer(int shown)

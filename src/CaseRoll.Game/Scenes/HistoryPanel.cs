@@ -47,11 +47,11 @@ public static class HistoryPanel
         return view;
     }
 
-    /// <summary>Adds the control that opens the history to the profile's identity card, on a line above its row of actions (which holds two).</summary>
+    /// <summary>Adds the control that opens the history to the profile's identity card, on the left of a line above its row of actions (which holds two).</summary>
     public static Button AddOpenControl(GameObject identity)
     {
         var open = Widgets.Button(identity, "History", "historyTitle", Theme.Panel, Theme.Text, 28f);
-        open.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 120), new Vector2(536, 72));
+        open.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(-138, 120), new Vector2(260, 72));
         return open;
     }
 

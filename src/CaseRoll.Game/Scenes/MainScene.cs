@@ -2,6 +2,7 @@ using CaseRoll.Engine.Audio;
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
+using CaseRoll.Game.Achievements;
 using CaseRoll.Game.Battles;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Content;
@@ -40,6 +41,7 @@ public sealed class MainScene
 
     public const string ProgressionName = "Progression";
     public const string StatisticsName = "Statistics";
+    public const string AchievementsName = "Achievements";
     public const string MusicName = "Music";
 
     /// <summary>The width of the window area between the navigation and the right edge.</summary>
@@ -85,6 +87,12 @@ public sealed class MainScene
 
     /// <summary>The drop history panel; <see cref="HistoryView.Show"/> opens it.</summary>
     public HistoryView History { get; private set; } = null!;
+
+    /// <summary>Counts towards the achievements and unlocks them, into "Achievements.json".</summary>
+    public AchievementKeeper Achievements { get; private set; } = null!;
+
+    /// <summary>The achievements panel; <see cref="AchievementView.Show"/> opens it.</summary>
+    public AchievementView AchievementView { get; private set; } = null!;
 
     /// <summary>Applies and stores the music and sound volumes.</summary>
     public SettingsScript Volumes { get; private set; } = null!;
@@ -193,6 +201,7 @@ public sealed class MainScene
 
         LevelUp = LevelUpPopup.Build(popups);
         Profile.notificationManager = LevelUp;
+        BuildAchievements();
         // A badge or a gold float under an advert would never be seen (a video pays before it is closed): they wait for it to close.
         Func<bool> advertUp = () => Ads.IsAdvertUp;
         LevelUp.holdWhile = advertUp;
@@ -214,6 +223,8 @@ public sealed class MainScene
         Windows.Open(ShopScreen.RootName);
         // Last of all, so that it hears of an award after the level rule has run for it: a level's gift is counted before its drop.
         Stats.GameObject.SetSiblingIndex(root.Children.Count - 1);
+        // After the statistics, which it makes its counts again from, and hears of each change after them.
+        Achievements.GameObject.SetSiblingIndex(root.Children.Count - 1);
     }
 
     private void BuildGameObjects(GameObject root)
@@ -224,6 +235,7 @@ public sealed class MainScene
         PlayerData = GameRoot.AddComponent<PlayerData>();
         Locks = GameRoot.AddComponent<LockStore>();
         Stats = root.AddChild(StatisticsName).AddComponent<StatsKeeper>();
+        Achievements = root.AddChild(AchievementsName).AddComponent(new AchievementKeeper { stats = Stats });
         Localization = GameRoot.AddComponent<Localization>();
         // Its start step stamps the collection look onto the items before any screen builds cards from them.
         CaseScript = GameRoot.AddComponent<CaseScript>();
@@ -291,6 +303,13 @@ public sealed class MainScene
         var profile = Windows.GameObject.Find(ProfileScreen.RootName)!;
         ProfileScreen.AddAction(profile, "Statistics", "statsTitle").OnClick.Add(StatsView.Show);
         HistoryPanel.AddOpenControl(profile.Find("Identity")!).OnClick.Add(History.Show);
+    }
+
+    // Unlocks show in the level-up popup, in turn with the level-ups; the profile opens the panel.
+    private void BuildAchievements()
+    {
+        AchievementView = AchievementsPanel.Build(Panels, Achievements, Art, LevelUp);
+        AchievementsPanel.AddOpenControl(Windows.GameObject.Find($"{ProfileScreen.RootName}/Identity")!).OnClick.Add(AchievementView.Show);
     }
 
     // The profile's and the battle pass's components sit on an object that is never hidden, so that their start steps

@@ -15,9 +15,9 @@ internal sealed class AdvertGame : IDisposable
     public const string VideoClosePath = "Adverts/RewardedVideo/Close";
     public const string InterstitialClosePath = "Adverts/Interstitial/Close";
 
-    public AdvertGame(Action<AdControl, AdNetwork>? setUp = null, Save? save = null, bool online = true)
+    public AdvertGame(Action<AdControl, AdNetwork>? setUp = null, Save? save = null, bool online = true, Action<MainSceneFixture>? prepare = null)
     {
-        Game = new MainSceneFixture(save, waitForTexts: false,
+        Game = new MainSceneFixture(save, prepare: prepare, waitForTexts: false,
             reachability: online ? InternetReachability.LocalNetwork : InternetReachability.NotReachable);
         setUp?.Invoke(Game.Main.Ads, Game.Main.Ads.ads);
         Game.Host.RunUntil(() => Localization.LoadedLanguage is not null, 5f);
@@ -28,12 +28,12 @@ internal sealed class AdvertGame : IDisposable
     public AdNetwork Network => Control.ads;
 
     /// <summary>An advert service in testing mode: every fetch fills at once.</summary>
-    public static AdvertGame Testing(float loadingTime = 5f, Save? save = null) =>
+    public static AdvertGame Testing(float loadingTime = 5f, Save? save = null, Action<MainSceneFixture>? prepare = null) =>
         new((control, _) =>
         {
             control.isTest = true;
             control.loadingTime = loadingTime;
-        }, save);
+        }, save, prepare: prepare);
 
     /// <summary>Presses the rewards page's watch button and lets the video start.</summary>
     public void RequestGoldVideo()

@@ -2,6 +2,7 @@ using CaseRoll.Engine.Audio;
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Platform;
 using CaseRoll.Engine.Ui;
+using CaseRoll.Game.Achievements;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Content.Audio;
@@ -17,6 +18,8 @@ namespace CaseRoll.Game.Tests.Support;
 /// The real main scene, built from the shipped data on the headless host: a seeded (or scripted) random source, a
 /// fixed step, a fresh data folder, English texts, no internet unless asked for, and a capture of the log. The game's process-wide state is reset
 /// first, and the first frames run until the language table has loaded (none run without <paramref name="waitForTexts"/>).
+/// The player has every achievement already, so that no unlock pays gold or shows a badge in a test of something else;
+/// the achievements' own tests remove the file with <see cref="ForgetAchievements"/>.
 /// </summary>
 public sealed class MainSceneFixture : IDisposable
 {
@@ -38,6 +41,7 @@ public sealed class MainSceneFixture : IDisposable
         PlayerData.WriteInlineInScenes = true;
         Localization.ForcedLanguage = Languages.EN;
         WriteSave(save ?? NamedPlayer());
+        WriteAchievements(AllAchievements());
         prepare?.Invoke(this);
 
         var log = new Log();
@@ -79,6 +83,20 @@ public sealed class MainSceneFixture : IDisposable
 
     /// <summary>Writes a save file for the scene to load (call from <c>prepare</c>).</summary>
     public void WriteSave(Save save) => File.WriteAllBytes(Folder.File(SaveFile.FileName), SaveJson.ToBytes(save));
+
+    /// <summary>Writes the achievements for the scene to load (call from <c>prepare</c>).</summary>
+    public void WriteAchievements(AchievementRecord record) => File.WriteAllBytes(Folder.File(AchievementFile.FileName), AchievementFile.ToBytes(record));
+
+    /// <summary>Removes the achievements the fixture gives every player (call from <c>prepare</c>): they start from the statistics.</summary>
+    public void ForgetAchievements() => File.Delete(Folder.File(AchievementFile.FileName));
+
+    /// <summary>Every achievement unlocked at the start of 2026.</summary>
+    public static AchievementRecord AllAchievements()
+    {
+        var record = new AchievementRecord();
+        foreach (var achievement in AchievementTable.All) record.Unlocked![achievement.Id] = new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
+        return record;
+    }
 
     /// <summary>A record of a player who has a nickname (so no nickname panel covers the screen), with the given gold.</summary>
     public static Save NamedPlayer(float gold = 700f) => new(PlayerData.Settings.PromoCodes) { name = "Tester", gold = gold };

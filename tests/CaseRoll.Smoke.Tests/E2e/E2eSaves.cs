@@ -34,6 +34,14 @@ internal static class E2eSaves
         return Encoding.UTF8.GetString(SaveJson.ToBytes(save));
     }
 
+    /// <summary>Writes "Achievements.json" into the data folder with every achievement unlocked, as for a player who has them all.</summary>
+    public static void AllAchievements(string dataFolder)
+    {
+        var record = new Game.Achievements.AchievementRecord();
+        foreach (var achievement in Game.Achievements.AchievementTable.All) record.Unlocked![achievement.Id] = new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
+        File.WriteAllBytes(Path.Combine(dataFolder, Game.Achievements.AchievementFile.FileName), Game.Achievements.AchievementFile.ToBytes(record));
+    }
+
     /// <summary>The identifiers of the owned items in a save the game left.</summary>
     public static string[] Owned(System.Text.Json.JsonElement save) =>
         save.GetProperty("WeaponsHave").EnumerateArray().Select(w => w.GetProperty("ID").GetString()!).ToArray();

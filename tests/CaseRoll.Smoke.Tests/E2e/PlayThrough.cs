@@ -26,13 +26,17 @@ internal sealed class PlayThrough : IDisposable
     /// <summary>
     /// Plays tests/e2e/<paramref name="script"/> at the given window size, starting from <paramref name="save"/> when one
     /// is given (the keys it names over a new player's record, so the game reads it as a save it wrote itself);
-    /// <paramref name="prepare"/> may put further files into the data folder first.
+    /// <paramref name="prepare"/> may put further files into the data folder first. The player has every achievement
+    /// already (see <see cref="E2eSaves.AllAchievements"/>), so that no unlock pays gold or shows a badge in the way of
+    /// another flow, unless <paramref name="achievements"/> is false.
     /// </summary>
-    public static PlayThrough Play(string script, string size = "1280x720", string? save = null, Action<PlayThrough>? prepare = null, params string[] options)
+    public static PlayThrough Play(string script, string size = "1280x720", string? save = null, Action<PlayThrough>? prepare = null, bool achievements = true,
+        params string[] options)
     {
         var play = new PlayThrough();
         Directory.CreateDirectory(play.DataFolder);
         if (save is not null) File.WriteAllText(play.DataFile("Save.json"), WholeRecord(save));
+        if (achievements) E2eSaves.AllAchievements(play.DataFolder);
         prepare?.Invoke(play);
         var path = Path.Combine(AppContext.BaseDirectory, "e2e", script);
         Assert.True(File.Exists(path), $"No play-through script {path}.");

@@ -10,7 +10,7 @@ namespace CaseRoll.Smoke.Tests.Hosting;
 public sealed class KillAfterChangeTests
 {
     [Fact]
-    public async Task A_promo_code_redeemed_and_the_game_killed_at_once_keeps_the_gold_and_the_code_s_use_together()
+    public async Task A_promo_code_redeemed_and_the_game_killed_at_once_keeps_the_gold_the_code_s_use_and_its_achievement_together()
     {
         using var temp = new TempFolder();
         var data = temp.File("data");
@@ -48,6 +48,10 @@ public sealed class KillAfterChangeTests
         using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "Save.json")));
         var promos = save.RootElement.GetProperty("promos").EnumerateArray().Select(p => p.GetString()).ToList();
         Assert.True(!promos.Contains("GLINT"), output.ToString());
-        Assert.Equal(500f + Game.Rewards.PromoCodeScript.CodeGold, save.RootElement.GetProperty("gold").GetSingle());
+        // The first code redeemed unlocks its achievement in the same step: its gold and its unlock are written with the code's.
+        var achievement = Game.Achievements.AchievementTable.Find("promo1")!;
+        Assert.Equal(500f + Game.Rewards.PromoCodeScript.CodeGold + achievement.Reward, save.RootElement.GetProperty("gold").GetSingle());
+        var achievements = Game.Achievements.AchievementFile.Parse(File.ReadAllBytes(Path.Combine(data, Game.Achievements.AchievementFile.FileName)));
+        Assert.Contains(achievement.Id, achievements.Unlocked!.Keys);
     }
 }

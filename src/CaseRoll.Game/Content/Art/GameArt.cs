@@ -139,6 +139,16 @@ public sealed class GameArt
         return Cached($"badge/rank/{rank}", BadgePainter.Size, BadgePainter.Size, key => BadgePainter.Rank(key, rank, RankCount));
     }
 
+    /// <summary>An achievement's badge: the emblem of what it counts (one of <see cref="AchievementPainter.Emblems"/>) on a medal of its tier, 0 to 4; a rarity colours the emblem.</summary>
+    public Picture AchievementBadge(string emblem, int tier, Rarity? rarity = null)
+    {
+        Require(AchievementPainter.Emblems, emblem, nameof(emblem));
+        if (tier is < 0 or >= AchievementPainter.Tiers) throw new ArgumentOutOfRangeException(nameof(tier), tier, $"Tiers run from 0 to {AchievementPainter.Tiers - 1}.");
+        Engine.Core.Color? tint = rarity is { } r ? RarityPalette.Of(r) : null;
+        var shade = rarity is { } named ? ((int)named).ToString(System.Globalization.CultureInfo.InvariantCulture) : "metal";
+        return Cached($"badge/achievement/{emblem}/{tier}/{shade}", AchievementPainter.Size, AchievementPainter.Size, key => AchievementPainter.Paint(key, emblem, tier, tint));
+    }
+
     /// <summary>The background of a battle pass cell of the level, on the free or the gold track, with one of <see cref="Backdrops"/>.</summary>
     public Picture BattlePassBackground(string backdrop, int level, bool gold)
     {

@@ -1,0 +1,100 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using CaseRoll.Engine.Core;
+using CaseRoll.Game.Saving;
+
+namespace CaseRoll.Game.Achievements;
+
+/// <summary>
+/// "Achievements.json" beside the save, written through a <see cref="DurableFile"/> as the save is, the replaced
+/// file kept as "Achievements.json.bak". A file that cannot be read is moved aside (never overwritten) and the backup
+/// is read instead; failing that, the achievements are made again from what the statistics and the save hold.
+/// </summary>
+public sealed class AchievementFile
+{
+    public const string FileName = "Achievements.json";
+
+    private static readonly JsonTypeInfo<AchievementRecord> RecordType = AchievementJsonContext.Default.AchievementRecord;
+
+    private readonly Log _log;
+    private readonly ISaveDisk _disk;
+
+    public AchievementFile(string folder, Log log, ISaveDisk? disk = null, TimeProvider? clock = null)
+    {
+        _log = log;
+        _disk = disk ?? new SaveDisk();
+        Durable = new DurableFile(folder, FileName, log, _disk, clock) { CheckBackup = Problem };
+    }
+
+    /// <summary>The file's durable writes, reads and moves.</summary>
+    public DurableFile Durable { get; }
+
+    public string FilePath => Durable.FilePath;
+
+    public string BackupPath => Durable.BackupPath;
+
+    public static byte[] ToBytes(AchievementRecord record) => JsonSerializer.SerializeToUtf8Bytes(record, RecordType);
+
+    /// <summary>Parses the bytes of a file; text that is not such an object throws an <see cref="InvalidDataException"/>.</summary>
+    public static AchievementRecord Parse(ReadOnlySpan<byte> json)
+    {
+        AchievementRecord record;
+        try
+        {
+            record = JsonSerializer.Deserialize(json, RecordType) ?? throw new InvalidDataException("the file holds null");
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException(e.Message, e);
+        }
+        // A part written as null reads as an empty one, so the game never meets a missing part.
+        record.Tally ??= new AchievementTally();
+        record.Tally.DropsByRarity ??= new();
+        record.Unlocked ??= new();
+        return record;
+    }
+
+    /// <summary>Reads the achievements, from the backup when the file is unreadable; null when neither can be read or neither is there.</summary>
+    public AchievementRecord? Load(out AchievementLoad how)
+    {
+        var seen = false;
+        foreach (var path in new[] { FilePath, BackupPath })
+        {
+            if (!_disk.Exists(path)) continue;
+            seen = true;
+            if (Durable.TryRead(path, out var bytes, out var error))
+            {
+                try
+                {
+                    var record = Parse(bytes);
+                    how = path == BackupPath ? AchievementLoad.Restored : AchievementLoad.Read;
+                    if (how == AchievementLoad.Restored) _log.Warning($"The achievements were restored from the backup '{path}'.");
+                    return record;
+                }
+                catch (InvalidDataException e)
+                {
+                    error = e.Message;
+                }
+            }
+            _log.Error($"The achievements '{path}' cannot be read ({error}).");
+            Durable.MoveAside(path, "broken");
+        }
+        how = seen ? AchievementLoad.Rebuilt : AchievementLoad.New;
+        if (seen) _log.Warning("The achievements are made again from the statistics and the save; those reached are unlocked without paying their gold again.");
+        return null;
+    }
+
+    // Why the bytes are not achievements, or null when they are: a backup that is not is set aside before a write replaces it.
+    private static string? Problem(byte[] bytes)
+    {
+        try
+        {
+            Parse(bytes);
+            return null;
+        }
+        catch (InvalidDataException e)
+        {
+            return e.Message;
+        }
+    }
+}

@@ -1,0 +1,174 @@
+using CaseRoll.Engine.Core;
+using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Saving;
+using CaseRoll.Game.Statistics;
+
+namespace CaseRoll.Game.Achievements;
+
+/// <summary>
+/// Keeps the achievements: counts what the record's ledger tells of, unlocks each achievement once when its progress
+/// reaches its goal (paying its gold through the ledger and telling <see cref="Unlocked"/>), and is written with every
+/// write of the save as its companion in "Achievements.json", so that an unlock and its gold reach the disk together
+/// or not at all. A lost or broken file is made again from the statistics and the save; what it finds reached then is
+/// unlocked without paying again, since the save may hold that gold already.
+/// </summary>
+public sealed class AchievementKeeper : Component, ISaveCompanion
+{
+    /// <summary>The statistics the counts are made again from; set by the scene.</summary>
+    public StatsKeeper? stats;
+
+    private AchievementFile? _file;
+    private (string? Sha256, byte[] Bytes)? _onDisk;
+    private bool _agrees;
+    private bool _started;
+
+    /// <summary>The achievements now; replaced as a whole only by loading and by a reset of the progress.</summary>
+    public AchievementRecord Record { get; private set; } = new();
+
+    /// <summary>How this run's achievements were read.</summary>
+    public AchievementLoad LoadOutcome { get; private set; }
+
+    /// <summary>The counts other parts of the game keep; the scene sets their queries.</summary>
+    public AchievementFacts Facts { get; } = new();
+
+    /// <summary>Raised for each achievement unlocked while the game runs, after its gold is paid.</summary>
+    public event Action<Achievement>? Unlocked;
+
+    /// <summary>The file steps used; tests replace them before the scene loads.</summary>
+    internal ISaveDisk? Disk { get; init; }
+
+    /// <summary>The clock that dates unlocks; tests set their own.</summary>
+    internal TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    public bool IsUnlocked(Achievement achievement) => Record.Unlocked!.ContainsKey(achievement.Id);
+
+    /// <summary>When the achievement was unlocked; null while it is not.</summary>
+    public DateTimeOffset? UnlockedAt(Achievement achievement) =>
+        Record.Unlocked!.TryGetValue(achievement.Id, out var at) ? at : null;
+
+    /// <summary>The achievement's progress now, capped at its goal (the goal itself once unlocked).</summary>
+    public long ProgressOf(Achievement achievement) => IsUnlocked(achievement)
+        ? achievement.Goal
+        : Math.Min(achievement.Goal, AchievementProgress.Of(achievement, Record.Tally!, PlayerData.Data));
+
+    /// <summary>Reads the counts of <see cref="Facts"/> again and unlocks what they reach; for a part that tells of a change by an event of its own.</summary>
+    public void Recount()
+    {
+        ReadFacts();
+        if (_started) Check(pay: true);
+    }
+
+    /// <summary>Takes the achievements as they are now, for the write of the save that was just asked for.</summary>
+    public CompanionWrite Snapshot()
+    {
+        var bytes = AchievementFile.ToBytes(Record);
+        return new CompanionWrite(sha256 => WriteFor(sha256, bytes), sha256 => _onDisk = (sha256, bytes));
+    }
+
+    protected override void OnCreate()
+    {
+        _file = new AchievementFile(Scene.Platform.PersistentDataPath, Scene.Log, Disk);
+        var saveSha256 = PlayerData.LoadedSaveSha256;
+        var loaded = _file.Load(out var how);
+        LoadOutcome = how;
+        (Record, _agrees) = loaded is null ? (new AchievementRecord(), how == AchievementLoad.New) : AchievementAgreement.Choose(loaded, saveSha256, Scene.Log);
+        if (stats is not null) Record.Tally!.TakeHigher(StatisticsTally.From(stats.Stats));
+        _onDisk = saveSha256 is null ? null : (saveSha256, AchievementFile.ToBytes(Record));
+        PlayerData.Pair(this);
+        PlayerData.Changed += Count;
+    }
+
+    // After every creation step, so the parts behind the facts have read their own files.
+    protected override void OnStart()
+    {
+        ReadFacts();
+        _started = true;
+        Check(pay: _agrees);
+        if (_agrees) return;
+        // At once, linked to the save that is there: a kill before the next write must not find the file missing and pay again.
+        var bytes = AchievementFile.ToBytes(Record);
+        try
+        {
+            WriteFor(PlayerData.LoadedSaveSha256, bytes);
+            _onDisk = (PlayerData.LoadedSaveSha256, bytes);
+        }
+        catch (IOException e)
+        {
+            Scene.Log.Error($"The achievements made again are kept in memory and written with the next save: {e.Message}");
+        }
+    }
+
+    private void Count(RecordChange change)
+    {
+        var tally = Record.Tally!;
+        switch (change.Kind)
+        {
+            case ChangeKind.AchievementReward:
+                return;
+            case ChangeKind.Reset:
+                Record = new AchievementRecord();
+                return;
+            case ChangeKind.Award:
+                tally.CasesOpened = StatsValueCheck.OneMore(tally.CasesOpened);
+                var rarity = change.Item!.weaponRarity;
+                tally.DropsByRarity![rarity] = StatsValueCheck.OneMore(tally.DropsOf(rarity));
+                if (change.StatTrack) tally.StatTrackDrops = StatsValueCheck.OneMore(tally.StatTrackDrops);
+                break;
+            case ChangeKind.Sale:
+            case ChangeKind.MarketSale:
+            case ChangeKind.BulkSale:
+                tally.GoldFromSales += change.Gold;
+                break;
+            case ChangeKind.TradeUp:
+                tally.TradeUps = StatsValueCheck.OneMore(tally.TradeUps);
+                break;
+            case ChangeKind.Promo:
+                tally.PromosRedeemed = StatsValueCheck.OneMore(tally.PromosRedeemed);
+                break;
+        }
+        // The facts other parts keep move only with a battle won, a daily reward or copies found.
+        if (change.Kind is ChangeKind.BattleWin or ChangeKind.DailyReward || change.Copies > 0) ReadFacts();
+        if (_started) Check(pay: true);
+    }
+
+    private void ReadFacts()
+    {
+        var tally = Record.Tally!;
+        tally.BattlesWon = Math.Max(tally.BattlesWon, Facts.BattlesWon?.Invoke() ?? 0);
+        tally.BestStreak = Math.Max(tally.BestStreak, Facts.DailyStreak?.Invoke() ?? 0);
+        tally.CollectionsCompleted = Math.Max(tally.CollectionsCompleted, Facts.CollectionsCompleted?.Invoke() ?? 0);
+    }
+
+    private void Check(bool pay)
+    {
+        foreach (var achievement in AchievementTable.All)
+        {
+            if (IsUnlocked(achievement) || ProgressOf(achievement) < achievement.Goal) continue;
+            Record.Unlocked![achievement.Id] = Clock.GetUtcNow();
+            if (!pay)
+            {
+                Scene.Log.Debug($"The achievement {achievement.Id} is reached and counted as unlocked, without its gold.");
+                continue;
+            }
+            Scene.Log.Debug($"The achievement {achievement.Id} is unlocked.");
+            PlayerData.GrantGold(achievement.Reward, ChangeKind.AchievementReward);
+            Unlocked?.Invoke(achievement);
+        }
+    }
+
+    // On the writer's thread: the achievements of the snapshot, linked to the save about to replace the one on the
+    // disk and holding the achievements that go with that one, in case the new save never gets there.
+    private void WriteFor(string? saveSha256, byte[] bytes)
+    {
+        var linked = AchievementFile.Parse(bytes);
+        linked.SaveLink = new AchievementSaveLink { Sha256 = saveSha256 };
+        if (_onDisk is { } earlier)
+        {
+            var before = AchievementFile.Parse(earlier.Bytes);
+            before.SaveLink = new AchievementSaveLink { Sha256 = earlier.Sha256 };
+            linked.SaveLink.Before = before;
+        }
+        if (!_file!.Durable.Write(AchievementFile.ToBytes(linked), out var reason))
+            throw new IOException($"the achievements could not be written: {reason}");
+    }
+}
