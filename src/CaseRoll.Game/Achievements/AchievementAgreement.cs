@@ -11,13 +11,15 @@ public static class AchievementAgreement
 {
     /// <summary>
     /// The achievements for the save with the SHA-256 given, without their link, and whether they agree with it: only
-    /// then may an achievement found reached at load pay its gold, which the save may already hold otherwise.
+    /// then may an achievement found reached at load pay its gold, which the save may already hold otherwise. A backup
+    /// agrees only when it names that save: it may be older than the save.
     /// </summary>
-    public static (AchievementRecord Record, bool Agrees) Choose(AchievementRecord loaded, string? saveSha256, Log log)
+    public static (AchievementRecord Record, bool Agrees) Choose(AchievementRecord loaded, string? saveSha256, bool backup, Log log)
     {
         var link = loaded.SaveLink;
         loaded.SaveLink = null;
-        if (link?.Sha256 is null || link.Sha256 == saveSha256) return (loaded, true);
+        if (link?.Sha256 is null) return (loaded, !backup);
+        if (link.Sha256 == saveSha256) return (loaded, true);
         if (link.Before is { } before && before.SaveLink?.Sha256 is { } earlier && earlier == saveSha256)
         {
             log.Warning("The last achievements were written for a save that did not reach the disk; those written with the save on the disk are used.");

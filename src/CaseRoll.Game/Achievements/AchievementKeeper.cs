@@ -71,7 +71,7 @@ public sealed class AchievementKeeper : Component, ISaveCompanion
         var saveSha256 = PlayerData.LoadedSaveSha256;
         var loaded = _file.Load(out var how);
         LoadOutcome = how;
-        (Record, _agrees) = loaded is null ? (new AchievementRecord(), how == AchievementLoad.New) : AchievementAgreement.Choose(loaded, saveSha256, Scene.Log);
+        (Record, _agrees) = loaded is null ? (new AchievementRecord(), how == AchievementLoad.New) : AchievementAgreement.Choose(loaded, saveSha256, backup: how == AchievementLoad.Restored, Scene.Log);
         if (stats is not null) Record.Tally!.TakeHigher(StatisticsTally.From(stats.Stats));
         _onDisk = saveSha256 is null ? null : (saveSha256, AchievementFile.ToBytes(Record));
         PlayerData.Pair(this);

@@ -19,7 +19,14 @@ public sealed class AchievementRuleTests
             return Award(f, Rarity.Arcane);
         }, ["open1", "open100", "firstCommon", "firstArcane"]),
         ["sales for 1,000 gold, one of them to the market"] = (f => Sell(f, 600f, ChangeKind.Sale) + Sell(f, 400f, ChangeKind.MarketSale), ["sell1000"]),
-        ["sales many at once for 1,000 gold"] = (f => Sell(f, 1000f, ChangeKind.BulkSale), ["sell1000"]),
+        ["sales many at once for 1,000 gold"] = (f =>
+        {
+            var skin = f.Skin(Rarity.Common);
+            var copies = Enumerable.Range(0, 4).Select(_ => new WeaponSave(false, skin.ID)).ToArray();
+            MainSceneFixture.Record.WeaponsHave.AddRange(copies);
+            Assert.Equal(4, PlayerData.SellMany([.. copies.Select(c => new SoldCopy(c, 250f))]));
+            return 1000f;
+        }, ["sell1000"]),
         ["a sale for 999.5 gold"] = (f => Sell(f, 999.5f, ChangeKind.Sale), []),
         ["level 10"] = (f => Level(f, 10, rank: 0), ["level10"]),
         ["level 9"] = (f => Level(f, 9, rank: 0), []),

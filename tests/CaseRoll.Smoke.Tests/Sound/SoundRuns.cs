@@ -56,6 +56,8 @@ public sealed class SoundRuns
         // A named player whose opening brings no advert, so that nothing but the script's own steps is heard.
         var save = new Save(codes) { name = "Kit", AdsCount = 0, masterVolume = music, soundVolume = sounds };
         File.WriteAllBytes(Path.Combine(data, "Save.json"), SaveJson.ToBytes(save));
+        // Every achievement had already, so that no unlock's gold is heard rising.
+        E2e.E2eSaves.AllAchievements(data);
         var run = GameProcess.RunWith(capture.Environment,
             "--data-dir", data, "--size", "1280x720", "--script", Path.Combine(AppContext.BaseDirectory, "e2e", script));
         return new CapturedRun(name, run, capture.Finish());
