@@ -7,9 +7,6 @@ namespace CaseRoll.Game.Achievements;
 /// </summary>
 public sealed class AchievementFacts
 {
-    /// <summary>Case battles the player has won, read after each change of kind BattleWin.</summary>
-    public Func<long>? BattlesWon { get; set; }
-
     /// <summary>The daily reward's current run of days, read after each change of kind DailyReward.</summary>
     public Func<long>? DailyStreak { get; set; }
 

@@ -122,19 +122,22 @@ public sealed class AchievementKeeper : Component, ISaveCompanion
             case ChangeKind.TradeUp:
                 tally.TradeUps = StatsValueCheck.OneMore(tally.TradeUps);
                 break;
+            // A battle won gives all its drops in one change.
+            case ChangeKind.BattleWin:
+                tally.BattlesWon = StatsValueCheck.OneMore(tally.BattlesWon);
+                break;
             case ChangeKind.Promo:
                 tally.PromosRedeemed = StatsValueCheck.OneMore(tally.PromosRedeemed);
                 break;
         }
-        // The facts other parts keep move only with a battle won, a daily reward or copies found.
-        if (change.Kind is ChangeKind.BattleWin or ChangeKind.DailyReward || change.Copies > 0) ReadFacts();
+        // The facts other parts keep move only with a daily reward or copies found.
+        if (change.Kind == ChangeKind.DailyReward || change.Copies > 0) ReadFacts();
         if (_started) Check(pay: true);
     }
 
     private void ReadFacts()
     {
         var tally = Record.Tally!;
-        tally.BattlesWon = Math.Max(tally.BattlesWon, Facts.BattlesWon?.Invoke() ?? 0);
         tally.BestStreak = Math.Max(tally.BestStreak, Facts.DailyStreak?.Invoke() ?? 0);
         tally.CollectionsCompleted = Math.Max(tally.CollectionsCompleted, Facts.CollectionsCompleted?.Invoke() ?? 0);
     }

@@ -7,8 +7,8 @@ namespace CaseRoll.Game.Achievements;
 public static class StatisticsTally
 {
     /// <summary>
-    /// Openings, drops, StatTrack drops and sales as the statistics count them; trade-ups as far as the drop history
-    /// still lists them, which is at least as many as it holds.
+    /// Openings, drops, StatTrack drops and sales as the statistics count them; trade-ups and battles won as far as the
+    /// drop history still lists them, which is at least as many as it holds.
     /// </summary>
     public static AchievementTally From(PlayerStats stats)
     {
@@ -21,7 +21,10 @@ public static class StatisticsTally
             GoldFromSales = stats.Gold!.EarnedBySales,
         };
         foreach (var entry in stats.History!)
+        {
             if (entry.Source == DropSource.TradeUp) tally.TradeUps++;
+            if (entry.Battle is { Won: true }) tally.BattlesWon++;
+        }
         return tally;
     }
 }

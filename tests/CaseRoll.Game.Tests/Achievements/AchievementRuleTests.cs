@@ -43,17 +43,17 @@ public sealed class AchievementRuleTests
             PlayerData.RedeemPromo(0, 1000f);
             return 1000f;
         }, ["promo1"]),
-        ["a case battle won"] = (f =>
+        ["a case battle won with three drops"] = (f =>
         {
-            f.Main.Achievements.Facts.BattlesWon = () => 1;
-            PlayerData.GrantItem(f.Skin(Rarity.Common), false, ChangeKind.BattleWin, DropSource.Opening);
+            var skin = f.Skin(Rarity.Common);
+            PlayerData.WinBattle([(skin, false), (skin, false), (skin, false)]);
             return 0f;
         }, ["battleWin1"]),
-        ["a case battle won, its count not hooked up"] = (f =>
+        ["ten case battles won"] = (f =>
         {
-            PlayerData.GrantItem(f.Skin(Rarity.Common), false, ChangeKind.BattleWin, DropSource.Opening);
+            for (var i = 0; i < 10; i++) PlayerData.WinBattle([(f.Skin(Rarity.Common), false)]);
             return 0f;
-        }, []),
+        }, ["battleWin1", "battleWin10"]),
         ["the daily reward of a seventh day in a row"] = (f => Daily(f, streak: 7), ["streak7"]),
         ["the daily reward of a sixth day in a row"] = (f => Daily(f, streak: 6), []),
         ["a case's collection completed by a gift"] = (f =>
