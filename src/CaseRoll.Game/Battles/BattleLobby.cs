@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
@@ -40,8 +41,9 @@ public sealed class BattleLobby : Component
     public Button fewerRounds = null!;
     public Button moreRounds = null!;
 
-    /// <summary>The bots' places, one per bot the battle can seat, shown for as many as are chosen.</summary>
+    /// <summary>The bots' places, one per bot the battle can seat, shown for as many as are chosen, centred in a row.</summary>
     public BattleSeatView[] botViews = Array.Empty<BattleSeatView>();
+    public float botSpacing = 380f;
 
     private IReadOnlyList<BattleSeat> _bots = Array.Empty<BattleSeat>();
 
@@ -110,7 +112,12 @@ public sealed class BattleLobby : Component
         moreBots.Interactable = Bots < CaseBattle.MostBots;
         fewerRounds.Interactable = Rounds > CaseBattle.FewestRounds;
         moreRounds.Interactable = Rounds < CaseBattle.MostRounds;
-        for (var i = 0; i < botViews.Length; i++) botViews[i].GameObject.SetActive(i < Bots && i < _bots.Count);
+        for (var i = 0; i < botViews.Length; i++)
+        {
+            var view = botViews[i];
+            view.GameObject.SetActive(i < Bots && i < _bots.Count);
+            view.Rect.AnchoredPosition = new Vector2((i - (Bots - 1) / 2f) * botSpacing, view.Rect.AnchoredPosition.Y);
+        }
         if (Chosen is not { } chest)
         {
             start.Interactable = false;
