@@ -13,7 +13,6 @@ namespace CaseRoll.Bench;
 public class FindBench
 {
     private WeaponSave[] _records = null!;
-    private Weapon[] _items = null!;
     private OwnedSnapshot _grouped = null!;
     private string _folder = "";
 
@@ -38,9 +37,9 @@ public class FindBench
         _folder = folder;
         var owned = new List<WeaponSave>();
         InventoryGame.Own(owned, OwnedRecords);
-        _records = owned.ToArray();
-        _items = _records.Select(r => GameManager.WeaponsDictionary[r.ID]).ToArray();
-        _grouped = new OwnedSnapshot(_records, _items, _records.Length);
+        // Each identifier a string of its own, as a loaded save has them.
+        _records = owned.Select(r => new WeaponSave(r.IsStatTrack, new string(r.ID))).ToArray();
+        _grouped = new OwnedSnapshot(_records, _records.Length, GameManager.WeaponsDictionary);
         ViewBuilder.Build(_grouped, FindQuery.Everything, null, CancellationToken.None);
     }
 
@@ -52,7 +51,7 @@ public class FindBench
 
     [Benchmark]
     public int ViewOfANewSnapshot() =>
-        ViewBuilder.Build(new OwnedSnapshot(_records, _items, _records.Length), Query(Asked), null, CancellationToken.None).Count;
+        ViewBuilder.Build(new OwnedSnapshot(_records, _records.Length, GameManager.WeaponsDictionary), Query(Asked), null, CancellationToken.None).Count;
 
     private static FindQuery Query(Request request) => request switch
     {

@@ -33,7 +33,7 @@ public sealed class FoundView
 
     public WeaponSave Record(int place) => Source.Records[_order[place]];
 
-    public Weapon Item(int place) => Source.Items[_order[place]];
+    public Weapon Item(int place) => Source.Grouped.Item(Source.Grouped.OfCopy[_order[place]]);
 
     /// <summary>
     /// Adds the places that show any of the records (compared by reference), the last place first. New copies are the

@@ -6,27 +6,27 @@ namespace CaseRoll.Game.Inventory.Finding;
 /// The copies the inventory shows (those with a catalogue item), frozen at one moment so that views can be worked out
 /// on another thread while the owned records go on changing. Copies of one item with one StatTrack flag are one
 /// "variety"; which variety each copy is gets worked out once per snapshot, on first use, and every view of the same
-/// snapshot reuses it, so a key press costs a pass over small numbers rather than a lookup per copy.
+/// snapshot reuses it, so a key press costs a pass over small numbers rather than a catalogue lookup per copy.
 /// </summary>
 public sealed class OwnedSnapshot
 {
+    private readonly IReadOnlyDictionary<string, Weapon> _catalogue;
     private readonly Lazy<Varieties> _varieties;
 
-    /// <summary>Takes over the arrays, which nobody may change afterwards; the first <paramref name="count"/> entries are the copies.</summary>
-    public OwnedSnapshot(WeaponSave[] records, Weapon[] items, int count)
+    /// <summary>
+    /// Takes over the array, which nobody may change afterwards; its first <paramref name="count"/> entries are the
+    /// copies, each with an item in the catalogue, which is only read.
+    /// </summary>
+    public OwnedSnapshot(WeaponSave[] records, int count, IReadOnlyDictionary<string, Weapon> catalogue)
     {
-        if (records.Length < count || items.Length < count) throw new ArgumentException("fewer records or items than the count");
+        if (records.Length < count) throw new ArgumentException("fewer records than the count", nameof(count));
         Records = records;
-        Items = items;
         Count = count;
+        _catalogue = catalogue;
         _varieties = new Lazy<Varieties>(Group, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
-    public static readonly OwnedSnapshot Empty = new([], [], 0);
-
     public WeaponSave[] Records { get; }
-
-    public Weapon[] Items { get; }
 
     public int Count { get; }
 
@@ -37,24 +37,18 @@ public sealed class OwnedSnapshot
     {
         var ofCopy = new int[Count];
         var items = new List<Weapon>();
-        var index = new Dictionary<Weapon, int>(ReferenceEqualityComparer.Instance);
-        Weapon? last = null;
-        var lastIndex = 0;
+        // The identifiers are digests: a few of their characters tell them apart, where a hash of all 64 would cost most of the pass.
+        var index = new Dictionary<string, int>(DigestComparer.Instance);
         for (var i = 0; i < Count; i++)
         {
-            var item = Items[i];
-            // Copies bought or dropped together sit side by side; the last item saves most lookups.
-            if (!ReferenceEquals(item, last))
+            var record = Records[i];
+            if (!index.TryGetValue(record.ID, out var item))
             {
-                if (!index.TryGetValue(item, out lastIndex))
-                {
-                    lastIndex = items.Count;
-                    index.Add(item, lastIndex);
-                    items.Add(item);
-                }
-                last = item;
+                item = items.Count;
+                index.Add(record.ID, item);
+                items.Add(_catalogue[record.ID]);
             }
-            ofCopy[i] = 2 * lastIndex + (Records[i].IsStatTrack ? 1 : 0);
+            ofCopy[i] = 2 * item + (record.IsStatTrack ? 1 : 0);
         }
         return new Varieties(ofCopy, items);
     }

@@ -33,8 +33,12 @@ public sealed class ViewBuilderTests
         (Kestrel, false), (TrinketBox, false), (Wren, true), (LevelGift, false), (Knife, false),
     ];
 
+    private static readonly Dictionary<string, Weapon> Catalogue =
+        new[] { Kestrel, Wren, Sticker, EmberCase, TrinketBox, LevelGift, Knife }.ToDictionary(w => w.ID);
+
+    // Every copy with an identifier of its own, as a loaded save has them.
     private static OwnedSnapshot Snapshot(params (Weapon Item, bool StatTrack)[] owned) =>
-        new(owned.Select(o => new WeaponSave(o.StatTrack, o.Item.ID)).ToArray(), owned.Select(o => o.Item).ToArray(), owned.Length);
+        new(owned.Select(o => new WeaponSave(o.StatTrack, new string(o.Item.ID))).ToArray(), owned.Length, Catalogue);
 
     private static int[] Shown(OwnedSnapshot snapshot, FindQuery query, Func<WeaponSave, bool>? locked = null)
     {
