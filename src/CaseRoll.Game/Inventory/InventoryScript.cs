@@ -4,6 +4,7 @@ using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Inventory.Finding;
 using CaseRoll.Game.Opening;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Shell;
@@ -22,6 +23,7 @@ public sealed class InventoryScript : Component
 {
     public const int Columns = 5;
     public const string CountKey = "inventoryItems";
+    public const string ShownOfKey = "inventoryShownOf";
 
     public CaseOpener cs = null!;
     public RectTransform rect = null!;
@@ -51,6 +53,7 @@ public sealed class InventoryScript : Component
     public Vector2 cellSize;
 
     private readonly ShownRecords _shown = new();
+    private FoundView? _view;
 
     public InventoryScript() => ids = _shown;
 
@@ -62,6 +65,12 @@ public sealed class InventoryScript : Component
 
     /// <summary>Raised after a card's click opened the item preview, with the record the card shows.</summary>
     public event Action<WeaponSave>? PreviewOpened;
+
+    /// <summary>Counts the changes of the copies the grid can show, so that a view of older copies can tell it is out of date.</summary>
+    public int ShownVersion { get; private set; }
+
+    /// <summary>Whether the grid shows a view whose copies have changed since, while a newer one is worked out.</summary>
+    public bool ViewPending { get; set; }
 
     /// <summary>The place of the grid the first card object shows; the others show the places after it, in child order.</summary>
     public int FirstShownPlace => Grid.FirstShown;
@@ -127,6 +136,7 @@ public sealed class InventoryScript : Component
             }
             _takingIn = null;
             _shown.TakeOver(takingIn.Result);
+            ShownVersion++;
         }
         var firstChanged = _shown.Follow(owned, GameManager.WeaponsDictionary);
         if (_shown.Unknown > 0 && !_unknownLogged)
@@ -136,9 +146,32 @@ public sealed class InventoryScript : Component
             Scene.Log.Error($"{_shown.Unknown} owned item(s) are not in the catalogue and are not shown, among them: "
                 + string.Join(", ", _shown.UnknownIds(3)));
         }
-        if (firstChanged != int.MaxValue || Grid.Count != _shown.Count) Grid.SetCount(_shown.Count, firstChanged);
+        if (firstChanged != int.MaxValue) ShownVersion++;
+        // A view keeps the copies it was worked out from until the finder lands one of the copies as they are now.
+        if (_view is not null) ViewPending |= firstChanged != int.MaxValue;
+        else if (firstChanged != int.MaxValue || Grid.Count != _shown.Count) Grid.SetCount(_shown.Count, firstChanged);
         ShowCount();
     }
+
+    /// <summary>Shows the copies of a view, in its order, instead of every copy; null shows every copy again.</summary>
+    public void ShowView(FoundView? view)
+    {
+        _view = view;
+        ViewPending = false;
+        Grid.SetCount(view?.Count ?? _shown.Count, 0);
+        ShowCount();
+    }
+
+    /// <summary>The copies the grid can show, in the order owned, frozen for a view to be worked out from on another thread.</summary>
+    public OwnedSnapshot Snapshot()
+    {
+        var records = new WeaponSave[_shown.Count];
+        for (var cell = 0; cell < records.Length; cell++) records[cell] = _shown.Record(cell);
+        return new OwnedSnapshot(records, records.Length, GameManager.WeaponsDictionary);
+    }
+
+    /// <summary>The view the grid shows, or null while it shows every copy.</summary>
+    public FoundView? ShownView => _view;
 
     /// <summary>Brings the grid up to date when the owned items are among the parts of the record that changed.</summary>
     public void Follow(RecordParts changed)
@@ -183,7 +216,7 @@ public sealed class InventoryScript : Component
     }
 
     /// <summary>The record shown at a place of the grid.</summary>
-    public WeaponSave RecordAt(int place) => _shown.Record(place);
+    public WeaponSave RecordAt(int place) => _view?.Record(place) ?? _shown.Record(place);
 
     /// <summary>The catalogue item of the record shown at a place of the grid.</summary>
     public Weapon ItemAt(int place) => _shown.ItemAt(place);
@@ -192,7 +225,11 @@ public sealed class InventoryScript : Component
     public int ShownCount => _shown.Count;
 
     /// <summary>Adds the places of the grid that show any of the records (compared by reference), the last place first.</summary>
-    public void PlacesOf(IReadOnlySet<WeaponSave> records, List<int> places) => _shown.CellsOf(records, places);
+    public void PlacesOf(IReadOnlySet<WeaponSave> records, List<int> places)
+    {
+        if (_view is not null) _view.PlacesOf(records, places);
+        else _shown.CellsOf(records, places);
+    }
 
     /// <summary>What a copy sells for: its price, plus the StatTrack extra for a StatTrack copy, in 32-bit floats.</summary>
     public static float SellPrice(bool stattrack, Weapon weapon) => stattrack ? weapon.coast + weapon.statTrackAdd : weapon.coast;
@@ -212,8 +249,8 @@ public sealed class InventoryScript : Component
     {
         obj.Name = "Card" + place.ToString(CultureInfo.InvariantCulture);
         var card = obj.Require<WeaponButton>();
-        var record = _shown.Record(place);
-        var item = _shown.ItemAt(place);
+        var record = RecordAt(place);
+        var item = _view?.Item(place) ?? _shown.ItemAt(place);
         CardFiller.Fill(card, item, CardTitle.Of(item));
         CardFiller.MarkStatTrack(card, record.IsStatTrack);
 
@@ -250,8 +287,14 @@ public sealed class InventoryScript : Component
     }
 
     // Before the first language load the table is empty; the count then shows alone and gets its caption on load.
-    private void ShowCount() =>
+    // A view that leaves copies out shows how many of all it shows.
+    private void ShowCount()
+    {
+        var count = _shownCount.ToString(CultureInfo.InvariantCulture);
+        if (_view is { Query.Filters: true } && Localization.Translate.TryGetValue(ShownOfKey, out var of))
+            count = string.Format(CultureInfo.InvariantCulture, of, _view.Count, _shownCount);
         weaponCount.Text = Localization.Translate.TryGetValue(CountKey, out var caption)
-            ? string.Format(CultureInfo.InvariantCulture, "{0}: {1}", caption, _shownCount)
-            : _shownCount.ToString(CultureInfo.InvariantCulture);
+            ? string.Format(CultureInfo.InvariantCulture, "{0}: {1}", caption, count)
+            : count;
+    }
 }

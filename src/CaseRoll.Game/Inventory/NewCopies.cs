@@ -70,7 +70,8 @@ public sealed class NewCopies : Component
 
     private void TryReveal()
     {
-        if (_inventory.Loading || (_coveredWhile?.Invoke() ?? false))
+        // A view of the copies before the change shows none of the new ones: they are looked for once it is worked out anew.
+        if (_inventory.Loading || _inventory.ViewPending || (_coveredWhile?.Invoke() ?? false))
         {
             _uncoveredFrame = -1;
             return;

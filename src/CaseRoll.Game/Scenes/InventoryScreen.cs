@@ -37,7 +37,7 @@ public static class InventoryScreen
         count.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(-8, -16), new Vector2(500, 48));
 
         var (scroll, grid) = Widgets.ScrollArea(root, "Items");
-        scroll.Rect.Stretch(0, 0, -Widgets.ScrollBarGutter, 96);
+        scroll.Rect.Stretch(0, 0, -Widgets.ScrollBarGutter, InventoryFindBar.Bottom);
         grid.Rect.SizeDelta = new Vector2(MainScene.WindowWidth, 0);
         // No left padding: the cell rule counts the left padding twice, and the opener sizes this grid without it.
         var layout = grid.AddComponent(new GridLayout

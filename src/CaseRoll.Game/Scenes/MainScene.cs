@@ -9,6 +9,7 @@ using CaseRoll.Game.Content;
 using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Content.Audio;
 using CaseRoll.Game.Inventory;
+using CaseRoll.Game.Inventory.Finding;
 using CaseRoll.Game.Inventory.Locking;
 using CaseRoll.Game.Market;
 using CaseRoll.Game.Opening;
@@ -270,6 +271,7 @@ public sealed class MainScene
         Batch = BatchScreen.Build(Opener, Panels, Inventory, Art);
         TradeUp = TradeUpScreen.Build(Panels, Inventory.GameObject, Content.Cases, Art);
         TradeUp.locked = Locks.IsLocked;
+        BindFindBar(InventoryFindBar.Build(Inventory, Panels, Content.Cases));
         ShopScreen.BuildBuyPanel(Panels, Shop, Art);
         ShopScreen.BuildGoldPanel(Panels, Shop, Art);
         Battle = BattleScreen.Build(Panels, Shop.GameObject, Content.Cases, Opener, Batch, Art);
@@ -288,6 +290,15 @@ public sealed class MainScene
         Shop.co = Opener;
         Shop.caseOpen = Opener.GameObject;
         Shop.windowSwitcher = Windows;
+    }
+
+    // The trade-up list offers the copies the inventory shows; the locked-only filter asks the locks.
+    private void BindFindBar(FindBar bar)
+    {
+        bar.Finder.LockedNow = Locks.LockedNow;
+        Locks.LocksChanged += bar.Finder.LocksChanged;
+        TradeUp.shownView = () => Inventory.ShownView;
+        bar.Finder.Landed += _ => TradeUp.ShownViewChanged();
     }
 
     // A panel or dialog over the windows, or an advert: the inventory's new copies wait for it to go before they show.

@@ -19,4 +19,7 @@ public sealed class ShellSettings
 
     /// <summary>The most frames a second, one of <see cref="FrameCaps.Choices"/>; 0 for none.</summary>
     public int FrameCap { get; set; } = FrameCaps.Unlimited;
+
+    /// <summary>The name of the order the inventory was last shown in; null for the order gained.</summary>
+    public string? InventorySort { get; set; }
 }

@@ -3,6 +3,7 @@ using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Inventory.Finding;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Shell;
 
@@ -29,6 +30,9 @@ public sealed class TradeUpScript : Component
     public GameObject resultPanel = null!;
     public TradeUpTile resultTile = null!;
 
+    /// <summary>The view the inventory shows, whose copies the list offers in its order; none while it shows every copy.</summary>
+    public Func<FoundView?>? shownView;
+
     /// <summary>The colour of a slot not yet filled.</summary>
     public Color emptySlotColor = Color.Clear;
 
@@ -53,6 +57,14 @@ public sealed class TradeUpScript : Component
         _selected.Clear();
         resultPanel.Hide();
         GameObject.Show();
+        CountKinds();
+        Refresh();
+    }
+
+    /// <summary>The inventory shows another view: the list offers its copies, once the screen is open.</summary>
+    public void ShownViewChanged()
+    {
+        if (!GameObject.ActiveSelf) return;
         CountKinds();
         Refresh();
     }
@@ -172,6 +184,11 @@ public sealed class TradeUpScript : Component
     // The owned items may change only by signing while the screen is open, so their kinds are counted then and on opening.
     private void CountKinds()
     {
+        if (shownView?.Invoke() is { } view)
+        {
+            CountKindsOf(view);
+            return;
+        }
         var counts = new Dictionary<(string, bool), (Weapon Item, int Owned)>();
         foreach (var copy in PlayerData.Data.WeaponsHave)
         {
@@ -183,6 +200,27 @@ public sealed class TradeUpScript : Component
         _kinds.AddRange(counts
             .OrderBy(k => k.Value.Item.weaponRarity).ThenBy(k => CardTitle.Of(k.Value.Item), StringComparer.Ordinal)
             .Select(k => (k.Key.Item1, k.Key.Item2, k.Value.Item, k.Value.Owned)));
+    }
+
+    // The kinds of the copies the inventory shows, in the order it shows them: each where its first copy is.
+    private void CountKindsOf(FoundView view)
+    {
+        var places = new Dictionary<(string, bool), int>();
+        _kinds.Clear();
+        for (var place = 0; place < view.Count; place++)
+        {
+            var item = view.Item(place);
+            if (!TradeUpContract.Accepts(item)) continue;
+            var statTrack = view.Record(place).IsStatTrack;
+            var key = (item.ID, statTrack);
+            if (places.TryGetValue(key, out var at))
+            {
+                _kinds[at] = _kinds[at] with { Owned = _kinds[at].Owned + 1 };
+                continue;
+            }
+            places.Add(key, _kinds.Count);
+            _kinds.Add((item.ID, statTrack, item, 1));
+        }
     }
 
     private TradeUpTile NewItemTile(int place)

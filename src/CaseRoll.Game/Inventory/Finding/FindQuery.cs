@@ -29,7 +29,7 @@ public sealed record FindQuery
     public bool LockedOnly { get; init; }
 
     /// <summary>Whether anything leaves copies out, so that the count shows how many of all are shown.</summary>
-    public bool Filters => !new TitleSearch(Search).IsEmpty || Rarities != 0 || Kinds != 0 || CaseId is not null || StatTrackOnly || LockedOnly;
+    public bool Filters => !string.IsNullOrWhiteSpace(Search) || Rarities != 0 || Kinds != 0 || CaseId is not null || StatTrackOnly || LockedOnly;
 
     /// <summary>Whether this shows every copy in the order gained, as the bar left clear does.</summary>
     public bool IsEverything => !Filters && Sort == InventorySort.Owned;

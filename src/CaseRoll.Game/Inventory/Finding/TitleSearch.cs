@@ -11,9 +11,6 @@ public sealed class TitleSearch
     public TitleSearch(string text) =>
         _words = (text ?? "").Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
-    /// <summary>Whether nothing was typed but spaces.</summary>
-    public bool IsEmpty => _words.Length == 0;
-
     public bool Matches(string title)
     {
         foreach (var word in _words)
