@@ -142,11 +142,11 @@ public sealed partial class PlayerData
     public static void Award(Weapon item, bool statTrack, Weapon? openedCase)
     {
         var data = Data;
-        if (openedCase is not null) TakeFirst(openedCase);
+        var taken = openedCase is not null && TakeFirst(openedCase, out var record) ? new[] { record } : null;
         data.WeaponsHave.Add(new WeaponSave(statTrack, item.ID));
         data.levelHave += item.xpGaine;
         var source = openedCase is null ? DropSource.Reward : DropSource.Opening;
-        Commit(new RecordChange(RecordParts.Owned | RecordParts.Experience, ChangeKind.Award, 0f, item, statTrack, source, Copies: 1));
+        Commit(new RecordChange(RecordParts.Owned | RecordParts.Experience, ChangeKind.Award, 0f, item, statTrack, source, Copies: 1, Taken: taken));
     }
 
     /// <summary>Adds one owned copy of an item that came without an opening (a level's gift case).</summary>
@@ -160,9 +160,9 @@ public sealed partial class PlayerData
     public static void TradeUp(IEnumerable<WeaponSave> taken, Weapon result, bool statTrack)
     {
         var owned = Data.WeaponsHave;
-        foreach (var copy in taken) owned.Remove(copy);
+        var removed = taken.Where(owned.Remove).ToArray();
         owned.Add(new WeaponSave(statTrack, result.ID));
-        Commit(new RecordChange(RecordParts.Owned, ChangeKind.TradeUp, 0f, result, statTrack, DropSource.TradeUp, Copies: 1));
+        Commit(new RecordChange(RecordParts.Owned, ChangeKind.TradeUp, 0f, result, statTrack, DropSource.TradeUp, Copies: 1, Taken: removed));
     }
 
     /// <summary>
@@ -195,7 +195,7 @@ public sealed partial class PlayerData
     /// <summary>Removes the first owned record of the item, StatTrack or not; nothing changes when none is owned.</summary>
     public static void RemoveWeapon(Weapon weapon)
     {
-        if (TakeFirst(weapon)) Commit(new RecordChange(RecordParts.Owned, ChangeKind.Removal, 0f, weapon));
+        if (TakeFirst(weapon, out _)) Commit(new RecordChange(RecordParts.Owned, ChangeKind.Removal, 0f, weapon));
     }
 
     /// <summary>Counts one opening towards the next interstitial.</summary>
@@ -274,14 +274,16 @@ public sealed partial class PlayerData
         Commit(new RecordChange(RecordParts.All, ChangeKind.Reset));
     }
 
-    private static bool TakeFirst(Weapon weapon)
+    private static bool TakeFirst(Weapon weapon, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out WeaponSave? taken)
     {
+        taken = null;
         try
         {
             // By place, not by a second search for the record found: a million owned records are walked once.
             var owned = Data.WeaponsHave;
             var first = owned.FindIndex(record => string.Equals(record.ID, weapon.ID, StringComparison.Ordinal));
             if (first < 0) return false;
+            taken = owned[first];
             owned.RemoveAt(first);
             return true;
         }

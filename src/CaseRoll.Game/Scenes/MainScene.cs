@@ -5,6 +5,7 @@ using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Achievements;
 using CaseRoll.Game.Battles;
 using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Collection;
 using CaseRoll.Game.Content;
 using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Content.Audio;
@@ -43,6 +44,7 @@ public sealed class MainScene
     public const string ProgressionName = "Progression";
     public const string StatisticsName = "Statistics";
     public const string AchievementsName = "Achievements";
+    public const string CollectionName = "Collection";
     public const string MusicName = "Music";
 
     /// <summary>The width of the window area between the navigation and the right edge.</summary>
@@ -94,6 +96,12 @@ public sealed class MainScene
 
     /// <summary>The achievements panel; <see cref="AchievementView.Show"/> opens it.</summary>
     public AchievementView AchievementView { get; private set; } = null!;
+
+    /// <summary>Keeps the collection book's counts; <see cref="CollectionBookView"/> shows them.</summary>
+    public CollectionBook Collection { get; private set; } = null!;
+
+    /// <summary>The collection book panel, opened from the profile and the inventory.</summary>
+    public CollectionBookView CollectionBookView { get; private set; } = null!;
 
     /// <summary>Applies and stores the music and sound volumes.</summary>
     public SettingsScript Volumes { get; private set; } = null!;
@@ -235,7 +243,7 @@ public sealed class MainScene
         CatalogueSetup.Configure(GameManager, Content);
         PlayerData = GameRoot.AddComponent<PlayerData>();
         Locks = GameRoot.AddComponent<LockStore>();
-        Stats = root.AddChild(StatisticsName).AddComponent<StatsKeeper>();
+        Stats = root.AddChild(StatisticsName).AddComponent(new StatsKeeper { Cases = Content.Cases });
         Achievements = root.AddChild(AchievementsName).AddComponent(new AchievementKeeper { stats = Stats });
         Localization = GameRoot.AddComponent<Localization>();
         // Its start step stamps the collection look onto the items before any screen builds cards from them.
@@ -314,6 +322,16 @@ public sealed class MainScene
         var profile = Windows.GameObject.Find(ProfileScreen.RootName)!;
         ProfileScreen.AddAction(profile, "Statistics", "statsTitle").OnClick.Add(StatsView.Show);
         HistoryPanel.AddOpenControl(profile.Find("Identity")!).OnClick.Add(History.Show);
+        BuildCollectionBook(profile);
+    }
+
+    // The book's counts follow the record from an object never hidden; the profile and the inventory open it.
+    private void BuildCollectionBook(GameObject profile)
+    {
+        Collection = Scene.Root.AddChild(CollectionName).AddComponent(new CollectionBook { keeper = Stats, cases = Content.Cases });
+        CollectionBookView = CollectionBookScreen.Build(Panels, Collection);
+        HistoryPanel.AddCollectionControl(profile.Find("Identity")!).OnClick.Add(CollectionBookView.Show);
+        InventoryScreen.AddCollectionControl(Inventory.GameObject).OnClick.Add(CollectionBookView.Show);
     }
 
     // Unlocks show in the level-up popup, in turn with the level-ups; the profile opens the panel.

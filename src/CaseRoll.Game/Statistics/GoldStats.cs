@@ -1,9 +1,12 @@
 namespace CaseRoll.Game.Statistics;
 
-/// <summary>Gold that went into cases and gold that came from selling items.</summary>
+/// <summary>Gold that went into cases and gold that came from selling items, and the gold after each of the last changes.</summary>
 public sealed class GoldStats
 {
     public double SpentOnCases { get; set; }
 
     public double EarnedBySales { get; set; }
+
+    /// <summary>The gold after each change of it and after each opening, oldest first (<see cref="GoldTimeline"/>).</summary>
+    public List<float>? Timeline { get; set; } = new();
 }

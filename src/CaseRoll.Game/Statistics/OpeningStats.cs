@@ -14,5 +14,8 @@ public sealed class OpeningStats
     /// <summary>The drop worth the most when it dropped; null before the first opening.</summary>
     public BestDrop? BestDrop { get; set; }
 
+    /// <summary>The openings of each case, by the identifier of the case's own item.</summary>
+    public Dictionary<string, CaseOpenings>? ByCase { get; set; } = new();
+
     public long DropsOf(Rarity rarity) => DropsByRarity is not null && DropsByRarity.TryGetValue(rarity, out var n) ? n : 0;
 }

@@ -16,6 +16,9 @@ public sealed class PlayerStats
     /// <summary>The last drops, newest first (<see cref="DropHistory"/>).</summary>
     public List<HistoryEntry>? History { get; set; } = new();
 
+    /// <summary>The items ever found, for the collection book.</summary>
+    public CollectionStats? Collection { get; set; } = new();
+
     /// <summary>The save these statistics were written with; only in the file, never in the live statistics.</summary>
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public SaveLink? SaveLink { get; set; }

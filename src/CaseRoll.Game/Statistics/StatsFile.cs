@@ -68,8 +68,13 @@ public sealed class StatsFile
         stats.Openings ??= new OpeningStats();
         stats.Openings.DropsByRarity ??= new();
         stats.Gold ??= new GoldStats();
+        stats.Gold.Timeline ??= new();
         stats.History ??= new();
+        stats.Collection ??= new CollectionStats();
+        stats.Collection.EverFound ??= new();
+        stats.Openings.ByCase ??= new();
         warnings = new List<string>();
+        ReadByCase(stats.Openings.ByCase);
         // An entry without an item reads as nothing, rather than failing every later look at the history.
         stats.History.RemoveAll(e => e is null || e.Id is null);
         if (stats.History.Count > DropHistory.Capacity)
@@ -83,8 +88,39 @@ public sealed class StatsFile
             warnings.Add("\"openings.bestDrop\" names no item; it is read as no best drop");
             stats.Openings.BestDrop = null;
         }
+        if (stats.Gold.Timeline.Count > GoldTimeline.Capacity)
+        {
+            warnings.Add($"\"gold.timeline\" holds {stats.Gold.Timeline.Count} points, more than the {GoldTimeline.Capacity} the game keeps; the newest {GoldTimeline.Capacity} are read");
+            stats.Gold.Timeline.RemoveRange(0, stats.Gold.Timeline.Count - GoldTimeline.Capacity);
+        }
+        ReadFound(stats, warnings);
         warnings.AddRange(StatsValueCheck.Problems(stats));
         return stats;
+    }
+
+    // A case without its counts reads as one never opened.
+    private static void ReadByCase(Dictionary<string, CaseOpenings> byCase)
+    {
+        foreach (var (id, openings) in byCase)
+        {
+            if (openings is null) byCase[id] = new CaseOpenings();
+            else openings.DropsByRarity ??= new();
+        }
+    }
+
+    // What was found is at least what the history and the best drop name: statistics from before the game kept it
+    // start from those (the owned items follow when the collection book counts them).
+    private static void ReadFound(PlayerStats stats, List<string> warnings)
+    {
+        var listed = stats.Collection!.EverFound!;
+        var found = new CollectionStats { EverFound = new List<string>(listed.Count) };
+        foreach (var id in listed)
+            if (id is not null) found.Add(id);
+        if (found.EverFound!.Count != listed.Count)
+            warnings.Add($"\"collection.everFound\" lists {listed.Count - found.EverFound.Count} item(s) twice or as null; each is read once");
+        foreach (var entry in stats.History!) found.Add(entry.Id);
+        if (stats.Openings!.BestDrop is { } best) found.Add(best.Id);
+        stats.Collection = found;
     }
 
     /// <summary>Reads the statistics, from the backup when the file is unreadable; new ones when neither can be read.</summary>

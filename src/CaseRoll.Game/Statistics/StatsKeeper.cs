@@ -26,6 +26,9 @@ public sealed class StatsKeeper : Component, ISaveCompanion
     /// <summary>The file steps used; tests replace them before the scene loads.</summary>
     internal ISaveDisk? Disk { get; init; }
 
+    /// <summary>The case table, in which an item's caseID names the case it dropped from.</summary>
+    public IReadOnlyList<Case> Cases { get; init; } = Array.Empty<Case>();
+
     /// <summary>Counts one opening and its drop; the drop becomes the best one when it is worth more than the best so far.</summary>
     public void RecordOpening(Weapon item, bool statTrack)
     {
@@ -36,6 +39,20 @@ public sealed class StatsKeeper : Component, ISaveCompanion
         double price = Inventory.InventoryScript.SellPrice(statTrack, item);
         if (openings.BestDrop is not { } best || price > best.Price) openings.BestDrop = new BestDrop(item.ID, statTrack, price);
     }
+
+    /// <summary>Counts an opening of the case the drop came from (by its caseID) and the drop's rarity for that case.</summary>
+    public void RecordCaseOpening(Weapon item)
+    {
+        if ((uint)item.caseID >= (uint)Cases.Count) return;
+        var byCase = Stats.Openings!.ByCase!;
+        var key = Cases[item.caseID].Case1.ID;
+        if (!byCase.TryGetValue(key, out var openings)) byCase[key] = openings = new CaseOpenings();
+        openings.Opened = StatsValueCheck.OneMore(openings.Opened);
+        openings.DropsByRarity![item.weaponRarity] = StatsValueCheck.OneMore(openings.DropsOf(item.weaponRarity));
+    }
+
+    /// <summary>Adds the gold as it is now to the end of the gold line.</summary>
+    public void RecordGold(float gold) => GoldTimeline.Add(Stats.Gold!.Timeline!, gold);
 
     /// <summary>Puts a drop first in the history, with where it came from and the time now.</summary>
     public void RecordDrop(Weapon item, bool statTrack, DropSource source)
@@ -82,13 +99,15 @@ public sealed class StatsKeeper : Component, ISaveCompanion
         PlayerData.Changed += Record;
     }
 
-    // Only the shop's purchases count as gold spent: the statistics add up what cases cost.
+    // Only the shop's purchases count as gold spent: the statistics add up what cases cost. Every item that arrives
+    // (dropped, bought, given) is found; the gold line takes the gold after each change of it and after each opening.
     private void Record(RecordChange change)
     {
         switch (change.Kind)
         {
             case ChangeKind.Award:
                 RecordOpening(change.Item!, change.StatTrack);
+                RecordCaseOpening(change.Item!);
                 RecordDrop(change.Item!, change.StatTrack, change.Source);
                 break;
             case ChangeKind.Gift:
@@ -110,6 +129,8 @@ public sealed class StatsKeeper : Component, ISaveCompanion
                 Reset();
                 break;
         }
+        if (change.Item is { } item && change.Copies > 0) Stats.Collection!.Add(item.ID);
+        if (change.Touches(RecordParts.Gold) || change.Kind == ChangeKind.Award) RecordGold(PlayerData.Data.gold);
     }
 
     // On the writer's thread: the statistics of the snapshot, linked to the save about to replace the one on the disk

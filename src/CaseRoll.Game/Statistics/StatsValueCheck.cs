@@ -20,6 +20,14 @@ public static class StatsValueCheck
         Gold("gold.spentOnCases", stats.Gold!.SpentOnCases);
         Gold("gold.earnedBySales", stats.Gold.EarnedBySales);
         if (openings.BestDrop is { } best) Gold("openings.bestDrop.price", best.Price);
+        foreach (var (id, opened) in openings.ByCase!)
+        {
+            Count($"openings.byCase.{id}.opened", opened.Opened);
+            foreach (var (rarity, count) in opened.DropsByRarity!) Count($"openings.byCase.{id}.dropsByRarity.{rarity}", count);
+        }
+        // One line for the first point below 0, not one a point: the line holds hundreds.
+        var below = stats.Gold.Timeline!.FindIndex(g => g < 0);
+        if (below >= 0) Gold($"gold.timeline[{Text(below)}]", stats.Gold.Timeline[below]);
         return problems;
 
         void Count(string key, long value)

@@ -79,4 +79,38 @@ public sealed class StatsFileTests
         Assert.Equal(0, stats.Openings!.DropsOf(Rarity.Rare));
         Assert.Equal(0, stats.Gold!.SpentOnCases);
     }
+
+    [Fact]
+    public void What_was_found_the_openings_of_each_case_and_the_gold_line_are_written_and_read_back()
+    {
+        var stats = new PlayerStats();
+        stats.Collection!.Add("found1");
+        stats.Collection.Add("found2");
+        stats.Openings!.ByCase!["case"] = new CaseOpenings { Opened = 3, DropsByRarity = new() { [Rarity.Rare] = 2, [Rarity.Common] = 1 } };
+        stats.Gold!.Timeline!.AddRange([700f, 580.5f, 1e7f]);
+
+        var again = StatsFile.Parse(StatsFile.ToBytes(stats), out var warnings);
+
+        Assert.Empty(warnings);
+        Assert.Equal(["found1", "found2"], again.Collection!.EverFound);
+        Assert.True(again.Collection.Has("found2"));
+        Assert.Equal(3, again.Openings!.ByCase!["case"].Opened);
+        Assert.Equal(2, again.Openings.ByCase["case"].DropsOf(Rarity.Rare));
+        Assert.Equal([700f, 580.5f, 1e7f], again.Gold!.Timeline);
+    }
+
+    [Fact]
+    public void A_file_from_before_the_collection_and_the_charts_reads_with_them_empty_and_the_history_and_best_drop_found()
+    {
+        var stats = StatsFile.Parse("""
+            {"openings":{"casesOpened":2,"bestDrop":{"id":"best","statTrack":false,"price":9}},"gold":{"spentOnCases":10},
+             "history":[{"id":"dropped","statTrack":false,"source":"Opening","time":"2026-03-14T09:26:53+00:00"}]}
+            """u8, out var warnings);
+
+        Assert.Empty(warnings);
+        Assert.Equal(["dropped", "best"], stats.Collection!.EverFound);
+        Assert.Empty(stats.Openings!.ByCase!);
+        Assert.Empty(stats.Gold!.Timeline!);
+        Assert.Equal(10, stats.Gold.SpentOnCases);
+    }
 }

@@ -26,6 +26,13 @@ public sealed class StatsValueTests
             s => s.Openings!.StatTrackDrops == long.MaxValue },
         { """{"openings":{"dropsByRarity":{"Rare":-1}}}""", "\"openings.dropsByRarity.Rare\" is -1", s => s.Openings!.DropsOf(Rarity.Rare) == -1 },
         { """{"gold":{"spentOnCases":-3.5}}""", "\"gold.spentOnCases\" is -3.5", s => s.Gold!.SpentOnCases == -3.5 },
+        { $$$"""{"gold":{"timeline":[{{{string.Join(",", Enumerable.Range(0, GoldTimeline.Capacity + 20))}}}]}}""", "\"gold.timeline\" holds 520 points",
+            s => s.Gold!.Timeline!.Count == GoldTimeline.Capacity && s.Gold.Timeline[0] == 20f && s.Gold.Timeline[^1] == 519f },
+        { """{"gold":{"timeline":[700,-1,-2]}}""", "\"gold.timeline[1]\" is -1", s => s.Gold!.Timeline!.SequenceEqual([700f, -1f, -2f]) },
+        { """{"collection":{"everFound":["a","b","a",null]}}""", "lists 2 item(s) twice or as null",
+            s => s.Collection!.EverFound!.SequenceEqual(["a", "b"]) },
+        { """{"openings":{"byCase":{"c":{"opened":-2,"dropsByRarity":{"Epic":1}}}}}""", "\"openings.byCase.c.opened\" is -2",
+            s => s.Openings!.ByCase!["c"].Opened == -2 && s.Openings.ByCase["c"].DropsOf(Rarity.Epic) == 1 },
     };
 
     [Theory]
