@@ -68,6 +68,14 @@ public static class InventoryScreen
         return inventory;
     }
 
+    /// <summary>Adds the control that opens the collection book to the inventory's header, left of the trade-up's.</summary>
+    public static Button AddCollectionControl(GameObject inventoryWindow)
+    {
+        var open = Widgets.PlainButton(inventoryWindow, CollectionBookScreen.OpenName, CollectionBookScreen.TitleKey, 26f);
+        open.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(-836f, -12f), new Vector2(280f, 64f));
+        return open;
+    }
+
     /// <summary>Builds the hidden item preview with its sell and close controls in its layer and hands its widgets to the inventory.</summary>
     public static GameObject BuildPreview(GameObject layer, InventoryScript inventory, GameArt art)
     {

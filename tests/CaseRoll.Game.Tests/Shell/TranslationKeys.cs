@@ -7,7 +7,8 @@ namespace CaseRoll.Game.Tests.Shell;
 /// <summary>The keys that a built screen asks the language table for, and the shipped tables themselves.</summary>
 internal static class TranslationKeys
 {
-    public static readonly string[] ReadByTheGame = ["inventoryItems", "marketPcs", "marketOffers", "sucsesspromo", "promonotfound"];
+    public static readonly string[] ReadByTheGame = ["inventoryItems", "marketPcs", "marketOffers", "sucsesspromo", "promonotfound",
+        "collectionFound", "collectionCases"];
 
     public static string ShippedFile(Languages language) =>
         Path.Combine(MainSceneFixture.ShippedData, LanguageFile.RelativePath(language));

@@ -79,6 +79,7 @@ public sealed class MainSceneFixture : IDisposable
         Localization.ResetStatics();
         GameManager.ResetCatalogue();
         CaseOpener.case1 = null;
+        Game.Collection.CollectionBook.ResetStatics();
     }
 
     /// <summary>Writes a save file for the scene to load (call from <c>prepare</c>).</summary>
