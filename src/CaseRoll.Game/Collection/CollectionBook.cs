@@ -85,14 +85,13 @@ public sealed class CollectionBook : Component
             return;
         }
         if (!change.Touches(RecordParts.Owned)) return;
-        if (change.Item is { } item)
-        {
-            if (change.Copies > 0) Owned.Add(item.ID, change.Copies);
-            if (change.Kind is ChangeKind.Sale or ChangeKind.MarketSale or ChangeKind.Removal) Owned.Add(item.ID, -1);
-        }
+        var owned = PlayerData.Data.WeaponsHave;
+        foreach (var id in Arrivals.Of(change, owned)) Owned.Add(id, 1);
+        if (change.Item is { } item && change.Kind is ChangeKind.Sale or ChangeKind.MarketSale or ChangeKind.Removal) Owned.Add(item.ID, -1);
+        if (change.Sold is { } sold)
+            foreach (var copy in sold) Owned.Add(copy.Copy.ID, -1);
         if (change.Taken is { } taken)
             foreach (var copy in taken) Owned.Add(copy.ID, -1);
-        var owned = PlayerData.Data.WeaponsHave;
         if (Owned.Total == owned.Count) return;
         // A change that does not say which copies it took: the counts start again from the owned list.
         Scene.Log.Debug($"The collection book counts the owned items again after a change ({change.Kind}) it could not follow.");

@@ -129,7 +129,7 @@ public sealed class StatsKeeper : Component, ISaveCompanion
                 Reset();
                 break;
         }
-        if (change.Item is { } item && change.Copies > 0) Stats.Collection!.Add(item.ID);
+        foreach (var id in Arrivals.Of(change, PlayerData.Data.WeaponsHave)) Stats.Collection!.Add(id);
         if (change.Touches(RecordParts.Gold) || change.Kind == ChangeKind.Award) RecordGold(PlayerData.Data.gold);
     }
 

@@ -85,6 +85,22 @@ public sealed class CollectionBookTests
     }
 
     [Fact]
+    public void A_sale_of_many_counts_each_copy_sold_and_a_battle_won_each_drop_it_gives()
+    {
+        var items = ItemsOf(0);
+        using var f = new MainSceneFixture(Owning(items[0], items[1], items[1], items[2]));
+        var book = f.Main.Collection;
+        var owned = MainSceneFixture.Record.WeaponsHave;
+
+        PlayerData.SellMany([new SoldCopy(owned[0], 1f), new SoldCopy(owned[2], 1f)]);
+        PlayerData.WinBattle([(items[3], false), (items[4], true), (items[3], false)]);
+
+        Assert.Equal([0, 1, 1, 2, 1], items[..5].Select(i => book.Owned.Of(i.ID)));
+        Assert.Equal(5, book.Progress.FoundOf(0));
+        Assert.Equal(owned.Count, book.Owned.Total);
+    }
+
+    [Fact]
     public void A_trade_up_counts_its_inputs_gone_and_its_result_owned()
     {
         var items = ItemsOf(0);
