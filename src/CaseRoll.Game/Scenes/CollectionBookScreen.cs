@@ -87,9 +87,9 @@ public static class CollectionBookScreen
             var picture = Widgets.Picture(obj, "Picture");
             picture.GameObject.Rect.Place(new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(76, 76));
             var name = Widgets.Text(obj, "Name", 28, Theme.Text, HorizontalAlign.Left);
-            name.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(104, -8), new Vector2(260, 38));
+            name.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(104, -8), new Vector2(248, 38));
             var found = Widgets.Text(obj, "Found", 22, Theme.TextDim, HorizontalAlign.Right);
-            found.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(-16, -12), new Vector2(160, 32));
+            found.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(-16, -12), new Vector2(164, 32));
             var bar = ProgressBars.Build(obj, "Bar", 1f);
             bar.GameObject.Rect.Place(new Vector2(0f, 0f), new Vector2(104, 18), new Vector2(ListWidth - 24f - 104 - 160, 18));
             var badge = Badge(obj);

@@ -18,6 +18,8 @@ public static class InventoryScreen
     public const string RootName = "Inventory";
     public const string PreviewName = "InventoryPreview";
 
+    private const float TitleWidth = 236f;
+
     /// <summary>Space between cards, across and down.</summary>
     public const float Spacing = 20f;
 
@@ -32,7 +34,8 @@ public static class InventoryScreen
         root.Rect.Stretch();
 
         var title = Widgets.Caption(root, "Title", "inventoryTitle", 48, Theme.Text, HorizontalAlign.Left);
-        title.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(8, -8), new Vector2(600, 64));
+        // Only as wide as the header leaves before its controls: a longer title shrinks to fit.
+        title.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(8, -8), new Vector2(TitleWidth, 64));
         var count = Widgets.Text(root, "Count", 32, Theme.TextDim, HorizontalAlign.Right);
         count.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(-8, -16), new Vector2(500, 48));
 
@@ -68,11 +71,11 @@ public static class InventoryScreen
         return inventory;
     }
 
-    /// <summary>Adds the control that opens the collection book to the inventory's header, left of the trade-up's.</summary>
+    /// <summary>Adds the control that opens the collection book to the inventory's header, after the title, left of the select mode's.</summary>
     public static Button AddCollectionControl(GameObject inventoryWindow)
     {
         var open = Widgets.PlainButton(inventoryWindow, CollectionBookScreen.OpenName, CollectionBookScreen.TitleKey, 26f);
-        open.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(-836f, -12f), new Vector2(280f, 64f));
+        open.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(TitleWidth + 16f, -12f), new Vector2(248f, 64f));
         return open;
     }
 
