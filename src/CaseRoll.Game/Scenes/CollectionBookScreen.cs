@@ -64,8 +64,13 @@ public static class CollectionBookScreen
         return view;
     }
 
-    /// <summary>Adds the control that opens the book to <paramref name="parent"/>, in the profile's look, placed by the caller.</summary>
-    public static Button AddOpenControl(GameObject parent) => Widgets.Button(parent, OpenName, TitleKey, Theme.Panel, Theme.Text, 28f);
+    /// <summary>Adds the control that opens the book to the profile window, at the right of its title, where its cards leave room.</summary>
+    public static Button AddProfileControl(GameObject profileRoot)
+    {
+        var open = Widgets.Button(profileRoot, OpenName, TitleKey, Theme.PanelLight, Theme.Text, 28f);
+        open.GameObject.Rect.Place(new Vector2(1f, 1f), new Vector2(-32, -22), new Vector2(300, 64));
+        return open;
+    }
 
     // A row per case, in a scrolling list as tall as the dialog allows.
     private static BookCaseRow[] BuildCaseList(GameObject dialog, CollectionBookView view, int count)

@@ -55,14 +55,6 @@ public static class HistoryPanel
         return open;
     }
 
-    /// <summary>Adds the control that opens the collection book beside the history's on the profile's identity card.</summary>
-    public static Button AddCollectionControl(GameObject identity)
-    {
-        var open = CollectionBookScreen.AddOpenControl(identity);
-        open.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(134, 200), new Vector2(260, 72));
-        return open;
-    }
-
     // One drop: the framed picture, then the title above its rarity, the source, and the time at the right.
     private static Template RowTemplate() => new("HistoryRow", () =>
     {

@@ -330,7 +330,7 @@ public sealed class MainScene
     {
         Collection = Scene.Root.AddChild(CollectionName).AddComponent(new CollectionBook { keeper = Stats, cases = Content.Cases });
         CollectionBookView = CollectionBookScreen.Build(Panels, Collection);
-        HistoryPanel.AddCollectionControl(profile.Find("Identity")!).OnClick.Add(CollectionBookView.Show);
+        CollectionBookScreen.AddProfileControl(profile).OnClick.Add(CollectionBookView.Show);
         InventoryScreen.AddCollectionControl(Inventory.GameObject).OnClick.Add(CollectionBookView.Show);
     }
 

@@ -12,7 +12,7 @@ namespace CaseRoll.Game.Tests.Collection;
 public sealed class CollectionBookTests
 {
     private const string BookPath = "Panels/" + CollectionBookScreen.RootName;
-    private const string ProfileOpenPath = "Windows/Profile/Identity/" + CollectionBookScreen.OpenName;
+    private const string ProfileOpenPath = "Windows/Profile/" + CollectionBookScreen.OpenName;
     private const string InventoryOpenPath = "Windows/Inventory/" + CollectionBookScreen.OpenName;
 
     private static Save Owning(params Weapon[] items)
