@@ -8,13 +8,16 @@
 #   bench/window-ratios.sh [rounds] [game executable]
 #
 # The game executable defaults to the build `dotnet run --project src/CaseRoll` runs; pass another one (say the
-# plain build, src/CaseRoll/bin/Debug/net10.0/CaseRoll, or a published one) to measure that instead. CORES (default
-# 0-3) pins every run with taskset.
+# plain build, src/CaseRoll/bin/Debug/net10.0/CaseRoll, or the release one that
+# `dotnet publish -c Release -r linux-x64` leaves in src/CaseRoll/bin/Release/net10.0/linux-x64/publish/CaseRoll)
+# to measure that instead. CORES (default 0-3) pins every run with taskset; XCORE (default 4) pins the X server on a
+# core of its own, so that drawing for one program does not wait behind the other's.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds=${1:-5}
 game=${2:-}
 cores=${CORES:-0-3}
+xcore=${XCORE:-4}
 frames=300
 
 if [[ -z "$game" ]]; then
@@ -28,7 +31,7 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
 export game bare cores frames work rounds
-xvfb-run -a -s "-screen 0 1920x1080x24" bash -c '
+taskset -c "$xcore" xvfb-run -a -s "-screen 0 1920x1080x24" bash -c '
   set -euo pipefail
   # One line per run: kind first-frame-ms median-frame-ms bytes-per-frame resident-MB [frames-that-allocated]
   parse() { sed -n -e "s/.*First frame drawn \([0-9]*\) ms.*/first \1/p" \

@@ -29,13 +29,6 @@ fi
 
 version=$(dotnet msbuild "$project" -getProperty:Version)
 mkdir -p "$out"
-# Built from a copy of the sources: the hand-out build restores the native compiler, which the committed lock files
-# (the development build's packages) do not hold and would be rewritten with, and its different settings must not
-# mix with the development build's intermediate files.
-sources="$out/sources"
-rm -rf "$sources"
-mkdir -p "$sources"
-tar -c --exclude=bin --exclude=obj src data release/icon Directory.Build.props Directory.Packages.props global.json | tar -x -C "$sources"
 revision=()
 if commit=$(git rev-parse HEAD 2> /dev/null); then revision=(-p:SourceRevisionId="$commit"); fi
 for platform in "${platforms[@]}"; do
@@ -44,7 +37,8 @@ for platform in "${platforms[@]}"; do
   folder="$stage/$name"
   rm -rf "$stage"
   echo "== $name for $platform"
-  dotnet publish "$sources/$project" -c Release -r "$platform" -p:HandOut=true "${revision[@]}" -o "$folder" -nologo -v quiet
+  # A publish for a platform is the build to hand out (see the project): native code where it can be, self-contained, trimmed.
+  dotnet publish "$project" -c Release -r "$platform" "${revision[@]}" -o "$folder" -nologo -v quiet
   cp LICENSE "$folder/LICENSE.txt"
   sed "s/{version}/$version/" release/player/README.txt > "$folder/README.txt"
   if [ "$platform" = linux-x64 ]; then
@@ -65,4 +59,3 @@ for platform in "${platforms[@]}"; do
   echo "   $archive ($(du -h "$archive" | cut -f1))"
 done
 rmdir "$out/stage" 2> /dev/null || true
-rm -rf "$sources"
