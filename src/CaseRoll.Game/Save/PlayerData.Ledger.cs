@@ -79,34 +79,67 @@ public sealed partial class PlayerData
     /// <summary>
     /// Sells the given owned copies in one step, each for its price: the gold takes the prices one 32-bit addition at a
     /// time in the order given, as that many single sales would, every copy sold is listed among the sold ones, and the
-    /// record is written once. A copy not owned, or given again, is passed over; returns how many were sold.
+    /// record is written once. A copy not owned, or given again, is passed over; returns how many were sold. Copies
+    /// given in the order they are owned are found in one pass by reference, hashing nothing, so a hundred thousand
+    /// of a million records go within a frame; others are looked up by a set of the ones left.
     /// </summary>
     public static int SellMany(IReadOnlyList<SoldCopy> copies)
     {
         var data = Data;
-        // The set first holds every copy asked for; taking the owned ones out leaves those that cannot be sold.
-        var unsold = new HashSet<WeaponSave>(copies.Count, ReferenceEqualityComparer.Instance);
-        foreach (var copy in copies) unsold.Add(copy.Copy);
-        var found = data.WeaponsHave.RemoveAll(unsold.Remove);
-        if (found == 0) return 0;
+        var owned = data.WeaponsHave;
+        var inOrder = TakeInOrder(owned, copies);
+        var sold = new List<SoldCopy>(copies.Count);
+        for (var i = 0; i < inOrder; i++) sold.Add(copies[i]);
+        if (inOrder < copies.Count) TakeTheRest(owned, copies, inOrder, sold);
+        if (sold.Count == 0) return 0;
 
-        var sold = new List<SoldCopy>(found);
         var history = data.weaponsHistorySells;
-        history.EnsureCapacity(history.Count + found);
+        history.EnsureCapacity(history.Count + sold.Count);
         var gold = data.gold;
         var paid = 0f;
-        foreach (var copy in copies)
+        foreach (var copy in sold)
         {
-            // Added back once sold, so a copy named twice is paid for once.
-            if (!unsold.Add(copy.Copy)) continue;
             gold += copy.Price;
             paid += copy.Price;
             history.Add(copy.Copy);
-            sold.Add(copy);
         }
         data.gold = gold;
         Commit(new RecordChange(RecordParts.Gold | RecordParts.Owned, ChangeKind.BulkSale, paid, Sold: sold));
         return sold.Count;
+    }
+
+    // Squeezes out the owned records that match the copies from the first on, in order, by reference; how many matched.
+    private static int TakeInOrder(List<WeaponSave> owned, IReadOnlyList<SoldCopy> copies)
+    {
+        if (copies.Count == 0) return 0;
+        var next = 0;
+        var wanted = copies[0].Copy;
+        var kept = 0;
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(owned);
+        for (var i = 0; i < span.Length; i++)
+        {
+            var record = span[i];
+            if (!ReferenceEquals(record, wanted))
+            {
+                span[kept++] = record;
+                continue;
+            }
+            // Past the last copy nothing matches: null is never an owned record.
+            wanted = ++next < copies.Count ? copies[next].Copy : null;
+        }
+        owned.RemoveRange(kept, owned.Count - kept);
+        return next;
+    }
+
+    // The copies after the first one out of order: those still owned are taken, once each, in the order given.
+    private static void TakeTheRest(List<WeaponSave> owned, IReadOnlyList<SoldCopy> copies, int from, List<SoldCopy> sold)
+    {
+        var unsold = new HashSet<WeaponSave>(copies.Count - from, ReferenceEqualityComparer.Instance);
+        for (var i = from; i < copies.Count; i++) unsold.Add(copies[i].Copy);
+        if (owned.RemoveAll(unsold.Remove) == 0) return;
+        // The set now holds the copies not owned; each one sold is added back, so a copy named twice is paid for once.
+        for (var i = from; i < copies.Count; i++)
+            if (unsold.Add(copies[i].Copy)) sold.Add(copies[i]);
     }
 
     public static void GrantGold(float amount, ChangeKind kind)

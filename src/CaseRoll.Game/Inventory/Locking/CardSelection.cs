@@ -4,13 +4,12 @@ namespace CaseRoll.Game.Inventory.Locking;
 
 /// <summary>
 /// The cards ticked in select mode. "Every card shown" is kept as a flag with the cards unticked since, so choosing a
-/// million cards costs nothing until they are sold; other ticks are kept by record in the order they were made, which
-/// is the order they are sold in. Cases are opened, not sold, so they are never ticked.
+/// million cards costs nothing until they are sold; other ticks are kept by record. Cases are opened, not sold, so
+/// they are never ticked.
 /// </summary>
 public sealed class CardSelection
 {
     private readonly HashSet<WeaponSave> _toggled = new(ReferenceEqualityComparer.Instance);
-    private readonly List<WeaponSave> _order = new();
     private bool _allShown;
     private int? _anchor;
 
@@ -30,15 +29,7 @@ public sealed class CardSelection
     {
         if (!Tickable(shown, place)) return;
         var record = shown.RecordAt(place);
-        if (!_toggled.Remove(record))
-        {
-            _toggled.Add(record);
-            if (!_allShown) _order.Add(record);
-        }
-        else if (!_allShown)
-        {
-            _order.Remove(record);
-        }
+        if (!_toggled.Remove(record)) _toggled.Add(record);
         _anchor = place;
         Changed?.Invoke();
     }
@@ -57,7 +48,7 @@ public sealed class CardSelection
             if (!Tickable(shown, p)) continue;
             var record = shown.RecordAt(p);
             if (_allShown) _toggled.Remove(record);
-            else if (_toggled.Add(record)) _order.Add(record);
+            else _toggled.Add(record);
         }
         _anchor = place;
         Changed?.Invoke();
@@ -75,29 +66,19 @@ public sealed class CardSelection
         Changed?.Invoke();
     }
 
-    /// <summary>What selling the ticked cards would do: locked copies stay, and are counted.</summary>
-    public SalePlan Plan(IShownCopies shown, LockStore locks)
+    /// <summary>Whether a card is ticked, answered from a copy of the ticks, for a worker to ask while the player goes on.</summary>
+    public Func<WeaponSave, bool> TickedNow()
     {
-        var plan = new SalePlan();
-        if (_allShown)
-        {
-            for (var p = 0; p < shown.ShownCount; p++)
-            {
-                var record = shown.RecordAt(p);
-                if (!_toggled.Contains(record)) plan.Add(record, shown.ItemAt(p), locks);
-            }
-            return plan;
-        }
-        foreach (var record in _order)
-            if (GameManager.WeaponsDictionary.TryGetValue(record.ID, out var item)) plan.Add(record, item, locks);
-        return plan;
+        var allShown = _allShown;
+        if (_toggled.Count == 0) return _ => allShown;
+        var toggled = new HashSet<WeaponSave>(_toggled, ReferenceEqualityComparer.Instance);
+        return record => allShown != toggled.Contains(record);
     }
 
     private void Reset(bool allShown)
     {
         _allShown = allShown;
         _toggled.Clear();
-        _order.Clear();
         _anchor = null;
     }
 

@@ -10,4 +10,7 @@ public interface IShownCopies
     WeaponSave RecordAt(int place);
 
     Weapon ItemAt(int place);
+
+    /// <summary>Copies the records shown, in their order, to the start of <paramref name="into"/> (at least <see cref="ShownCount"/> long).</summary>
+    void CopyShown(WeaponSave[] into);
 }

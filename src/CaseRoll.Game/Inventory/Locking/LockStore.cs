@@ -21,6 +21,8 @@ public sealed class LockStore : Component
     private BackgroundFileWriter? _writer;
     private int _ownedBefore;
     private int _copiesAdded;
+    private int _copiesSold;
+    private bool _lockedSold;
 
     /// <summary>Raised after a copy was locked or unlocked, or the locks moved to other records as the owned ones changed.</summary>
     public event Action? LocksChanged;
@@ -41,11 +43,7 @@ public sealed class LockStore : Component
     /// A question "is this record locked?" answered from the locks as they are now, safe to ask from another thread
     /// while the game goes on (a filter of the inventory run off the main thread).
     /// </summary>
-    public Func<WeaponSave, bool> LockedNow()
-    {
-        var locked = _marks.Snapshot();
-        return locked.Contains;
-    }
+    public Func<WeaponSave, bool> LockedNow() => _marks.Snapshot();
 
     /// <summary>Locks the owned copy; false when it is locked already or not owned.</summary>
     public bool Lock(WeaponSave record)
@@ -110,16 +108,31 @@ public sealed class LockStore : Component
             return;
         }
         _copiesAdded += change.Copies;
+        // A sale names what it took: the marks stand unless it took a copy of an item with locks (the first copy of
+        // the item is taken, which may be the marked one), or, in a sale of many, a locked copy, which no plan takes.
+        if (change.Sold is { } sold)
+        {
+            _copiesSold += sold.Count;
+            _lockedSold |= _marks.AnyOf(sold);
+        }
+        else if (change.Kind is ChangeKind.Sale or ChangeKind.MarketSale && change.Item is { } item)
+        {
+            _copiesSold++;
+            _lockedSold |= _counts.ContainsKey(new LockKey(item.ID, change.StatTrack));
+        }
     }
 
-    // Only a stretch that took copies away can have taken a locked record: one that only added them leaves every mark.
+    // Only a stretch that took copies away, other than the unlocked ones a sale of many named, can have taken a locked
+    // record: one that only added copies, or sold such, leaves every mark where it is.
     private void Follow(RecordParts parts)
     {
         var owned = PlayerData.Data.WeaponsHave;
-        var onlyAdded = owned.Count == _ownedBefore + _copiesAdded;
+        var marksStand = owned.Count == _ownedBefore + _copiesAdded - _copiesSold && !_lockedSold;
         _ownedBefore = owned.Count;
         _copiesAdded = 0;
-        if ((parts & RecordParts.Owned) == 0 || _counts.Count == 0 || onlyAdded) return;
+        _copiesSold = 0;
+        _lockedSold = false;
+        if ((parts & RecordParts.Owned) == 0 || _counts.Count == 0 || marksStand) return;
         if (_marks.Follow(owned, _counts)) Write();
         LocksChanged?.Invoke();
     }

@@ -1,4 +1,5 @@
 using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Saving;
 
 namespace CaseRoll.Game.Inventory.Locking;
 
@@ -12,27 +13,61 @@ namespace CaseRoll.Game.Inventory.Locking;
 internal sealed class LockedMarks
 {
     private const int Buckets = 4096;
+    private const int FewMarks = 16;
 
     private readonly bool[] _buckets = new bool[Buckets];
     private readonly Dictionary<LockKey, int> _owned = new();
     private readonly Dictionary<LockKey, int> _kept = new();
     private readonly List<LockKey> _clamped = new();
+    private readonly List<WeaponSave> _few = new();
     private HashSet<WeaponSave> _marked = new(ReferenceEqualityComparer.Instance);
     private HashSet<WeaponSave> _next = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>How many records show as locked.</summary>
     public int Count => _marked.Count;
 
-    public bool Contains(WeaponSave record) => _marked.Contains(record);
+    /// <summary>Whether the record is marked; the bucket of its identifier answers first, so a look at an unlocked item hashes nothing.</summary>
+    public bool Contains(WeaponSave record) => _marked.Count != 0 && _buckets[Bucket(record.ID)] && _marked.Contains(record);
 
-    public bool Add(WeaponSave record) => _marked.Add(record);
+    public bool Add(WeaponSave record)
+    {
+        _buckets[Bucket(record.ID)] = true;
+        return _marked.Add(record);
+    }
 
     public bool Remove(WeaponSave record) => _marked.Remove(record);
 
     public void Clear() => _marked.Clear();
 
-    /// <summary>A copy of the marked records that another thread may read while this one goes on changing.</summary>
-    public IReadOnlySet<WeaponSave> Snapshot() => new HashSet<WeaponSave>(_marked, ReferenceEqualityComparer.Instance);
+    /// <summary>
+    /// Whether any of the copies is marked. A few marks are compared by reference, which reads none of the copies, so
+    /// a sale of a hundred thousand costs a pass over their references.
+    /// </summary>
+    public bool AnyOf(IReadOnlyList<SoldCopy> copies)
+    {
+        if (_marked.Count == 0) return false;
+        if (_marked.Count > FewMarks)
+        {
+            foreach (var copy in copies)
+                if (Contains(copy.Copy)) return true;
+            return false;
+        }
+        _few.Clear();
+        _few.AddRange(_marked);
+        foreach (var copy in copies)
+            foreach (var marked in _few)
+                if (ReferenceEquals(marked, copy.Copy)) return true;
+        return false;
+    }
+
+    /// <summary>The question "is this record marked?" answered from a copy of the marks, for another thread to ask while this one goes on changing them.</summary>
+    public Func<WeaponSave, bool> Snapshot()
+    {
+        if (_marked.Count == 0) return _ => false;
+        var buckets = (bool[])_buckets.Clone();
+        var marked = new HashSet<WeaponSave>(_marked, ReferenceEqualityComparer.Instance);
+        return record => buckets[Bucket(record.ID)] && marked.Contains(record);
+    }
 
     /// <summary>
     /// Marks the owned records anew for the counts, and lowers every count above the copies still owned (a count of

@@ -2,6 +2,7 @@ using System.Globalization;
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
+using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Shell;
 
@@ -22,6 +23,7 @@ public sealed class SelectMode : Component
     public const string KeptKey = "saleKept";
     public const string NothingKey = "saleNothing";
     public const string PriceKey = "saleBelowInvalid";
+    public const string CountingKey = "saleCounting";
 
     public InventoryScript inventory = null!;
     public LockStore locks = null!;
@@ -33,7 +35,12 @@ public sealed class SelectMode : Component
     public InputField price = null!;
     public float barHeight;
 
+    private readonly SalePlanner _planner = new();
+
     public CardSelection Selection { get; } = new();
+
+    /// <summary>Whether a plan of a sale is being made among many cards; its question comes when it is ready.</summary>
+    public bool Planning => _planner.Busy;
 
     public bool Active { get; private set; }
 
@@ -59,6 +66,7 @@ public sealed class SelectMode : Component
         if (!Active) return;
         Active = false;
         Selection.Clear();
+        _planner.Cancel();
         confirm.Cancel();
         bar.Hide();
         enter.Show();
@@ -69,7 +77,11 @@ public sealed class SelectMode : Component
     public void TickAllShown() => Selection.TickAllShown();
 
     /// <summary>Asks about selling the ticked cards, or says there is nothing to sell.</summary>
-    public void SellSelected() => Ask(Selection.Plan(Shown, locks));
+    public void SellSelected()
+    {
+        var ticked = Selection.TickedNow();
+        Plan((record, _) => ticked(record));
+    }
 
     /// <summary>Asks about selling every card shown whose price is below the one typed, or says what to type.</summary>
     public void SellBelow()
@@ -79,14 +91,7 @@ public sealed class SelectMode : Component
             status.Text = SaleConfirm.Format(PriceKey);
             return;
         }
-        var plan = new SalePlan();
-        for (var p = 0; p < Shown.ShownCount; p++)
-        {
-            var record = Shown.RecordAt(p);
-            var item = Shown.ItemAt(p);
-            if (InventoryScript.SellPrice(record.IsStatTrack, item) < limit) plan.Add(record, item, locks);
-        }
-        Ask(plan);
+        Plan((record, item) => InventoryScript.SellPrice(record.IsStatTrack, item) < limit);
     }
 
     /// <summary>A price as the player types it: a plain number, with a point or a comma, not below zero.</summary>
@@ -102,6 +107,23 @@ public sealed class SelectMode : Component
         {
             if (change.Kind == ChangeKind.Reset) Leave();
         };
+    }
+
+    protected override void OnFrame()
+    {
+        if (!_planner.Busy) return;
+        if (_planner.TakeDone(out var fault) is { } plan) Ask(plan);
+        else if (fault is not null) Scene.Log.Error($"The sale could not be planned: {fault}");
+    }
+
+    private void Plan(Func<WeaponSave, Weapon, bool> choose)
+    {
+        if (_planner.Plan(Shown, PlayerData.Data.WeaponsHave, choose, locks, GameManager.WeaponsDictionary) is { } plan)
+        {
+            Ask(plan);
+            return;
+        }
+        status.Text = SaleConfirm.Format(CountingKey);
     }
 
     private bool TakeClick(int place)

@@ -1,4 +1,5 @@
 using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Saving;
 
 namespace CaseRoll.Game.Inventory.Locking;
 
@@ -10,4 +11,16 @@ public sealed class ShownInventory(InventoryScript inventory) : IShownCopies
     public WeaponSave RecordAt(int place) => inventory.RecordAt(place);
 
     public Weapon ItemAt(int place) => inventory.ItemAt(place);
+
+    // The grid shows the owned records in their order, all of them unless some are not in the catalogue.
+    public void CopyShown(WeaponSave[] into)
+    {
+        var owned = PlayerData.Data.WeaponsHave;
+        if (owned.Count == ShownCount)
+        {
+            owned.CopyTo(into);
+            return;
+        }
+        for (var p = 0; p < ShownCount; p++) into[p] = RecordAt(p);
+    }
 }

@@ -231,4 +231,56 @@ public sealed class SelectModeTests
         Assert.Equal(3, Owned.Count);
         Assert.Equal(3, Owned.Count(f.Main.Locks.IsLocked));
     }
+
+    [Fact]
+    public void Among_many_cards_the_sale_is_planned_off_the_frame_and_pays_in_the_owned_order()
+    {
+        Save record;
+        Weapon[] skins;
+        using (var probe = new MainSceneFixture())
+        {
+            record = MainSceneFixture.NamedPlayer(gold: 0.1f);
+            skins = probe.Main.Content.Cases[0].weapons.Where(w => w.weaponClass == Tipe.Weapon).Take(5).ToArray();
+            for (var i = 0; i < SalePlanner.AtOnceUpTo + 2000; i++) record.WeaponsHave.Add(new WeaponSave(false, skins[i % skins.Length].ID));
+        }
+        using var f = new MainSceneFixture(record);
+        f.Click("Navigation/Inventory");
+        f.Frames();
+        f.Main.Locks.Lock(Owned[3]);
+        f.Click(Window + "/" + SelectModeBar.EnterName);
+        f.Click(Bar + "/SelectAll");
+        ClickCard(f, 0);
+        var expected = PlayerData.Data.gold;
+        foreach (var copy in Owned.Skip(1).Where(c => !f.Main.Locks.IsLocked(c))) expected += Price(copy);
+
+        f.Click(Bar + "/SellSelected");
+        f.Host.RunUntil(() => f.Find(Confirm).ActiveInHierarchy, 10f);
+        Assert.Equal(1, f.Main.Select.confirm.Asked!.SkippedLocked);
+        f.Click(Confirm + "/Dialog/Sell");
+
+        Assert.Equal(expected, PlayerData.Data.gold);
+        Assert.Equal(2, Owned.Count);
+        Assert.True(f.Main.Locks.IsLocked(Owned[1]));
+    }
+
+    [Fact]
+    public void A_plan_put_in_the_owned_order_sums_its_prices_in_that_order()
+    {
+        var item = new Weapon { ID = "x", coast = 1f };
+        var owned = Enumerable.Range(0, 4).Select(_ => new WeaponSave(false, "x")).ToList();
+        var prices = new[] { 16777216f, 1f, 1f, 1f };
+        var plan = new SalePlan();
+        foreach (var i in new[] { 3, 1, 0, 2 })
+        {
+            item.coast = prices[i];
+            plan.Add(owned[i], item, _ => false);
+        }
+
+        plan.InOwnedOrder(owned);
+
+        Assert.Equal(owned, plan.Copies.Select(c => c.Copy));
+        var expected = 0f;
+        foreach (var price in prices) expected += price;
+        Assert.Equal(expected, plan.Total);
+    }
 }
