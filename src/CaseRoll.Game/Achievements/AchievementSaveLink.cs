@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace CaseRoll.Game.Achievements;
 
 /// <summary>
@@ -8,5 +10,6 @@ public sealed class AchievementSaveLink
 {
     public string? Sha256 { get; set; }
 
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public AchievementRecord? Before { get; set; }
 }
