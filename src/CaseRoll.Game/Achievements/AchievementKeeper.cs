@@ -1,5 +1,4 @@
 using CaseRoll.Engine.Core;
-using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Statistics;
 
@@ -34,12 +33,6 @@ public sealed class AchievementKeeper : Component, ISaveCompanion
     /// <summary>Raised for each achievement unlocked while the game runs, after its gold is paid.</summary>
     public event Action<Achievement>? Unlocked;
 
-    /// <summary>The file steps used; tests replace them before the scene loads.</summary>
-    internal ISaveDisk? Disk { get; init; }
-
-    /// <summary>The clock that dates unlocks; tests set their own.</summary>
-    internal TimeProvider Clock { get; init; } = TimeProvider.System;
-
     public bool IsUnlocked(Achievement achievement) => Record.Unlocked!.ContainsKey(achievement.Id);
 
     /// <summary>When the achievement was unlocked; null while it is not.</summary>
@@ -67,7 +60,7 @@ public sealed class AchievementKeeper : Component, ISaveCompanion
 
     protected override void OnCreate()
     {
-        _file = new AchievementFile(Scene.Platform.PersistentDataPath, Scene.Log, Disk);
+        _file = new AchievementFile(Scene.Platform.PersistentDataPath, Scene.Log);
         var saveSha256 = PlayerData.LoadedSaveSha256;
         var loaded = _file.Load(out var how);
         LoadOutcome = how;
@@ -147,7 +140,7 @@ public sealed class AchievementKeeper : Component, ISaveCompanion
         foreach (var achievement in AchievementTable.All)
         {
             if (IsUnlocked(achievement) || ProgressOf(achievement) < achievement.Goal) continue;
-            Record.Unlocked![achievement.Id] = Clock.GetUtcNow();
+            Record.Unlocked![achievement.Id] = TimeProvider.System.GetUtcNow();
             if (!pay)
             {
                 Scene.Log.Debug($"The achievement {achievement.Id} is reached and counted as unlocked, without its gold.");
