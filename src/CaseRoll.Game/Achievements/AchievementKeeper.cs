@@ -124,7 +124,7 @@ public sealed class AchievementKeeper : Component, ISaveCompanion
                 break;
         }
         // The facts other parts keep move only with a daily reward or copies found.
-        if (change.Kind == ChangeKind.DailyReward || change.Copies > 0) ReadFacts();
+        if (change.Kind is ChangeKind.DailyReward or ChangeKind.Loaded || change.Copies > 0) ReadFacts();
         if (_started) Check(pay: true);
     }
 

@@ -79,7 +79,7 @@ public sealed class CollectionBook : Component
 
     private void Follow(RecordChange change)
     {
-        if (change.Kind == ChangeKind.Reset)
+        if (change.Kind is ChangeKind.Reset or ChangeKind.Loaded)
         {
             Owned.Recount(PlayerData.Data.WeaponsHave);
             return;

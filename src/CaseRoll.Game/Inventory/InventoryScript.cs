@@ -83,7 +83,7 @@ public sealed class InventoryScript : Component
     private int _shownCount;
 
     /// <summary>Whether a loaded record's owned items are still being taken in; the grid shows none of them meanwhile.</summary>
-    public bool Loading => _takingIn is not null;
+    public bool Loading => _takingIn is not null || PlayerData.IsLoading;
 
     protected override void OnCreate() => Localization.OnLanguageChanged += ShowCount;
 

@@ -164,7 +164,7 @@ public sealed class BattlePass : Component
     // After a reset the tracks and counters must not go on showing the old record.
     protected override void OnCreate() => PlayerData.Changed += change =>
     {
-        if (change.Kind == ChangeKind.Reset) BattlePassLevelUpdate();
+        if (change.Kind is ChangeKind.Reset or ChangeKind.Loaded) BattlePassLevelUpdate();
     };
 
     protected override void OnStart()

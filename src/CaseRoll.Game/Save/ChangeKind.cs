@@ -69,4 +69,7 @@ public enum ChangeKind
 
     /// <summary>The drops of a case battle won, given to the player.</summary>
     BattleWin,
+
+    /// <summary>A save read away from the frames landed and replaced the stand-in record the game started with.</summary>
+    Loaded,
 }

@@ -29,8 +29,17 @@ public sealed partial class PlayerData
     /// </summary>
     public static event Action<RecordParts>? Settled;
 
-    /// <summary>Raised once a record has been loaded and made <see cref="Data"/>, before any change of it is told.</summary>
+    /// <summary>
+    /// Raised once a record has been loaded and made <see cref="Data"/>. A save read away from the frames is then also
+    /// told as a change of every part (<see cref="ChangeKind.Loaded"/>), so the screens fill in; until then the ledger
+    /// turns purchases, sales and a reset down (the player is told to wait a moment), leaves alone what is worked out
+    /// from the record (level, battle pass level, volumes), and keeps every other change to make once the record is there.
+    /// </summary>
     public static event Action? Loaded;
+
+    private static readonly List<Action> _waitingForLoad = new();
+
+
 
     /// <summary>Holds <see cref="Settled"/> back until the matching <see cref="ReleaseSettling"/>, so a run of changes refreshes the views once.</summary>
     public static void HoldSettling() => _holds++;
@@ -48,6 +57,7 @@ public sealed partial class PlayerData
     /// </summary>
     public static int Buy(Weapon item, float price, int count, ChangeKind kind)
     {
+        if (Refused()) return 0;
         var data = Data;
         var spent = 0f;
         var bought = 0;
@@ -68,6 +78,7 @@ public sealed partial class PlayerData
     /// </summary>
     public static bool Sell(Weapon item, bool statTrack, float paid, ChangeKind kind)
     {
+        if (Refused()) return false;
         var data = Data;
         if (!OwnedCopies.Remove(data.WeaponsHave, item.ID, statTrack)) return false;
         data.gold += paid;
@@ -85,6 +96,7 @@ public sealed partial class PlayerData
     /// </summary>
     public static int SellMany(IReadOnlyList<SoldCopy> copies)
     {
+        if (Refused()) return 0;
         var data = Data;
         var owned = data.WeaponsHave;
         var inOrder = TakeInOrder(owned, copies);
@@ -144,6 +156,7 @@ public sealed partial class PlayerData
 
     public static void GrantGold(float amount, ChangeKind kind)
     {
+        if (Waits(() => GrantGold(amount, kind))) return;
         Data.gold += amount;
         Commit(new RecordChange(RecordParts.Gold, kind, amount));
     }
@@ -151,6 +164,7 @@ public sealed partial class PlayerData
     /// <summary>Grants the gold of the unredeemed promo code at <paramref name="index"/> and takes the code off the player's list.</summary>
     public static void RedeemPromo(int index, float gold)
     {
+        if (Waits(() => RedeemPromo(index, gold))) return;
         var data = Data;
         data.gold += gold;
         data.promos.RemoveAt(index);
@@ -160,6 +174,7 @@ public sealed partial class PlayerData
     /// <summary>Buys the battle pass's gold track; false, with nothing changed, when the gold does not cover the price.</summary>
     public static bool BuyGoldTrack(float price)
     {
+        if (Refused()) return false;
         var data = Data;
         if (data.gold < price) return false;
         data.gold -= price;
@@ -174,6 +189,7 @@ public sealed partial class PlayerData
     /// </summary>
     public static void Award(Weapon item, bool statTrack, Weapon? openedCase)
     {
+        if (Waits(() => Award(item, statTrack, openedCase))) return;
         var data = Data;
         var taken = openedCase is not null && TakeFirst(openedCase, out var record) ? new[] { record } : null;
         data.WeaponsHave.Add(new WeaponSave(statTrack, item.ID));
@@ -185,6 +201,7 @@ public sealed partial class PlayerData
     /// <summary>Adds one owned copy of an item that came without an opening (a level's gift case).</summary>
     public static void GrantItem(Weapon item, bool statTrack, ChangeKind kind, DropSource source)
     {
+        if (Waits(() => GrantItem(item, statTrack, kind, source))) return;
         Data.WeaponsHave.Add(new WeaponSave(statTrack, item.ID));
         Commit(new RecordChange(RecordParts.Owned, kind, 0f, item, statTrack, source, Copies: 1));
     }
@@ -192,6 +209,7 @@ public sealed partial class PlayerData
     /// <summary>Signs a trade-up: the given owned records leave in the same step as the result arrives.</summary>
     public static void TradeUp(IEnumerable<WeaponSave> taken, Weapon result, bool statTrack)
     {
+        if (Waits(() => TradeUp(taken, result, statTrack))) return;
         var owned = Data.WeaponsHave;
         var removed = taken.Where(owned.Remove).ToArray();
         owned.Add(new WeaponSave(statTrack, result.ID));
@@ -204,6 +222,7 @@ public sealed partial class PlayerData
     /// </summary>
     public static bool EnterBattle(Weapon caseItem, float cost, int cases)
     {
+        if (Refused()) return false;
         var data = Data;
         if (cases <= 0 || (double)cost * cases > data.gold) return false;
         var spent = 0f;
@@ -219,7 +238,7 @@ public sealed partial class PlayerData
     /// <summary>Gives the player every drop of a case battle won, in one step; the first of them names the change.</summary>
     public static void WinBattle(IReadOnlyList<(Weapon Item, bool StatTrack)> drops)
     {
-        if (drops.Count == 0) return;
+        if (drops.Count == 0 || Waits(() => WinBattle(drops))) return;
         var owned = Data.WeaponsHave;
         foreach (var (item, statTrack) in drops) owned.Add(new WeaponSave(statTrack, item.ID));
         Commit(new RecordChange(RecordParts.Owned, ChangeKind.BattleWin, 0f, drops[0].Item, drops[0].StatTrack, DropSource.Battle, Copies: drops.Count));
@@ -228,12 +247,14 @@ public sealed partial class PlayerData
     /// <summary>Removes the first owned record of the item, StatTrack or not; nothing changes when none is owned.</summary>
     public static void RemoveWeapon(Weapon weapon)
     {
+        if (Waits(() => RemoveWeapon(weapon))) return;
         if (TakeFirst(weapon, out _)) Commit(new RecordChange(RecordParts.Owned, ChangeKind.Removal, 0f, weapon));
     }
 
     /// <summary>Counts one opening towards the next interstitial.</summary>
     public static void CountOpening()
     {
+        if (Waits(CountOpening)) return;
         Data.AdsCount += 1;
         Commit(new RecordChange(RecordParts.AdvertCounter, ChangeKind.AdvertCounter));
     }
@@ -241,6 +262,7 @@ public sealed partial class PlayerData
     /// <summary>Starts the count towards the next interstitial again.</summary>
     public static void RestartAdvertCount()
     {
+        if (Waits(RestartAdvertCount)) return;
         Data.AdsCount = 0;
         Commit(new RecordChange(RecordParts.AdvertCounter, ChangeKind.AdvertCounter));
     }
@@ -248,6 +270,7 @@ public sealed partial class PlayerData
     /// <summary>Takes a nickname as it stands; the developer nickname (exact, case-sensitive) sets the gold to <see cref="DeveloperGold"/>.</summary>
     public static void SetNickname(string nick)
     {
+        if (Waits(() => SetNickname(nick))) return;
         var data = Data;
         data.name = nick;
         var parts = RecordParts.Nickname;
@@ -261,6 +284,7 @@ public sealed partial class PlayerData
 
     public static void SetAvatar(int avatar)
     {
+        if (Waits(() => SetAvatar(avatar))) return;
         Data.avatar = avatar;
         Commit(new RecordChange(RecordParts.Avatar, ChangeKind.Avatar));
     }
@@ -268,6 +292,7 @@ public sealed partial class PlayerData
     /// <summary>Writes where the level rule moved the player: level, experience within it, rank and battle pass stars.</summary>
     public static void SetLevel(int level, int levelHave, int rank, int stars)
     {
+        if (IsLoading) return;
         var data = Data;
         data.level = level;
         data.levelHave = levelHave;
@@ -278,6 +303,7 @@ public sealed partial class PlayerData
 
     public static void SetBattlePassLevel(int level, int stars)
     {
+        if (IsLoading) return;
         Data.cursedBpLevel = level;
         Data.cursedStarsHave = stars;
         Commit(new RecordChange(RecordParts.Stars, ChangeKind.BattlePassLevel));
@@ -286,6 +312,7 @@ public sealed partial class PlayerData
     /// <summary>Marks the reward of battle pass level <paramref name="index"/> + 1 on the free or the gold track as claimed.</summary>
     public static void ClaimReward(bool goldTrack, int index)
     {
+        if (Waits(() => ClaimReward(goldTrack, index))) return;
         (goldTrack ? Data.claimedCursedGoldReward : Data.claimedCursedFreeReward)[index] = true;
         Commit(new RecordChange(RecordParts.BattlePass, ChangeKind.Claim));
     }
@@ -293,6 +320,7 @@ public sealed partial class PlayerData
     /// <summary>Stores the music and sound volumes; nothing is saved or told when neither changed.</summary>
     public static void SetVolumes(float music, float sound)
     {
+        if (IsLoading) return;
         var data = Data;
         if (data.masterVolume == music && data.soundVolume == sound) return;
         data.masterVolume = music;
@@ -303,6 +331,7 @@ public sealed partial class PlayerData
     /// <summary>Makes <paramref name="record"/> the live record as a whole (a reset of the progress).</summary>
     public static void Replace(Save record)
     {
+        if (Refused()) return;
         Data = record;
         Commit(new RecordChange(RecordParts.All, ChangeKind.Reset));
     }
@@ -338,10 +367,41 @@ public sealed partial class PlayerData
         or ChangeKind.BulkSale or ChangeKind.DailyReward or ChangeKind.AchievementReward or ChangeKind.BattleEntry
         or ChangeKind.BattleWin;
 
+    // A purchase or a sale answers at once, so while the save is read it is turned down, and the player told.
+    private static bool Refused()
+    {
+        if (!IsLoading) return false;
+        _current?.saveNotice?.ShowStillLoading();
+        return true;
+    }
+
+    // The level, the battle pass level and the volumes follow from the record and are worked out again when it lands;
+    // anything else waits for the record and is made, in the order asked, as soon as it lands.
+    private static bool Waits(Action change)
+    {
+        if (!IsLoading) return false;
+        _waitingForLoad.Add(change);
+        return true;
+    }
+
+    // The landed record as a change of every part, which needs no write: it is what the file holds. Then what waited.
+    private static void TellLoaded()
+    {
+        Tell(new RecordChange(RecordParts.All, ChangeKind.Loaded));
+        var waiting = _waitingForLoad.ToArray();
+        _waitingForLoad.Clear();
+        foreach (var change in waiting) change();
+    }
+
     private static void Commit(RecordChange change)
     {
         RequestSave();
         if (SavesAtOnce(change.Kind)) _saveAtSettling = true;
+        Tell(change);
+    }
+
+    private static void Tell(RecordChange change)
+    {
         _unsettled |= change.Parts;
         _holds++;
         try
@@ -372,6 +432,7 @@ public sealed partial class PlayerData
         Changed = null;
         Settled = null;
         Loaded = null;
+        _waitingForLoad.Clear();
         _holds = 0;
         _unsettled = RecordParts.None;
         _saveAtSettling = false;

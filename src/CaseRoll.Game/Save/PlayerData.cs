@@ -24,6 +24,15 @@ public sealed partial class PlayerData : Component
 
     public const float DeveloperGold = 1000000f;
 
+    /// <summary>
+    /// A save file at least this large (about 80,000 owned records) is read on the thread pool while the first frames
+    /// are drawn; a smaller one is read at once, in well under a frame's time.
+    /// </summary>
+    public const long ReadAwayFrom = 4L * 1024 * 1024;
+
+    /// <summary>What the gold labels show while the record is still being read.</summary>
+    public const string GoldWhileLoading = "…";
+
     /// <summary>How long a write at quit may take before the quit counts it as failed.</summary>
     public static readonly TimeSpan QuitWriteTimeout = TimeSpan.FromSeconds(30);
 
@@ -59,6 +68,7 @@ public sealed partial class PlayerData : Component
     private string? _unsavedReason;
     private bool _failureShown;
     private double? _saveDueAt;
+    private Task<ReadRecord>? _reading;
 
     /// <summary>The build settings in force: read from the scene's shipped data when created, else from the data folder next to the game.</summary>
     public static BuildSettings Settings
@@ -82,9 +92,18 @@ public sealed partial class PlayerData : Component
     /// </summary>
     internal static bool WriteInlineInScenes { get; set; }
 
+    /// <summary>Makes every read away from the frames wait for this task first, so tests can act while a save is being read.</summary>
+    internal static Task? ReadsWaitFor { get; set; }
+
     /// <summary>The pauses between the tries of a failed write at quit: a few seconds in all, for a disk that frees up.</summary>
     internal IReadOnlyList<TimeSpan> QuitRetryPauses { get; init; } =
         [TimeSpan.FromSeconds(0.25), TimeSpan.FromSeconds(0.5), TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(1.5)];
+
+    /// <summary>
+    /// Whether the save is still being read: <see cref="Data"/> is a stand-in meanwhile, the ledger changes nothing
+    /// (see <see cref="Loaded"/>) and nothing is written.
+    /// </summary>
+    public static bool IsLoading => _current?._reading is not null;
 
     /// <summary>Why the last write failed, while no write has succeeded since; null when the file holds the record as last written.</summary>
     public static string? UnsavedReason => _current?._unsavedReason;
@@ -106,6 +125,7 @@ public sealed partial class PlayerData : Component
         _settings = null;
         _current = null;
         WriteInlineInScenes = false;
+        ReadsWaitFor = null;
     }
 
     /// <summary>
@@ -152,6 +172,7 @@ public sealed partial class PlayerData : Component
     /// <summary>Replaces the record with a new player's one and asks for a nickname.</summary>
     public void DeleteKey()
     {
+        if (Refused()) return;
         Scene.Log.Debug("The player's progress was reset.");
         Replace(NewRecord());
         nickPanel?.Show();
@@ -164,18 +185,26 @@ public sealed partial class PlayerData : Component
         _settings = BuildSettings.FromShippedData(Scene.Platform.ShippedDataPath);
         _file = new SaveFile(Scene.Platform.PersistentDataPath, Scene.Log, Disk, Clock);
         _writer = new BackgroundFileWriter(_file.Durable, WriteInlineInScenes);
-        (Data, LoadOutcome) = _file.Load(_settings.PromoCodes);
-        foreach (var problem in SaveValueCheck.StatTrackProblems(Data, GameManager.WeaponsDictionary))
-            Scene.Log.Warning($"The save holds a value the game never writes, loaded as it is: {problem}.");
-        if (Data.name == "") nickPanel?.Show();
-        saveNotice?.Show(LoadOutcome);
         Settled += ShowGoldIfChanged;
-        ShowGold();
-        Loaded?.Invoke();
+        var (file, promoCodes, catalogue, gate) = (_file, _settings.PromoCodes, GameManager.WeaponsDictionary, ReadsWaitFor);
+        if (file.Size >= ReadAwayFrom)
+        {
+            // The first screen needs nothing of the record: it draws while a large save is read and checked.
+            Data = NewRecord();
+            _reading = Task.Run(() =>
+            {
+                gate?.Wait();
+                return ReadRecord.From(file, promoCodes, catalogue);
+            });
+            ShowGold();
+            return;
+        }
+        Land(ReadRecord.From(file, promoCodes, catalogue));
     }
 
     protected override void OnFrame()
     {
+        if (_reading is { IsCompleted: true }) LandRead();
         if (_saveDueAt is { } due && Scene.Time.Time >= due) Save();
         if (_writer?.TakeReport() is { } report) Take(report);
     }
@@ -184,6 +213,12 @@ public sealed partial class PlayerData : Component
 
     protected override void OnQuit()
     {
+        // What the player did while the save was read waits for it: the record lands, then is written as usual.
+        if (_reading is { } reading)
+        {
+            reading.Wait();
+            LandRead();
+        }
         if (WriteAndWait()) return;
         // A disk that is full for a moment may free up: a few more tries before the quit gives up on the write.
         foreach (var pause in QuitRetryPauses)
@@ -213,6 +248,25 @@ public sealed partial class PlayerData : Component
         return true;
     }
 
+    private void LandRead()
+    {
+        var read = _reading!.Result;
+        _reading = null;
+        Land(read);
+        TellLoaded();
+    }
+
+    private void Land(ReadRecord read)
+    {
+        (Data, LoadOutcome) = (read.Record, read.Outcome);
+        foreach (var problem in read.Problems)
+            Scene.Log.Warning($"The save holds a value the game never writes, loaded as it is: {problem}.");
+        if (Data.name == "") nickPanel?.Show();
+        saveNotice?.Show(LoadOutcome);
+        ShowGold();
+        Loaded?.Invoke();
+    }
+
     private void ScheduleSave()
     {
         if (GameObject.Scene is { } scene) _saveDueAt ??= scene.Time.Time + SaveDelay;
@@ -221,7 +275,8 @@ public sealed partial class PlayerData : Component
     private void Save()
     {
         _saveDueAt = null;
-        if (_writer is null) return;
+        // The stand-in must never replace the save being read.
+        if (_writer is null || _reading is not null) return;
         // The copy is cheap next to turning a large record into JSON, which the writer does on its own thread. Copies
         // are reused once written: a fresh one per write of a million records would make work for full collections.
         var copy = _spareCopies.TryTake(out var spare) ? Data.CopyInto(spare) : Data.Copy();
@@ -265,7 +320,7 @@ public sealed partial class PlayerData : Component
 
     private void ShowGold()
     {
-        var text = GoldText.Format(Data.gold);
+        var text = _reading is null ? GoldText.Format(Data.gold) : GoldWhileLoading;
         if (gold is not null) gold.Text = text;
         if (gold1 is not null) gold1.Text = text;
     }

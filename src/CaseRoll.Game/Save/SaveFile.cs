@@ -35,6 +35,22 @@ public sealed class SaveFile
     /// <summary>The SHA-256 (lower-case hex) of the bytes the last <see cref="Load"/> read the record from; null for a new or reset record.</summary>
     public string? LoadedSha256 { get; private set; }
 
+    /// <summary>The size of the save file in bytes; 0 when there is none or it cannot be looked at.</summary>
+    public long Size
+    {
+        get
+        {
+            try
+            {
+                return File.Exists(FilePath) ? new FileInfo(FilePath).Length : 0;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return 0;
+            }
+        }
+    }
+
     /// <summary>Reads the save, falling back to the backup; a new record (with the given promo codes) when neither can be read.</summary>
     public (Save Record, SaveLoadOutcome Outcome) Load(IReadOnlyList<string> defaultPromoCodes)
     {

@@ -9,7 +9,8 @@ namespace CaseRoll.Game.Saving;
 
 /// <summary>
 /// Tells the player, briefly, that an unreadable save was restored from its backup or reset, that a save the game did
-/// not recognise was loaded and its original kept, or that a write failed (with the reason).
+/// not recognise was loaded and its original kept, that a write failed (with the reason), or that the player must
+/// wait a moment for the save being read.
 /// </summary>
 public sealed class SaveNotice : Component
 {
@@ -17,12 +18,14 @@ public sealed class SaveNotice : Component
     public const string ResetKey = "saveReset";
     public const string UnrecognisedKey = "saveUnrecognised";
     public const string WriteFailedKey = "saveWriteFailed";
+    public const string StillLoadingKey = "saveStillLoading";
 
     /// <summary>What the notices read when no language has loaded, instead of the missing-key text.</summary>
     public const string RestoredFallback = "Your save could not be read, so it was restored from the backup.";
     public const string ResetFallback = "Your save could not be read and was reset.";
     public const string UnrecognisedFallback = "Your save had entries the game does not know. It was loaded; the original file was kept.";
     public const string WriteFailedFallback = "Your progress could not be saved. The game keeps trying.";
+    public const string StillLoadingFallback = "Your progress is still loading. Try again in a moment.";
 
     public const float ShownSeconds = 6f;
 
@@ -50,6 +53,9 @@ public sealed class SaveNotice : Component
         };
         if (key is not null) StartRoutine(Present(key, fallback!, ""));
     }
+
+    /// <summary>Says that what the player asked for was turned down because the save is still being read.</summary>
+    public void ShowStillLoading() => StartRoutine(Present(StillLoadingKey, StillLoadingFallback, ""));
 
     /// <summary>Says that a write failed, and why.</summary>
     public void ShowWriteFailure(string reason) => StartRoutine(Present(WriteFailedKey, WriteFailedFallback, reason));

@@ -192,7 +192,7 @@ public sealed class MainScene
         // A reset replaces the record as a whole: the screens that show it hear of it from the ledger, the volumes here.
         PlayerData.Changed += change =>
         {
-            if (change.Kind != ChangeKind.Reset) return;
+            if (change.Kind is not (ChangeKind.Reset or ChangeKind.Loaded)) return;
             Volumes.MusicChange(PlayerData.Data.masterVolume);
             Volumes.SoundsChange(PlayerData.Data.soundVolume);
         };

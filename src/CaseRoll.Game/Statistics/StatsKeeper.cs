@@ -92,17 +92,26 @@ public sealed class StatsKeeper : Component, ISaveCompanion
     protected override void OnCreate()
     {
         _file = new StatsFile(Scene.Platform.PersistentDataPath, Scene.Log, Disk);
+        PlayerData.Changed += Record;
+        // Which statistics go with the save is known once the save is read; nothing is written before that.
+        if (PlayerData.IsLoading) PlayerData.Loaded += Load;
+        else Load();
+    }
+
+    private void Load()
+    {
         var saveSha256 = PlayerData.LoadedSaveSha256;
-        Stats = SaveAgreement.Choose(_file.Load(), saveSha256, Scene.Log);
+        Stats = SaveAgreement.Choose(_file!.Load(), saveSha256, Scene.Log);
         _onDisk = saveSha256 is null ? null : (saveSha256, StatsFile.ToBytes(Stats));
         PlayerData.Pair(this);
-        PlayerData.Changed += Record;
     }
 
     // Only the shop's purchases count as gold spent: the statistics add up what cases cost. Every item that arrives
     // (dropped, bought, given) is found; the gold line takes the gold after each change of it and after each opening.
     private void Record(RecordChange change)
     {
+        // A save read away from the frames landing is no event of the game's: the statistics were read with it.
+        if (change.Kind == ChangeKind.Loaded) return;
         switch (change.Kind)
         {
             case ChangeKind.Award:
