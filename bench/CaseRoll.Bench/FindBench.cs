@@ -53,6 +53,17 @@ public class FindBench
     public int ViewOfANewSnapshot() =>
         ViewBuilder.Build(new OwnedSnapshot(_records, _records.Length, GameManager.WeaponsDictionary), Query(Asked), null, CancellationToken.None).Count;
 
+    /// <summary>The first request after a sale from the middle and a drop at the end, on a snapshot that borrows the grouping before it.</summary>
+    [Benchmark]
+    public int ViewAfterASaleAndADrop()
+    {
+        var changed = new WeaponSave[_records.Length];
+        Array.Copy(_records, changed, _records.Length / 2);
+        Array.Copy(_records, _records.Length / 2 + 1, changed, _records.Length / 2, _records.Length - _records.Length / 2 - 1);
+        changed[^1] = new WeaponSave(false, _records[0].ID);
+        return ViewBuilder.Build(new OwnedSnapshot(changed, changed.Length, GameManager.WeaponsDictionary, _grouped), Query(Asked), null, CancellationToken.None).Count;
+    }
+
     private static FindQuery Query(Request request) => request switch
     {
         Request.KeyPress => new FindQuery { Search = "kes" },

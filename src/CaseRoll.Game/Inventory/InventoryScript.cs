@@ -162,12 +162,15 @@ public sealed class InventoryScript : Component
         ShowCount();
     }
 
-    /// <summary>The copies the grid can show, in the order owned, frozen for a view to be worked out from on another thread.</summary>
-    public OwnedSnapshot Snapshot()
+    /// <summary>
+    /// The copies the grid can show, in the order owned, frozen for a view to be worked out from on another thread;
+    /// the snapshot taken before, if any, lends its grouping of the copies they share.
+    /// </summary>
+    public OwnedSnapshot Snapshot(OwnedSnapshot? before = null)
     {
         var records = new WeaponSave[_shown.Count];
-        for (var cell = 0; cell < records.Length; cell++) records[cell] = _shown.Record(cell);
-        return new OwnedSnapshot(records, records.Length, GameManager.WeaponsDictionary);
+        _shown.CopyCellsTo(records);
+        return new OwnedSnapshot(records, records.Length, GameManager.WeaponsDictionary, before);
     }
 
     /// <summary>The view the grid shows, or null while it shows every copy.</summary>

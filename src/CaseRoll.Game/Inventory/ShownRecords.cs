@@ -29,6 +29,20 @@ internal sealed class ShownRecords : IReadOnlyList<string>
 
     public WeaponSave Record(int cell) => _records[RecordIndex(cell)];
 
+    /// <summary>Copies the record of every cell, in cell order, into the start of the array, a block at a time.</summary>
+    public void CopyCellsTo(WeaponSave[] cells)
+    {
+        var records = CollectionsMarshal.AsSpan(_records);
+        var (write, next) = (0, 0);
+        foreach (var unknown in _unknownAt)
+        {
+            records[next..unknown].CopyTo(cells.AsSpan(write));
+            write += unknown - next;
+            next = unknown + 1;
+        }
+        records[next..].CopyTo(cells.AsSpan(write));
+    }
+
     /// <summary>The identifier of the cell's record.</summary>
     public string this[int cell] => Record(cell).ID;
 

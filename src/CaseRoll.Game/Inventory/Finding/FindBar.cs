@@ -20,6 +20,7 @@ public sealed class FindBar : Component
     private readonly Dictionary<Rarity, Button> _rarities = new();
     private readonly Dictionary<ItemKind, Button> _kinds = new();
     private readonly List<(int? CaseId, Button Button)> _cases = new();
+    private bool _searchFocused;
 
     public InventoryFinder Finder { get; set; } = null!;
     public InputField Search { get; set; } = null!;
@@ -75,6 +76,13 @@ public sealed class FindBar : Component
         var sort = SortChoice.Read(Settings(), Scene.Log);
         Finder.Ask(Finder.Query with { Sort = sort });
         Mark(Finder.Query);
+    }
+
+    // The player is about to type: the copies are grouped while they do.
+    protected override void OnFrame()
+    {
+        if (Search.IsFocused && !_searchFocused) Finder.Prepare();
+        _searchFocused = Search.IsFocused;
     }
 
     private void Ask(FindQuery query) => Finder.Ask(query);

@@ -93,27 +93,41 @@ public sealed class InventoryFinder : Component
         Cancel();
         if (Query.IsEverything)
         {
-            _snapshot = null;
-            _snapshotVersion = -1;
             Show(null);
             return;
         }
         // The copies of a loaded record are still being taken in: the view is asked for once they are.
         if (_inventory.Loading)
         {
-            _snapshot = null;
             _snapshotVersion = -1;
             return;
         }
-        if (_snapshot is null || _snapshotVersion != _inventory.ShownVersion)
-        {
-            _snapshot = _inventory.Snapshot();
-            _snapshotVersion = _inventory.ShownVersion;
-        }
-        var (snapshot, query, locked) = (_snapshot, Query, Query.LockedOnly ? LockedNow?.Invoke() : null);
+        var (snapshot, query, locked) = (Current(), Query, Query.LockedOnly ? LockedNow?.Invoke() : null);
         var cancel = _cancel = new CancellationTokenSource();
         _inventory.ViewPending = true;
         _work = Task.Run(() => ViewBuilder.Build(snapshot, query, locked, cancel.Token), cancel.Token);
+    }
+
+    /// <summary>
+    /// Groups the copies as they are now on a worker thread, ahead of a request (the search field got the focus), so
+    /// that the first view after a load or a change lands as soon as the ones after it.
+    /// </summary>
+    public void Prepare()
+    {
+        if (_inventory.Loading) return;
+        var snapshot = Current();
+        Task.Run(() => snapshot.Grouped);
+    }
+
+    // The snapshot of the copies as they are now; a new one borrows the grouping of the one before.
+    private OwnedSnapshot Current()
+    {
+        if (_snapshot is null || _snapshotVersion != _inventory.ShownVersion)
+        {
+            _snapshot = _inventory.Snapshot(_snapshot);
+            _snapshotVersion = _inventory.ShownVersion;
+        }
+        return _snapshot;
     }
 
     private void Land(Task<FoundView> work)

@@ -12,13 +12,17 @@ public sealed class OwnedSnapshot
 {
     private readonly IReadOnlyDictionary<string, Weapon> _catalogue;
     private readonly Lazy<Varieties> _varieties;
+    private volatile OwnedSnapshot? _before;
 
     /// <summary>
     /// Takes over the array, which nobody may change afterwards; its first <paramref name="count"/> entries are the
-    /// copies, each with an item in the catalogue, which is only read.
+    /// copies, each with an item in the catalogue, which is only read. The snapshot taken <paramref name="before"/>
+    /// this one lends its grouping of the records they share.
     /// </summary>
-    public OwnedSnapshot(WeaponSave[] records, int count, IReadOnlyDictionary<string, Weapon> catalogue)
+    public OwnedSnapshot(WeaponSave[] records, int count, IReadOnlyDictionary<string, Weapon> catalogue, OwnedSnapshot? before = null)
     {
+        // An earlier snapshot never grouped lends nothing; its own lender is kept instead, so no chain of them builds up.
+        _before = before is null || before._varieties.IsValueCreated ? before : before._before;
         if (records.Length < count) throw new ArgumentException("fewer records than the count", nameof(count));
         Records = records;
         Count = count;
@@ -33,15 +37,28 @@ public sealed class OwnedSnapshot
     /// <summary>The variety of every copy, and the item and flag of every variety.</summary>
     internal Varieties Grouped => _varieties.Value;
 
+    // Copies are looked up by identifier unless the snapshot before this one, grouped already, holds the same record:
+    // the ledger removes records and adds new ones at the end, so the two lists run side by side, and a change of a
+    // million owned records costs a pass over references rather than a million lookups.
     private Varieties Group()
     {
+        var before = _before is { _varieties.IsValueCreated: true } lender ? (lender.Records, lender.Count, lender.Grouped) : default;
+        _before = null;
         var ofCopy = new int[Count];
-        var items = new List<Weapon>();
+        var items = before.Grouped is null ? new List<Weapon>() : new List<Weapon>(before.Grouped.Items);
         // The identifiers are digests: a few of their characters tell them apart, where a hash of all 64 would cost most of the pass.
         var index = new Dictionary<string, int>(DigestComparer.Instance);
+        for (var i = 0; i < items.Count; i++) index.TryAdd(items[i].ID, i);
+        var old = 0;
         for (var i = 0; i < Count; i++)
         {
             var record = Records[i];
+            while (old < before.Count && !ReferenceEquals(before.Records![old], record)) old++;
+            if (old < before.Count)
+            {
+                ofCopy[i] = before.Grouped!.OfCopy[old++];
+                continue;
+            }
             if (!index.TryGetValue(record.ID, out var item))
             {
                 item = items.Count;

@@ -119,6 +119,26 @@ public sealed class ViewBuilderTests
     }
 
     [Fact]
+    public void A_snapshot_after_a_sale_and_a_drop_borrows_the_grouping_before_it_and_finds_the_same_as_a_fresh_one()
+    {
+        var before = Snapshot(Owned);
+        ViewBuilder.Build(before, FindQuery.Everything, null, CancellationToken.None);
+        // Copy 3 sold, a StatTrack Wren and a new kind of item dropped.
+        var newItem = Item("Heron LR", "Orchard", Tipe.Weapon, Rarity.Uncommon, 0, 7f);
+        Catalogue.TryAdd(newItem.ID, newItem);
+        var records = before.Records.Where((_, i) => i != 3)
+            .Concat([new WeaponSave(true, new string(Wren.ID)), new WeaponSave(false, new string(newItem.ID))]).ToArray();
+        var query = new FindQuery { Sort = InventorySort.PriceHighToLow }.WithKind(ItemKind.WeaponSkin, true);
+
+        var borrowed = ViewBuilder.Build(new OwnedSnapshot(records, records.Length, Catalogue, before), query, null, CancellationToken.None);
+        var fresh = ViewBuilder.Build(new OwnedSnapshot(records, records.Length, Catalogue), query, null, CancellationToken.None);
+
+        Assert.Equal(Enumerable.Range(0, fresh.Count).Select(fresh.Record), Enumerable.Range(0, borrowed.Count).Select(borrowed.Record));
+        Assert.Equal(Enumerable.Range(0, fresh.Count).Select(fresh.Item), Enumerable.Range(0, borrowed.Count).Select(borrowed.Item));
+        Assert.Contains(newItem, Enumerable.Range(0, borrowed.Count).Select(borrowed.Item));
+    }
+
+    [Fact]
     public void A_cancelled_request_stops_without_a_view()
     {
         using var cancel = new CancellationTokenSource();
