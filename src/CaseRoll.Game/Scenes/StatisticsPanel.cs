@@ -3,34 +3,54 @@ using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Charts;
 using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Statistics;
 
 namespace CaseRoll.Game.Scenes;
 
 /// <summary>
-/// The statistics panel: cases opened, StatTrack drops, gold spent on cases and earned by sales on the left, drops
-/// by rarity below them, and the best drop with its picture on the right. Its cross, its Close button and Escape close it.
+/// The statistics panel, on two pages chosen by the tabs at its top. The figures: cases opened, StatTrack drops, gold
+/// spent on cases and earned by sales on the left, drops by rarity below them, and the best drop with its picture on
+/// the right. The charts: luck (each rarity's share of the drops beside its share by the true odds) across the top,
+/// the gold after each of the last changes and the drops per case below. Its cross, its Close button and Escape close it.
 /// </summary>
 public static class StatisticsPanel
 {
     public const string RootName = "Statistics";
 
+    public const string FiguresTabName = "FiguresTab";
+    public const string ChartsTabName = "ChartsTab";
+    public const string ChartsName = "Charts";
+
+    private const float DialogWidth = 1760f;
+    private const float DialogHeight = 1000f;
+
+    // The figures stand in the middle of the dialog, which is as wide as the charts need.
+    private const float Inset = 220f;
+    // And as tall: the figures sit lower, in the middle of the room under the tabs.
+    private const float Top = -64f;
     private const float ColumnWidth = 600f;
-    private const float Left = 48f;
-    private const float RightColumnX = 720f;
+    private const float Left = Inset + 48f;
+    private const float RightColumnX = Inset + 720f;
     private const float RightColumnWidth = 552f;
+    private const float ChartsWidth = DialogWidth - 80f;
+    private const float ChartsHeight = 720f;
+    private const float ChartTitleHeight = 44f;
+    private const float LowerHeight = 320f;
+    private const float GoldWidth = 960f;
 
     /// <summary>Builds the hidden panel in its layer; <see cref="StatsView.Show"/> fills and shows it.</summary>
     public static StatsView Build(GameObject layer, StatsKeeper keeper, GameArt art)
     {
         var root = Widgets.Overlay(layer, RootName, 0.9f);
         var dialog = Widgets.Panel(root, "Dialog", Theme.Panel);
-        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1320, 860));
+        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(DialogWidth, DialogHeight));
 
         var title = Widgets.Caption(dialog, "Title", "statsTitle", 48, Theme.Text);
-        title.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(800, 64));
+        title.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(600, 64));
         var cross = Widgets.CloseCross(dialog);
+        var figuresFrom = dialog.Children.Count;
 
         var view = new StatsView
         {
@@ -42,6 +62,9 @@ public static class StatisticsPanel
             dropsByRarity = RarityCounts(dialog),
         };
         BuildBest(dialog, view, art);
+        view.figures = dialog.Children.Skip(figuresFrom).ToArray();
+        BuildCharts(dialog, view);
+        BuildTabs(dialog, view);
 
         var close = Widgets.PlainButton(dialog, "Close", "close", 32f);
         close.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(320, 88));
@@ -54,11 +77,56 @@ public static class StatisticsPanel
         return view;
     }
 
+    // Two tabs at the top left, the figures' first; the panel opens on the page chosen last.
+    private static void BuildTabs(GameObject dialog, StatsView view)
+    {
+        view.chosenTab = (Theme.Gold, Widgets.OnGold);
+        view.otherTab = (Theme.PanelLight, Theme.Text);
+        var figures = Widgets.PlainButton(dialog, FiguresTabName, "statsTabFigures", 28f);
+        figures.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(40, -34), new Vector2(232, 60));
+        figures.OnClick.Add(() => view.ShowPage(0));
+        var charts = Widgets.PlainButton(dialog, ChartsTabName, "statsTabCharts", 28f);
+        charts.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(288, -34), new Vector2(232, 60));
+        charts.OnClick.Add(() => view.ShowPage(1));
+        view.tabs = [figures, charts];
+        view.ShowPage(0);
+    }
+
+    // Luck across the top, the gold line and the drops per case side by side below, each under its title.
+    private static void BuildCharts(GameObject dialog, StatsView view)
+    {
+        var page = dialog.AddChild(ChartsName);
+        page.Rect.Place(Vector2.Zero, new Vector2(40, 144), new Vector2(ChartsWidth, ChartsHeight));
+        view.charts = page;
+
+        var upper = ChartsHeight - LowerHeight - ChartTitleHeight - 24f;
+        ChartTitle(page, "LuckTitle", "statsLuck", 0, ChartsHeight - ChartTitleHeight, ChartsWidth);
+        view.luck = BarPairChart.Build(page, "Luck", new Vector2(ChartsWidth, upper), Enum.GetValues<Rarity>().Length,
+            "statsLuckDrops", "statsLuckOdds", "statsChartsEmpty");
+        view.luck.GameObject.Rect.AnchoredPosition = new Vector2(0, LowerHeight + 24f);
+
+        ChartTitle(page, "GoldTitle", "statsGoldLine", 0, LowerHeight - ChartTitleHeight, GoldWidth);
+        view.gold = LineChart.Build(page, "Gold", new Vector2(GoldWidth, LowerHeight - ChartTitleHeight), Theme.Gold,
+            "statsGoldEarlier", "statsGoldNow", "statsGoldEmpty");
+
+        var perCaseX = GoldWidth + 48f;
+        ChartTitle(page, "PerCaseTitle", "statsDropsPerCase", perCaseX, LowerHeight - ChartTitleHeight, ChartsWidth - perCaseX);
+        view.perCase = BarChart.Build(page, "PerCase", new Vector2(ChartsWidth - perCaseX, LowerHeight - ChartTitleHeight), view.keeper.Cases.Count,
+            "statsChartsEmpty");
+        view.perCase.GameObject.Rect.AnchoredPosition = new Vector2(perCaseX, 0);
+    }
+
+    private static void ChartTitle(GameObject page, string name, string key, float x, float y, float width)
+    {
+        var title = Widgets.Caption(page, name, key, 30, Theme.TextDim, HorizontalAlign.Left);
+        title.GameObject.Rect.Place(Vector2.Zero, new Vector2(x, y), new Vector2(width, ChartTitleHeight));
+    }
+
     // One line of the left column: its caption on the left, its value on the right, with a coin after gold.
     private static Label Row(GameObject dialog, string name, string key, int index, Picture? coin)
     {
         var row = dialog.AddChild(name);
-        row.Rect.Place(new Vector2(0f, 1f), new Vector2(Left, -136 - index * 72), new Vector2(ColumnWidth, 56));
+        row.Rect.Place(new Vector2(0f, 1f), new Vector2(Left, Top - 136 - index * 72), new Vector2(ColumnWidth, 56));
         row.AddComponent(new Image { Color = Theme.PanelLight.WithAlpha(0.5f), CornerRadius = 12f, RaycastTarget = false });
         var caption = Widgets.Caption(row, "Caption", key, 28, Theme.TextDim, HorizontalAlign.Left);
         caption.GameObject.Rect.Stretch(20, 0, 240, 0);
@@ -76,7 +144,7 @@ public static class StatisticsPanel
     private static Label[] RarityCounts(GameObject dialog)
     {
         var caption = Widgets.Caption(dialog, "RarityCaption", "statsDropsByRarity", 28, Theme.TextDim, HorizontalAlign.Left);
-        caption.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(Left, -432), new Vector2(ColumnWidth, 40));
+        caption.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(Left, Top - 432), new Vector2(ColumnWidth, 40));
 
         var rarities = Enum.GetValues<Rarity>();
         var counts = new Label[rarities.Length];
@@ -84,7 +152,7 @@ public static class StatisticsPanel
         {
             var i = (int)rarity;
             var chip = dialog.AddChild("Drops" + rarity);
-            chip.Rect.Place(new Vector2(0f, 1f), new Vector2(Left + i % 4 * 156, -484 - i / 4 * 120), new Vector2(144, 104));
+            chip.Rect.Place(new Vector2(0f, 1f), new Vector2(Left + i % 4 * 156, Top - 484 - i / 4 * 120), new Vector2(144, 104));
             chip.AddComponent(new Image { Color = Theme.PanelLight.WithAlpha(0.5f), CornerRadius = 12f, RaycastTarget = false });
             var swatch = chip.AddChild("Colour");
             swatch.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(120, 8));
@@ -101,11 +169,11 @@ public static class StatisticsPanel
     private static void BuildBest(GameObject dialog, StatsView view, GameArt art)
     {
         var caption = Widgets.Caption(dialog, "BestCaption", "statsBestDrop", 28, Theme.TextDim, HorizontalAlign.Left);
-        caption.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(RightColumnX, -136), new Vector2(RightColumnWidth, 40));
+        caption.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(RightColumnX, Top - 136), new Vector2(RightColumnWidth, 40));
 
         // The area stays when there is no drop yet, so the column never stands empty.
         var area = dialog.AddChild("BestArea");
-        area.Rect.Place(new Vector2(0f, 1f), new Vector2(RightColumnX, -184), new Vector2(RightColumnWidth, 520));
+        area.Rect.Place(new Vector2(0f, 1f), new Vector2(RightColumnX, Top - 184), new Vector2(RightColumnWidth, 520));
         area.AddComponent(new Image { Color = Theme.BackgroundDeep.WithAlpha(0.5f), CornerRadius = 16f, RaycastTarget = false });
         var card = area.AddChild("Best");
         card.Rect.Stretch();

@@ -1,16 +1,37 @@
 using System.Globalization;
 using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Rendering;
+using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Charts;
 using CaseRoll.Game.Saving;
+using CaseRoll.Game.Shell;
 
 namespace CaseRoll.Game.Statistics;
 
 #pragma warning disable IDE1006 // scene references keep the game's lower-case field style
 
-/// <summary>The statistics panel: fills its widgets from the keeper's statistics each time it is shown.</summary>
+/// <summary>
+/// The statistics panel: fills its widgets from the keeper's statistics each time it is shown, on one of two pages:
+/// the figures, or the charts (luck against the true odds, the gold over time, the drops per case).
+/// </summary>
 public sealed class StatsView : Component
 {
+    /// <summary>The tab of each page, figures first.</summary>
+    public Button[] tabs = Array.Empty<Button>();
+
+    /// <summary>What the figures' page shows; hidden while the charts are.</summary>
+    public GameObject[] figures = Array.Empty<GameObject>();
+
+    /// <summary>The colours of the chosen tab and of the other: its face, then its caption.</summary>
+    public (Color Face, Color Text) chosenTab;
+    public (Color Face, Color Text) otherTab;
+
+    public GameObject charts = null!;
+    public BarPairChart luck = null!;
+    public LineChart gold = null!;
+    public BarChart perCase = null!;
+
     public StatsKeeper keeper = null!;
     public Label casesOpened = null!;
     public Label statTrackDrops = null!;
@@ -38,8 +59,37 @@ public sealed class StatsView : Component
         goldEarned.Text = GoldText.Format(stats.Gold.EarnedBySales);
         for (var r = 0; r < dropsByRarity.Length; r++) dropsByRarity[r].Text = Count(openings.DropsOf((Rarity)r));
         ShowBest(openings.BestDrop);
+        ShowCharts(stats);
         GameObject.Show();
     }
+
+    /// <summary>Whether the charts' page is the one shown.</summary>
+    public bool ChartsShown => charts.ActiveSelf;
+
+    /// <summary>Shows the page of the figures (0) or of the charts (1), and marks its tab.</summary>
+    public void ShowPage(int page)
+    {
+        foreach (var figure in figures) figure.SetActive(page == 0);
+        charts.SetActive(page == 1);
+        for (var t = 0; t < tabs.Length; t++)
+        {
+            var (face, text) = t == page ? chosenTab : otherTab;
+            tabs[t].GameObject.Require<Image>().Color = face;
+            tabs[t].GameObject.Find("Label")!.Require<Label>().Color = text;
+        }
+    }
+
+    private void ShowCharts(PlayerStats stats)
+    {
+        var cases = keeper.Cases;
+        luck.Show(StatsCharts.Luck(stats, cases)
+            .Select(s => new BarPairValue(Text("rarity" + s.Rarity), Content.Art.RarityPalette.Of(s.Rarity), s.Dropped, s.Odds)).ToList());
+        gold.Show(stats.Gold!.Timeline!, g => GoldText.Format(g));
+        perCase.Show(StatsCharts.DropsPerCase(stats, cases)
+            .Select(c => new BarValue(c.Case.Case1.skin, Content.Art.Theme.Gold, c.Opened, Count(c.Opened))).ToList());
+    }
+
+    private static string Text(string key) => Localization.Translate.GetValueOrDefault(key, key);
 
     private void ShowBest(BestDrop? best)
     {

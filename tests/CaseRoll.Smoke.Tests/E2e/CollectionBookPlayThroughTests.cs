@@ -7,7 +7,7 @@ namespace CaseRoll.Smoke.Tests.E2e;
 public sealed class CollectionBookPlayThroughTests
 {
     [WindowFact]
-    public void The_book_opens_from_the_profile_and_the_inventory_and_what_was_found_is_kept_beside_the_save()
+    public void The_book_opens_from_the_profile_and_the_inventory_and_what_was_found_and_charted_is_kept_beside_the_save()
     {
         var skin = E2eSaves.SkinIds(0, 1)[0];
         using var play = PlayThrough.Play("collection-book.script", save: E2eSaves.Named("Kit", 700f, skin, E2eSaves.CaseId(0)));
@@ -22,6 +22,10 @@ public sealed class CollectionBookPlayThroughTests
         var found = stats.RootElement.GetProperty("collection").GetProperty("everFound").EnumerateArray().Select(e => e.GetString()).ToArray();
         Assert.Contains(skin, found);
         Assert.Contains(drop, found);
+        var opened = Assert.Single(stats.RootElement.GetProperty("openings").GetProperty("byCase").EnumerateObject());
+        Assert.Equal(E2eSaves.CaseId(0), opened.Name);
+        Assert.Equal(1, opened.Value.GetProperty("opened").GetInt32());
+        Assert.Equal(700f, stats.RootElement.GetProperty("gold").GetProperty("timeline")[0].GetSingle());
         Assert.False(save.TryGetProperty("collection", out _));
     }
 }
