@@ -9,7 +9,9 @@ namespace CaseRoll.Engine.Rendering;
 /// A command goes when what it can show (its rectangle within its clip) lies wholly inside the part of one later
 /// opaque fill that shows (that fill's rectangle within its own clip, less its rounded corners); a window-filling
 /// opaque fill hides everything before it. Clips left with nothing in them go too. Pictures and text never hide
-/// anything: their pixels may be clear.
+/// anything: their pixels may be clear. A command that such a fill covers across all but one side, mostly, is drawn
+/// under a clip beyond that side, so that only the pixels that show are filled (a card half under a panel); the
+/// commands next to each other with the same such clip share one.
 /// </summary>
 internal sealed class OcclusionCuller
 {
@@ -23,10 +25,15 @@ internal sealed class OcclusionCuller
     // The largest fills seen so far; a screen has a few big panels and many small cards.
     private const int MostOccluders = 8;
 
+    // A command kept when less than this share of it shows beyond a fill is drawn under a clip to that share.
+    private const float MostShownToTrim = 0.5f;
+
     private readonly List<RectF> _clipStack = new();
+    private readonly List<DrawCommand> _output = new();
     private readonly RectF[] _occluders = new RectF[MostOccluders];
     private RectF[] _clips = [];
     private bool[] _kept = [];
+    private bool[] _trimmed = [];
     private int _occluderCount;
 
     /// <summary>Removes, in place, the commands nothing of which would show; the pictures among them go to <paramref name="hiddenPictures"/>.</summary>
@@ -37,6 +44,7 @@ internal sealed class OcclusionCuller
         {
             _clips = new RectF[Math.Max(count, _clips.Length * 2)];
             _kept = new bool[_clips.Length];
+            _trimmed = new bool[_clips.Length];
         }
         RecordClips(commands);
         MarkVisible(commands);
@@ -75,6 +83,7 @@ internal sealed class OcclusionCuller
         for (var i = span.Length - 1; i >= 0; i--)
         {
             ref readonly var c = ref span[i];
+            _trimmed[i] = false;
             if (c.Kind is DrawKind.PushClip or DrawKind.PopClip)
             {
                 _kept[i] = true;
@@ -98,8 +107,45 @@ internal sealed class OcclusionCuller
             }
             var shown = Shown(c, _clips[i]);
             _kept[i] = shown.Width > 0f && shown.Height > 0f && !IsCovered(shown);
-            if (_kept[i] && IsOpaque(c)) AddOccluder(c, _clips[i]);
+            if (!_kept[i]) continue;
+            if (TryTrim(shown, _clips[i], out var trim))
+            {
+                _trimmed[i] = true;
+                _clips[i] = trim;
+            }
+            if (IsOpaque(c)) AddOccluder(c, _clips[i]);
         }
+    }
+
+    /// <summary>
+    /// Finds a fill that reaches across the command from one side to the other and covers all of it but a strip along
+    /// one edge: the clip to that strip's side of the fill, within the command's own clip.
+    /// </summary>
+    private bool TryTrim(RectF shown, RectF clip, out RectF trim)
+    {
+        trim = default;
+        var least = Area(shown) * MostShownToTrim;
+        var found = false;
+        for (var i = 0; i < _occluderCount; i++)
+        {
+            var o = _occluders[i];
+            if (!shown.Overlaps(o)) continue;
+            var acrossY = o.Y <= shown.Y && o.YMax >= shown.YMax;
+            var acrossX = o.X <= shown.X && o.XMax >= shown.XMax;
+            RectF beyond;
+            if (acrossY && shown.X >= o.X) beyond = Edges(o.XMax, clip.Y, clip.XMax, clip.YMax);
+            else if (acrossY && shown.XMax <= o.XMax) beyond = Edges(clip.X, clip.Y, o.X, clip.YMax);
+            else if (acrossX && shown.Y >= o.Y) beyond = Edges(clip.X, o.YMax, clip.XMax, clip.YMax);
+            else if (acrossX && shown.YMax <= o.YMax) beyond = Edges(clip.X, clip.Y, clip.XMax, o.Y);
+            else continue;
+            if (beyond.Width <= 0f || beyond.Height <= 0f) continue;
+            var left = Area(shown.Intersect(beyond));
+            if (left >= least) continue;
+            least = left;
+            trim = beyond;
+            found = true;
+        }
+        return found;
     }
 
     // What a command can put on the screen, widened by the margins that rounding to pixels may add.
@@ -152,10 +198,12 @@ internal sealed class OcclusionCuller
         if (Area(_occluders[smallest]) < area) _occluders[smallest] = rect;
     }
 
-    // Keeps the kept commands in order; a clip whose contents all went goes too.
+    // Keeps the kept commands in order, each trimmed run under its clip; a clip whose contents all went goes too.
     private void Compact(List<DrawCommand> commands, List<Picture> hiddenPictures)
     {
-        var write = 0;
+        _output.Clear();
+        var trimOpen = false;
+        var trim = default(RectF);
         for (var i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
@@ -164,15 +212,30 @@ internal sealed class OcclusionCuller
                 if (c.Picture is { } picture) hiddenPictures.Add(picture);
                 continue;
             }
-            if (c.Kind == DrawKind.PopClip && write > 0 && commands[write - 1].Kind == DrawKind.PushClip)
+            if (trimOpen && (!_trimmed[i] || _clips[i] != trim))
             {
-                write--;
+                _output.Add(new DrawCommand { Kind = DrawKind.PopClip });
+                trimOpen = false;
+            }
+            if (_trimmed[i] && !trimOpen)
+            {
+                trim = _clips[i];
+                _output.Add(new DrawCommand { Kind = DrawKind.PushClip, Rect = trim });
+                trimOpen = true;
+            }
+            if (c.Kind == DrawKind.PopClip && _output.Count > 0 && _output[^1].Kind == DrawKind.PushClip)
+            {
+                _output.RemoveAt(_output.Count - 1);
                 continue;
             }
-            commands[write++] = c;
+            _output.Add(c);
         }
-        commands.RemoveRange(write, commands.Count - write);
+        if (trimOpen) _output.Add(new DrawCommand { Kind = DrawKind.PopClip });
+        commands.Clear();
+        commands.AddRange(_output);
     }
+
+    private static RectF Edges(float x0, float y0, float x1, float y1) => new(x0, y0, x1 - x0, y1 - y0);
 
     private static float Area(RectF r) => r.Width * r.Height;
 

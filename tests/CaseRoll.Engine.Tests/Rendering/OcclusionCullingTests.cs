@@ -86,8 +86,30 @@ public sealed class OcclusionCullingTests
         Assert.Contains(commands, c => c.Rect == panel.Rect.WorldRect || c.FillsWindow && cover == Cover.FillingTheWindow);
         Assert.Equal(cover != Cover.FillingTheWindow, commands.Any(c => c.FillsWindow && c.Color == new Color(0.1f, 0.1f, 0.2f)));
         // A clip whose contents all went is left out with them.
-        Assert.Equal(cover == Cover.ClippedToItsLeftHalf, commands.Any(c => c.Kind == DrawKind.PushClip));
+        if (cover == Cover.OverCardsInANarrowViewport) Assert.DoesNotContain(commands, c => c.Kind == DrawKind.PushClip);
         Assert.Equal(Cards.Length - expected.Length, test.Host.LastDrawList.HiddenPictures.Count);
+    }
+
+    [Fact]
+    public void A_card_mostly_under_a_panel_is_drawn_under_one_clip_beyond_its_edge_and_one_mostly_beside_it_whole()
+    {
+        var test = new TestScene();
+        var picture = new Picture("card", 4, 4);
+        var under = Card(test.Root, "Under", new Vector2(380f, 0f), picture);
+        var beside = Card(test.Root, "Beside", new Vector2(-428f, 200f), picture);
+        var panel = TestScene.Box(test.Root, "Panel", Vector2.Zero, new Vector2(800f, 600f));
+
+        test.Host.RunFrames(1);
+        var kinds = test.Host.LastDrawList!.Commands.Select(c => c.Kind);
+
+        // The name of the card under the panel lies wholly under it.
+        var expected = new[] { DrawKind.Rect, DrawKind.Picture, DrawKind.PopClip, DrawKind.Rect, DrawKind.Picture, DrawKind.Text, DrawKind.Rect };
+        Assert.Equal([DrawKind.PushClip, ..expected], kinds);
+        var commands = test.Host.LastDrawList.Commands;
+        Assert.Equal(new RectF(400f, -540f, 560f, 1080f), commands[0].Rect);
+        Assert.Equal(under.Rect.WorldRect, commands[1].Rect);
+        Assert.Equal(beside.Rect.WorldRect, commands[4].Rect);
+        Assert.Equal(panel.Rect.WorldRect, commands[^1].Rect);
     }
 
     [Fact]
