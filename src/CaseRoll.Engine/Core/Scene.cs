@@ -24,6 +24,7 @@ public sealed class Scene
     private List<Component> _pendingStart = new();
     private List<Component> _startBatch = new();
     private readonly List<Component> _frameComponents = new();
+    private readonly Stack<List<Component>> _activationBatches = new();
 
     public Scene(SceneServices services)
     {
@@ -139,9 +140,12 @@ public sealed class Scene
     internal void OnBecameActive(GameObject obj)
     {
         if (!IsLoaded) return;
-        var batch = new List<Component>();
+        // A creation step may show further objects, which collect into a list of their own.
+        var batch = _activationBatches.Count > 0 ? _activationBatches.Pop() : new List<Component>();
         Collect(obj, batch);
-        foreach (var c in batch) Create(c);
+        for (var i = 0; i < batch.Count; i++) Create(batch[i]);
+        batch.Clear();
+        _activationBatches.Push(batch);
     }
 
     internal void OnComponentAdded(Component component) => Create(component);
@@ -205,9 +209,12 @@ public sealed class Scene
     private static void Collect(GameObject obj, List<Component> into)
     {
         if (!obj.ActiveSelf) return;
-        foreach (var c in obj.Components)
-            if (!c.Created) into.Add(c);
-        foreach (var child in obj.Children) Collect(child, into);
+        // Indexed: a card shown again as a grid scrolls must not allocate an enumerator per object.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (!components[i].Created) into.Add(components[i]);
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], into);
     }
 
     private static bool OverridesFrameStep([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type) =>

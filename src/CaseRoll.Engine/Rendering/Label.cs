@@ -9,7 +9,7 @@ namespace CaseRoll.Engine.Rendering;
 public sealed class Label : Graphic
 {
     private string _text = "";
-    private LayoutKey _key;
+    private TextLayoutKey _key;
     private List<TextLine>? _lines;
     private float _layoutSize;
 
@@ -86,26 +86,36 @@ public sealed class Label : Graphic
     /// <summary>The lines as last laid out for the given rectangle; laid out again only when text, size or width change.</summary>
     public IReadOnlyList<TextLine> Lines(RectF rect, IFontMetrics metrics, out float fontSize)
     {
-        var key = new LayoutKey(_text, FontSize, rect.Width, rect.Height, Wrap, RichText, ShrinkToFit, MinFontSize, Balanced);
+        var key = new TextLayoutKey(_text, FontSize, rect.Width, rect.Height, Wrap, RichText, ShrinkToFit, MinFontSize, Balanced, metrics);
         if (_lines is null || key != _key)
         {
             _key = key;
-            var spans = RichText ? Rendering.RichText.Parse(_text) : new List<TextSpan> { new(_text, null) };
-            _layoutSize = FontSize;
-            _lines = TextLayout.Layout(spans, _layoutSize, Wrap ? rect.Width : float.PositiveInfinity, metrics);
-            var smallest = Math.Min(FontSize, Math.Max(FontSize / 2f, MinFontSize));
-            while (ShrinkToFit && _layoutSize > smallest && !Fits(_lines, rect, metrics, _layoutSize))
+            if (!TextLayoutCache.TryGet(key, out _lines, out _layoutSize))
             {
-                _layoutSize = Math.Max(smallest, _layoutSize * 0.9f);
-                _lines = TextLayout.Layout(spans, _layoutSize, Wrap ? rect.Width : float.PositiveInfinity, metrics);
+                LayOut(rect, metrics);
+                TextLayoutCache.Add(key, _lines, _layoutSize);
             }
-            if (ShrinkToFit && !Fits(_lines, rect, metrics, _layoutSize))
-                _lines = TextFit.Shorten(spans, _layoutSize, rect, metrics, Wrap);
-            else if (Balanced && Wrap && _lines.Count > 1)
-                _lines = BalancedLines(spans, _layoutSize, _lines, metrics);
         }
         fontSize = _layoutSize;
         return _lines;
+    }
+
+    // Lays the text out for the rectangle: shrunk, shortened or balanced as the label asks.
+    private void LayOut(RectF rect, IFontMetrics metrics)
+    {
+        var spans = RichText ? Rendering.RichText.Parse(_text) : new List<TextSpan> { new(_text, null) };
+        _layoutSize = FontSize;
+        _lines = TextLayout.Layout(spans, _layoutSize, Wrap ? rect.Width : float.PositiveInfinity, metrics);
+        var smallest = Math.Min(FontSize, Math.Max(FontSize / 2f, MinFontSize));
+        while (ShrinkToFit && _layoutSize > smallest && !Fits(_lines, rect, metrics, _layoutSize))
+        {
+            _layoutSize = Math.Max(smallest, _layoutSize * 0.9f);
+            _lines = TextLayout.Layout(spans, _layoutSize, Wrap ? rect.Width : float.PositiveInfinity, metrics);
+        }
+        if (ShrinkToFit && !Fits(_lines, rect, metrics, _layoutSize))
+            _lines = TextFit.Shorten(spans, _layoutSize, rect, metrics, Wrap);
+        else if (Balanced && Wrap && _lines.Count > 1)
+            _lines = BalancedLines(spans, _layoutSize, _lines, metrics);
     }
 
     // The narrowest wrap width, to a unit, that keeps the line count: no line can then end much shorter than the others.
@@ -132,6 +142,4 @@ public sealed class Label : Graphic
 
     private static bool Fits(List<TextLine> lines, RectF rect, IFontMetrics metrics, float size) =>
         lines.All(l => l.Width <= rect.Width) && metrics.LineHeight(size) * lines.Count <= rect.Height;
-
-    private readonly record struct LayoutKey(string Text, float Size, float Width, float Height, bool Wrap, bool Rich, bool Shrink, float MinSize, bool Balanced);
 }

@@ -1,9 +1,14 @@
+using System.Runtime.CompilerServices;
+
 namespace CaseRoll.Game.Catalogue;
 
 /// <summary>The title every card shows for an item: its kind, a space, and its name in double quotes, in the item's own letter case.</summary>
 public static class CardTitle
 {
-    public static string Of(Weapon item) => Of(item.weaponType, item.name);
+    // One string per item, made once: a scrolling grid fills its cards with the same titles again and again.
+    private static readonly ConditionalWeakTable<Weapon, string> Titles = new();
+
+    public static string Of(Weapon item) => Titles.GetValue(item, static i => Of(i.weaponType, i.name));
 
     public static string Of(string weaponType, string name) => $"{weaponType} \"{name}\"";
 
