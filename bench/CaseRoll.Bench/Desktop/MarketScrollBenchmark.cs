@@ -17,6 +17,7 @@ namespace CaseRoll.Bench.Desktop;
 /// frame and back to the top at the end, against the same frame standing still: the scene's frame, its draw list,
 /// drawing and presenting; vsync is off. A frame at 60 Hz has 16.7 ms. Needs a display (xvfb-run -a).
 /// </summary>
+[MemoryDiagnoser]
 public class MarketScrollBenchmark
 {
     private const int Width = 1920;
@@ -58,6 +59,8 @@ public class MarketScrollBenchmark
         _renderer = new RaylibRenderer(new TextDrawer(face));
         _scaler = new CanvasScaler(Width, Height);
         _scroll = _scene.Find("Windows/Market/Browse/Items")!.Require<ScrollView>();
+        // The grid has its full height once laid out.
+        for (var i = 0; i < 600 && _scroll.MaxScroll.Y <= 0f; i++) Draw();
         // Textures are made on first use: one pass over the whole grid makes them all before the measuring starts.
         do ScrollAndDraw();
         while (_scroll.ScrollPosition.Y > 0f);

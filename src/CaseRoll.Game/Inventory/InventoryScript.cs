@@ -54,6 +54,7 @@ public sealed class InventoryScript : Component
 
     private readonly ShownRecords _shown = new();
     private FoundView? _view;
+    private readonly Dictionary<GameObject, CardBinding> _bindings = new();
 
     public InventoryScript() => ids = _shown;
 
@@ -214,6 +215,7 @@ public sealed class InventoryScript : Component
     {
         Grid.Clear();
         cards.Clear();
+        _bindings.Clear();
         _shown.Forget();
         _takingIn = null;
     }
@@ -244,35 +246,36 @@ public sealed class InventoryScript : Component
     {
         var card = cardTemplate.Build();
         cards.Add(card.Require<WeaponButton>());
+        // Bound once: a card filled again as the grid scrolls only changes what its binding holds.
+        var shown = new CardBinding();
+        _bindings.Add(card, shown);
+        card.Require<Button>().OnClick.Add(() => CardClicked(shown));
         return card;
     }
 
     // A card is named after its place (Card0, Card1, …), by which scripts and tests reach it.
     private void FillCard(GameObject obj, int place)
     {
-        obj.Name = "Card" + place.ToString(CultureInfo.InvariantCulture);
+        obj.Name = CardNames.Of(place);
         var card = obj.Require<WeaponButton>();
         var record = RecordAt(place);
         var item = _view?.Item(place) ?? _shown.ItemAt(place);
         CardFiller.Fill(card, item, CardTitle.Of(item));
         CardFiller.MarkStatTrack(card, record.IsStatTrack);
-
-        var button = obj.Require<Button>();
-        button.OnClick.RemoveAll();
-        var statTrack = card.StatTrack;
-        if (item.weaponClass != Tipe.Case)
-            button.OnClick.Add(() =>
-            {
-                if (TakesClick?.Invoke(place) == true) return;
-                SkinPreview(statTrack, item);
-                PreviewOpened?.Invoke(record);
-            });
-        else
-            button.OnClick.Add(() =>
-            {
-                if (TakesClick?.Invoke(place) != true) OpenCase(item);
-            });
+        _bindings[obj].Show(place, record, item, card.StatTrack);
         CardFilled?.Invoke(obj, record);
+    }
+
+    private void CardClicked(CardBinding shown)
+    {
+        if (TakesClick?.Invoke(shown.Place) == true) return;
+        if (shown.Item.weaponClass == Tipe.Case)
+        {
+            OpenCase(shown.Item);
+            return;
+        }
+        SkinPreview(shown.StatTrack, shown.Item);
+        PreviewOpened?.Invoke(shown.Record);
     }
 
     // The opener hides its screen after every opening; a case card brings it back before showing the case.

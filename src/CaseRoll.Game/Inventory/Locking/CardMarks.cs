@@ -68,17 +68,22 @@ public sealed class CardMarks : Component
 
     private void Show(GameObject card, WeaponSave record)
     {
-        if (!_marks.TryGetValue(card, out var marks))
-        {
-            if (card.Find(LockName) is not { } lockObject || card.Find(TickName) is not { } tick) return;
-            _marks[card] = marks = (lockObject.Require<Image>(), lockObject.Require<Button>(), tick);
-            marks.Button.OnClick.Add(() => ToggleCard(card));
-        }
+        if (!_marks.TryGetValue(card, out var marks) && !TryBind(card, out marks)) return;
         var locked = _locks.IsLocked(record);
         marks.Lock.Picture = locked ? _locked : _unlocked;
         marks.Lock.Color = marks.Lock.Color.WithAlpha(locked ? 1f : UnlockedAlpha);
         var ticked = _select.Active && _select.Selection.IsTicked(record) && !IsCase(record);
         if (marks.Tick.ActiveSelf != ticked) marks.Tick.SetActive(ticked);
+    }
+
+    // A method of its own: the closure over the card would otherwise be made at every call of Show, as the grid scrolls.
+    private bool TryBind(GameObject card, out (Image Lock, Button Button, GameObject Tick) marks)
+    {
+        marks = default;
+        if (card.Find(LockName) is not { } lockObject || card.Find(TickName) is not { } tick) return false;
+        _marks[card] = marks = (lockObject.Require<Image>(), lockObject.Require<Button>(), tick);
+        marks.Button.OnClick.Add(() => ToggleCard(card));
+        return true;
     }
 
     private static bool IsCase(WeaponSave record) =>
