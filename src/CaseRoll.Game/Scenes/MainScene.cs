@@ -339,6 +339,9 @@ public sealed class MainScene
     {
         AchievementView = AchievementsPanel.Build(Panels, Achievements, Art, LevelUp);
         AchievementsPanel.AddOpenControl(Windows.GameObject.Find($"{ProfileScreen.RootName}/Identity")!).OnClick.Add(AchievementView.Show);
+        // The book finds a collection's last item once the change that brought it has settled, and says so.
+        Achievements.Facts.CollectionsCompleted = () => CollectionBook.CompletedCount;
+        CollectionBook.CaseCompleted += _ => Achievements.Recount();
     }
 
     // The profile's and the battle pass's components sit on an object that is never hidden, so that their start steps

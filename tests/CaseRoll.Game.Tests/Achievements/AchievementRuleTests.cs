@@ -88,6 +88,25 @@ public sealed class AchievementRuleTests
     }
 
     [Fact]
+    public void The_last_item_of_a_cases_collection_found_unlocks_the_collection_once_the_book_counts_it()
+    {
+        using var f = AchievementFixtures.Fresh();
+        var chest = f.Main.Content.Cases.MinBy(c => c.weapons.Length)!;
+        var items = chest.weapons;
+        var collection = AchievementTable.Find("collection1")!;
+        foreach (var item in items.Skip(1)) PlayerData.Award(item, false, null);
+        Assert.False(f.Main.Achievements.IsUnlocked(collection));
+        var (gold, unlocked) = (MainSceneFixture.Record.gold, f.UnlockedIds());
+
+        PlayerData.Award(items[0], false, null);
+
+        Assert.True(Game.Collection.CollectionBook.IsCompleted(chest));
+        Assert.Contains(collection.Id, f.UnlockedIds().Except(unlocked));
+        Assert.Equal(1, f.Main.Achievements.Record.Tally!.CollectionsCompleted);
+        Assert.Equal(gold + AchievementFixtures.RewardOf([.. f.UnlockedIds().Except(unlocked)]), MainSceneFixture.Record.gold);
+    }
+
+    [Fact]
     public void Every_achievement_has_a_title_a_line_and_a_badge_in_both_languages()
     {
         using var f = AchievementFixtures.Fresh();
