@@ -224,10 +224,10 @@ public sealed class InventoryScript : Component
     public WeaponSave RecordAt(int place) => _view?.Record(place) ?? _shown.Record(place);
 
     /// <summary>The catalogue item of the record shown at a place of the grid.</summary>
-    public Weapon ItemAt(int place) => _shown.ItemAt(place);
+    public Weapon ItemAt(int place) => _view?.Item(place) ?? _shown.ItemAt(place);
 
     /// <summary>How many places the grid shows.</summary>
-    public int ShownCount => _shown.Count;
+    public int ShownCount => _view?.Count ?? _shown.Count;
 
     /// <summary>Adds the places of the grid that show any of the records (compared by reference), the last place first.</summary>
     public void PlacesOf(IReadOnlySet<WeaponSave> records, List<int> places)

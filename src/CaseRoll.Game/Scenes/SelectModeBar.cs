@@ -102,7 +102,7 @@ public static class SelectModeBar
         return button;
     }
 
-    // In the preview's top left corner, across from its close cross, with a line under the price while the copy is locked.
+    // In the preview's top left corner, across from its close cross, with a word beside it while the copy is locked.
     private static void BuildPreviewLock(InventoryScript inventory, LockStore locks, GameArt art)
     {
         var card = inventory.previewePanel.Find("Card")!;
@@ -113,8 +113,9 @@ public static class SelectModeBar
         picture.GameObject.Rect.Stretch(10, 10, 10, 10);
         picture.RaycastTarget = false;
 
-        var note = Widgets.Caption(card, "Locked", "lockedNoSale", 24f, Theme.GoldLight);
-        note.GameObject.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 136f), new Vector2(760f, 36f));
+        var note = Widgets.Caption(card, "Locked", "lockedNoSale", 24f, Theme.GoldLight, HorizontalAlign.Left);
+        note.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(96f, -34f), new Vector2(300f, 36f));
+        note.ShrinkToFit = true;
         note.GameObject.Hide();
 
         card.AddComponent(new PreviewLock

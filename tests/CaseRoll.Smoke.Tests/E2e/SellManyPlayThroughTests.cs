@@ -8,15 +8,16 @@ namespace CaseRoll.Smoke.Tests.E2e;
 public sealed class SellManyPlayThroughTests
 {
     [WindowFact]
-    public void Selling_the_ticked_cards_sells_those_two_in_one_step()
+    public void Searching_and_selling_the_ticked_cards_sells_the_two_copies_found_in_one_step()
     {
-        var skins = E2eSaves.SkinIds(0, 4);
-        using var play = PlayThrough.Play("sell-selected.script", save: E2eSaves.Named("Kit", 700f, skins));
+        // The first skin of case 0 is Kestrel A2 "Cinderfall".
+        var skins = E2eSaves.SkinIds(0, 3);
+        using var play = PlayThrough.Play("sell-selected.script", save: E2eSaves.Named("Kit", 700f, skins[0], skins[1], skins[0], skins[2]));
 
         var save = play.Save();
-        Assert.Equal([skins[1], skins[3]], E2eSaves.Owned(save));
+        Assert.Equal([skins[1], skins[2]], E2eSaves.Owned(save));
         Assert.True(save.GetProperty("gold").GetSingle() > 700f);
-        Assert.Equal([skins[0], skins[2]], save.GetProperty("weaponsHistorySells").EnumerateArray().Select(w => w.GetProperty("ID").GetString()));
+        Assert.Equal([skins[0], skins[0]], save.GetProperty("weaponsHistorySells").EnumerateArray().Select(w => w.GetProperty("ID").GetString()));
     }
 
     [WindowFact]

@@ -2,6 +2,7 @@ using System.Text.Json;
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Inventory;
+using CaseRoll.Game.Inventory.Finding;
 using CaseRoll.Game.Inventory.Locking;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Scenes;
@@ -282,5 +283,40 @@ public sealed class SelectModeTests
         var expected = 0f;
         foreach (var price in prices) expected += price;
         Assert.Equal(expected, plan.Total);
+    }
+
+    [Fact]
+    public void Every_card_shown_means_the_cards_a_search_shows_and_the_locked_filter_shows_the_locked_copies()
+    {
+        using var f = Game();
+        var finder = f.Find<InventoryFinder>(Window);
+        var first = ItemOf(Owned[0]);
+        PlayerData.GrantItem(first, false, ChangeKind.Gift, DropSource.Reward);
+        f.Main.Locks.Lock(Owned[^1]);
+        void Settle()
+        {
+            f.Frames();
+            f.Host.RunUntil(() => !finder.Pending && !f.Inventory.ViewPending, 10f);
+            f.Frames();
+        }
+
+        finder.Ask(FindQuery.Everything with { LockedOnly = true });
+        Settle();
+        Assert.Equal(1, f.Inventory.ShownCount);
+        Assert.Same(Owned[^1], f.Inventory.RecordAt(0));
+
+        finder.Ask(FindQuery.Everything with { Search = first.name.ToUpperInvariant() });
+        Settle();
+        Assert.Equal(2, f.Inventory.ShownCount);
+        f.Click(Window + "/" + SelectModeBar.EnterName);
+        f.Click(Bar + "/SelectAll");
+        f.Click(Bar + "/SellSelected");
+        var asked = f.Main.Select.confirm.Asked!;
+        Assert.Equal([Owned[0]], asked.Copies.Select(c => c.Copy));
+        Assert.Equal(1, asked.SkippedLocked);
+        f.Click(Confirm + "/Dialog/Sell");
+
+        Assert.Equal(7, Owned.Count);
+        Assert.DoesNotContain(Owned, r => r.ID == first.ID && !f.Main.Locks.IsLocked(r));
     }
 }
