@@ -14,6 +14,7 @@ public sealed class PlayerStats
     public GoldStats? Gold { get; set; } = new();
 
     /// <summary>The last drops, newest first (<see cref="DropHistory"/>).</summary>
+    [JsonConverter(typeof(HistoryReader))]
     public List<HistoryEntry>? History { get; set; } = new();
 
     /// <summary>The items ever found, for the collection book.</summary>

@@ -75,14 +75,10 @@ public sealed class StatsFile
         stats.Openings.ByCase ??= new();
         warnings = new List<string>();
         ReadByCase(stats.Openings.ByCase);
-        // An entry without an item reads as nothing, rather than failing every later look at the history.
-        stats.History.RemoveAll(e => e is null || e.Id is null);
-        if (stats.History.Count > DropHistory.Capacity)
-        {
-            // The game keeps no more; a longer list, from an edited file, would freeze the history panel for seconds.
-            warnings.Add($"\"history\" holds {stats.History.Count} drops, more than the {DropHistory.Capacity} the game keeps; the newest {DropHistory.Capacity} are read");
-            stats.History.RemoveRange(DropHistory.Capacity, stats.History.Count - DropHistory.Capacity);
-        }
+        // The reader left out entries without an item and kept no more than the game does; a longer list, from an
+        // edited file, would freeze the history panel for seconds.
+        if (stats.History is ReadHistory { Beyond: > 0 } read)
+            warnings.Add($"\"history\" holds {read.Count + read.Beyond} drops, more than the {DropHistory.Capacity} the game keeps; the newest {DropHistory.Capacity} are read");
         if (stats.Openings.BestDrop is { Id: null })
         {
             warnings.Add("\"openings.bestDrop\" names no item; it is read as no best drop");
