@@ -11,9 +11,10 @@ namespace CaseRoll.Game.Content;
 /// Once the first frame is on screen, makes the sounds and paints every picture not painted yet on the thread pool,
 /// then writes the picture cache, so that later screens find their pictures ready. It touches no scene state: the
 /// pictures and sounds paint themselves once, whichever thread asks first. When that is done and the music plays,
-/// it compacts the memory once (see <see cref="Compacted"/>).
+/// it compacts the memory once (see <see cref="Compacted"/>), after the start's other work off the frames that
+/// <paramref name="busy"/> answers for (a large save being read) is done too.
 /// </summary>
-public sealed class ContentWarmUp(GameArt art, GameSounds sounds, MusicLoop music) : Component
+public sealed class ContentWarmUp(GameArt art, GameSounds sounds, MusicLoop music, Func<bool>? busy = null) : Component
 {
     /// <summary>The background work, once started; it never fails (a failure is logged).</summary>
     public Task? Work { get; private set; }
@@ -34,9 +35,11 @@ public sealed class ContentWarmUp(GameArt art, GameSounds sounds, MusicLoop musi
         var log = Scene.Log;
         var work = Task.Run(() => Run(log));
         Work = work;
-        yield return new WaitUntil(() => work.IsCompleted && music.Settled);
+        yield return new WaitUntil(() => work.IsCompleted && music.Settled && !(busy?.Invoke() ?? false));
         // Between frames, once: a pause of a few milliseconds with a start-up's heap.
-        MemoryCompaction.Compact();
+        var start = TimeProvider.System.GetTimestamp();
+        var how = MemoryCompaction.Compact() ? "compacted" : "collected in the background (too large to compact in a frame)";
+        log.Debug($"The memory was {how} in {TimeProvider.System.GetElapsedTime(start).TotalMilliseconds:0} ms; {GC.GetTotalMemory(false) / (1024 * 1024)} MB in use.");
         Compacted = true;
     }
 

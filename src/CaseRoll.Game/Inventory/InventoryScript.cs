@@ -86,6 +86,9 @@ public sealed class InventoryScript : Component
     /// <summary>Whether a loaded record's owned items are still being taken in; the grid shows none of them meanwhile.</summary>
     public bool Loading => _takingIn is not null || PlayerData.IsLoading;
 
+    /// <summary>Whether the thread pool is still looking up a loaded record's owned items.</summary>
+    public bool TakingIn => _takingIn is { IsCompleted: false };
+
     protected override void OnCreate() => Localization.OnLanguageChanged += ShowCount;
 
     // While shown, the grid fills in as soon as the records are taken in.

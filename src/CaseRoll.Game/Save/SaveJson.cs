@@ -97,8 +97,9 @@ public static class SaveJson
             var r = new Utf8JsonReader(json);
             Expect(ref r, JsonTokenType.StartObject);
             var seen = new HashSet<string>(StringComparer.Ordinal);
+            var identifiers = new IdentifierPool();
             while (Next(ref r) == JsonTokenType.PropertyName)
-                ReadField(ref r, save, seen, keys);
+                ReadField(ref r, save, seen, keys, identifiers);
             foreach (var key in Keys)
                 if (!seen.Contains(key)) keys.Missing.Add(key);
             if (r.TokenType != JsonTokenType.EndObject) throw new InvalidDataException("the save object is not closed.");
@@ -113,7 +114,7 @@ public static class SaveJson
         return save;
     }
 
-    private static void ReadField(ref Utf8JsonReader r, Save s, HashSet<string> seen, SaveKeyReport keys)
+    private static void ReadField(ref Utf8JsonReader r, Save s, HashSet<string> seen, SaveKeyReport keys, IdentifierPool identifiers)
     {
         var key = r.GetString()!;
         // The game never writes a key twice; the later value is read, as before, and the file is kept aside.
@@ -130,7 +131,7 @@ public static class SaveJson
         {
             case "AdsCount": s.AdsCount = r.GetInt32(); break;
             case "AdsCount1": s.AdsCount1 = r.GetInt32(); break;
-            case "WeaponsHave": s.WeaponsHave = ReadItems(ref r, key, keys); break;
+            case "WeaponsHave": s.WeaponsHave = ReadItems(ref r, key, keys, identifiers); break;
             case "level": s.level = r.GetInt32(); break;
             case "levelHave": s.levelHave = r.GetInt32(); break;
             case "avatar": s.avatar = r.GetInt32(); break;
@@ -140,8 +141,8 @@ public static class SaveJson
             case "masterVolume": s.masterVolume = ReadFinite(ref r, key); break;
             case "soundVolume": s.soundVolume = ReadFinite(ref r, key); break;
             case "promos": s.promos = ReadTexts(ref r); break;
-            case "weaponsHistorySells": s.weaponsHistorySells = ReadItems(ref r, key, keys); break;
-            case "WeaponsHistoryPurchase": s.WeaponsHistoryPurchase = ReadItems(ref r, key, keys); break;
+            case "weaponsHistorySells": s.weaponsHistorySells = ReadItems(ref r, key, keys, identifiers); break;
+            case "WeaponsHistoryPurchase": s.WeaponsHistoryPurchase = ReadItems(ref r, key, keys, identifiers); break;
             case "claimedCursedFreeReward": s.claimedCursedFreeReward = ReadFlags(ref r, key); break;
             case "claimedCursedGoldReward": s.claimedCursedGoldReward = ReadFlags(ref r, key); break;
             case "cursedBpLevel": s.cursedBpLevel = r.GetInt32(); break;
@@ -184,7 +185,7 @@ public static class SaveJson
         w.WriteEndArray();
     }
 
-    private static List<WeaponSave> ReadItems(ref Utf8JsonReader r, string key, SaveKeyReport keys)
+    private static List<WeaponSave> ReadItems(ref Utf8JsonReader r, string key, SaveKeyReport keys, IdentifierPool identifiers)
     {
         ExpectCurrent(ref r, JsonTokenType.StartArray);
         var items = new List<WeaponSave>();
@@ -195,7 +196,7 @@ public static class SaveJson
             while (Next(ref r) == JsonTokenType.PropertyName)
             {
                 if (r.ValueTextEquals("IsStatTrack"u8)) { Next(ref r); statTrack = r.GetBoolean(); }
-                else if (r.ValueTextEquals("ID"u8)) { Next(ref r); id = r.GetString()!; }
+                else if (r.ValueTextEquals("ID"u8)) { Next(ref r); id = identifiers.Read(ref r); }
                 else
                 {
                     keys.AddUnknownOnce($"{key}[{items.Count}].{r.GetString()}");

@@ -159,7 +159,8 @@ public sealed class MainScene
     }
 
     /// <summary>Makes the rest of the pictures and the sounds on the thread pool once the first frame is drawn (the game does; tests need not).</summary>
-    public ContentWarmUp WarmUpAfterFirstFrame() => GameRoot.AddComponent(new ContentWarmUp(Art, Sounds, _musicLoop));
+    public ContentWarmUp WarmUpAfterFirstFrame() =>
+        GameRoot.AddComponent(new ContentWarmUp(Art, Sounds, _musicLoop, () => PlayerData.IsLoading || Inventory.TakingIn));
 
     private void BuildAll()
     {

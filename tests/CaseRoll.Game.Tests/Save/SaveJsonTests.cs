@@ -151,4 +151,20 @@ public sealed class SaveJsonTests
     }
 
     private static string[] Owned(IEnumerable<WeaponSave> items) => items.Select(i => $"{i.ID}/{i.IsStatTrack}").ToArray();
+
+    [Fact]
+    public void Owned_records_naming_one_item_share_one_identifier_string_and_escaped_or_odd_identifiers_read_as_written()
+    {
+        var save = new Save(Codes);
+        foreach (var id in new[] { "Kestrel A2", "Кестрел", "Kestrel A2", "Кестрел", "quote \" here", new string('x', 300), new string('x', 300) })
+            save.WeaponsHave.Add(new WeaponSave(false, id));
+        save.weaponsHistorySells.Add(new WeaponSave(true, "Kestrel A2"));
+
+        var read = SaveJson.Read(SaveJson.ToBytes(save), Codes);
+
+        Assert.Equal(save.WeaponsHave.Select(w => w.ID), read.WeaponsHave.Select(w => w.ID));
+        Assert.Same(read.WeaponsHave[0].ID, read.WeaponsHave[2].ID);
+        Assert.Same(read.WeaponsHave[1].ID, read.WeaponsHave[3].ID);
+        Assert.Same(read.WeaponsHave[0].ID, read.weaponsHistorySells[0].ID);
+    }
 }
