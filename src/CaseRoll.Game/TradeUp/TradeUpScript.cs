@@ -210,8 +210,9 @@ public sealed class TradeUpScript : Component
         for (var place = 0; place < view.Count; place++)
         {
             var item = view.Item(place);
-            if (!TradeUpContract.Accepts(item)) continue;
-            var statTrack = view.Record(place).IsStatTrack;
+            var copy = view.Record(place);
+            if (locked(copy) || !TradeUpContract.Accepts(item)) continue;
+            var statTrack = copy.IsStatTrack;
             var key = (item.ID, statTrack);
             if (places.TryGetValue(key, out var at))
             {

@@ -25,9 +25,6 @@ public sealed class FoundView
     /// <summary>How many copies pass.</summary>
     public int Count { get; }
 
-    /// <summary>How many copies there were to pass.</summary>
-    public int Total => Source.Count;
-
     /// <summary>The place in the snapshot of the copy shown at a place of the grid.</summary>
     public int CopyAt(int place) => _order[place];
 

@@ -131,6 +131,32 @@ public sealed class InventoryFindingTests
     }
 
     [Fact]
+    public void Locked_only_shows_the_locked_copies_and_the_trade_up_list_leaves_them_out_of_a_view()
+    {
+        using var f = WithOwned();
+        var skin = f.Main.Content.Cases[0].weapons.First(w => w.weaponClass == Tipe.Weapon && w.weaponRarity == Rarity.Common);
+        var copies = Owned().Where(r => r.ID == skin.ID).ToList();
+        f.Main.Locks.Lock(copies[1]);
+        f.Click(BarPath + "/Locked");
+        Settle(f);
+        Assert.Equal([copies[1]], ShownRecords(f));
+
+        f.Main.Locks.Lock(copies[0]);
+        Settle(f);
+        Assert.Equal(copies, ShownRecords(f));
+
+        f.Main.Locks.Unlock(copies[0]);
+        f.Click(BarPath + "/Locked");
+        f.Click(BarPath + "/Search");
+        f.Host.Type(skin.name);
+        Settle(f);
+        f.Click(MainSceneFixture.InventoryPath + "/TradeUp");
+        f.Frames();
+        var tile = Assert.Single(f.Find("Panels/TradeUp/Dialog/Items/Content").Children);
+        Assert.Equal("×1", tile.Find("Count")!.Require<Label>().Text);
+    }
+
+    [Fact]
     public void Copies_bought_in_a_sorted_view_are_scrolled_to_and_lit_where_the_order_puts_them()
     {
         using var f = WithOwned();
