@@ -12,4 +12,12 @@ public sealed class AchievementFacts
 
     /// <summary>Cases whose every item has been found, read after each change that adds copies.</summary>
     public Func<long>? CollectionsCompleted { get; set; }
+
+    /// <summary>Whether the measure can be counted: one that reads a query only once the query is set.</summary>
+    public bool Counts(AchievementMeasure measure) => measure switch
+    {
+        AchievementMeasure.DailyStreak => DailyStreak is not null,
+        AchievementMeasure.CollectionsCompleted => CollectionsCompleted is not null,
+        _ => true,
+    };
 }

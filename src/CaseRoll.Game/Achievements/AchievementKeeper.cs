@@ -19,6 +19,7 @@ public sealed class AchievementKeeper : Component, ISaveCompanion
     private AchievementFile? _file;
     private (string? Sha256, byte[] Bytes)? _onDisk;
     private bool _agrees;
+    private bool _loaded;
     private bool _started;
 
     /// <summary>The achievements now; replaced as a whole only by loading and by a reset of the progress.</summary>
@@ -35,6 +36,9 @@ public sealed class AchievementKeeper : Component, ISaveCompanion
 
     public bool IsUnlocked(Achievement achievement) => Record.Unlocked!.ContainsKey(achievement.Id);
 
+    /// <summary>Whether the achievement is listed: unlocked, or counted towards; one whose count nothing keeps yet could never be reached.</summary>
+    public bool IsListed(Achievement achievement) => IsUnlocked(achievement) || Facts.Counts(achievement.Measure);
+
     /// <summary>When the achievement was unlocked; null while it is not.</summary>
     public DateTimeOffset? UnlockedAt(Achievement achievement) =>
         Record.Unlocked!.TryGetValue(achievement.Id, out var at) ? at : null;
@@ -48,7 +52,7 @@ public sealed class AchievementKeeper : Component, ISaveCompanion
     public void Recount()
     {
         ReadFacts();
-        if (_started) Check(pay: true);
+        if (_started && _loaded) Check(pay: true);
     }
 
     /// <summary>Takes the achievements as they are now, for the write of the save that was just asked for.</summary>
@@ -61,21 +65,36 @@ public sealed class AchievementKeeper : Component, ISaveCompanion
     protected override void OnCreate()
     {
         _file = new AchievementFile(Scene.Platform.PersistentDataPath, Scene.Log);
-        var saveSha256 = PlayerData.LoadedSaveSha256;
-        var loaded = _file.Load(out var how);
-        LoadOutcome = how;
-        (Record, _agrees) = loaded is null ? (new AchievementRecord(), how == AchievementLoad.New) : AchievementAgreement.Choose(loaded, saveSha256, backup: how == AchievementLoad.Restored, Scene.Log);
-        if (stats is not null) Record.Tally!.TakeHigher(StatisticsTally.From(stats.Stats));
-        _onDisk = saveSha256 is null ? null : (saveSha256, AchievementFile.ToBytes(Record));
-        PlayerData.Pair(this);
         PlayerData.Changed += Count;
+        // Which achievements go with the save is known once the save is read, after the statistics; nothing is written before that.
+        if (PlayerData.IsLoading) PlayerData.Loaded += Load;
+        else Load();
     }
 
     // After every creation step, so the parts behind the facts have read their own files.
     protected override void OnStart()
     {
-        ReadFacts();
         _started = true;
+        if (_loaded) Begin();
+    }
+
+    private void Load()
+    {
+        var saveSha256 = PlayerData.LoadedSaveSha256;
+        var loaded = _file!.Load(out var how);
+        LoadOutcome = how;
+        (Record, _agrees) = loaded is null ? (new AchievementRecord(), how == AchievementLoad.New) : AchievementAgreement.Choose(loaded, saveSha256, backup: how == AchievementLoad.Restored, Scene.Log);
+        if (stats is not null) Record.Tally!.TakeHigher(StatisticsTally.From(stats.Stats));
+        _onDisk = saveSha256 is null ? null : (saveSha256, AchievementFile.ToBytes(Record));
+        PlayerData.Pair(this);
+        _loaded = true;
+        if (_started) Begin();
+    }
+
+    // The first look at what is reached: paid when the achievements agree with the save, else only counted as unlocked.
+    private void Begin()
+    {
+        ReadFacts();
         Check(pay: _agrees);
         if (_agrees) return;
         // At once, linked to the save that is there: a kill before the next write must not find the file missing and pay again.
@@ -93,6 +112,7 @@ public sealed class AchievementKeeper : Component, ISaveCompanion
 
     private void Count(RecordChange change)
     {
+        if (!_loaded) return;
         var tally = Record.Tally!;
         switch (change.Kind)
         {

@@ -9,8 +9,8 @@ namespace CaseRoll.Game.Achievements;
 #pragma warning disable IDE1006 // scene references keep the game's lower-case field style
 
 /// <summary>
-/// The achievements panel: one row per achievement, those unlocked first (the newest first) with the date they were
-/// unlocked, then the others in the table's order with their progress; brought up to date each time it is shown.
+/// The achievements panel: one row per achievement listed, those unlocked first (the newest first) with the date they
+/// were unlocked, then the others in the table's order with their progress; brought up to date each time it is shown.
 /// </summary>
 public sealed class AchievementView : Component
 {
@@ -35,10 +35,13 @@ public sealed class AchievementView : Component
     public void Show()
     {
         var language = Localization.LoadedLanguage;
-        var unlocked = 0;
+        var (unlocked, listed) = (0, 0);
         foreach (var row in rows)
         {
             var achievement = row.achievement;
+            row.GameObject.SetActive(keeper.IsListed(achievement));
+            if (!row.GameObject.ActiveSelf) continue;
+            listed++;
             var at = keeper.UnlockedAt(achievement);
             var done = keeper.ProgressOf(achievement);
             row.badge.Color = at is null ? LockedTint : Color.White;
@@ -52,7 +55,7 @@ public sealed class AchievementView : Component
         _order = [.. rows.OrderBy(r => keeper.UnlockedAt(r.achievement) is null).ThenByDescending(r => keeper.UnlockedAt(r.achievement))];
         for (var i = 0; i < _order.Length; i++) _order[i].GameObject.SetSiblingIndex(i);
         var title = Localization.Translate.GetValueOrDefault("achievementsUnlocked", "achievementsUnlocked");
-        summary.Text = $"{title}: {AchievementNumbers.Progress(unlocked, rows.Length, language)}";
+        summary.Text = $"{title}: {AchievementNumbers.Progress(unlocked, listed, language)}";
         GameObject.Show();
     }
 }

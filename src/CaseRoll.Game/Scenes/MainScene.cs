@@ -340,9 +340,9 @@ public sealed class MainScene
     {
         AchievementView = AchievementsPanel.Build(Panels, Achievements, Art, LevelUp);
         AchievementsPanel.AddOpenControl(Windows.GameObject.Find($"{ProfileScreen.RootName}/Identity")!).OnClick.Add(AchievementView.Show);
-        // The book finds a collection's last item once the change that brought it has settled, and says so.
+        // The book counts what is found once a change has settled, or a loaded record's copies later, and says so.
         Achievements.Facts.CollectionsCompleted = () => CollectionBook.CompletedCount;
-        CollectionBook.CaseCompleted += _ => Achievements.Recount();
+        Collection.Updated += Achievements.Recount;
     }
 
     // The profile's and the battle pass's components sit on an object that is never hidden, so that their start steps

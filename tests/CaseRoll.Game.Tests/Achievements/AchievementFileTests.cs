@@ -125,4 +125,33 @@ public sealed class AchievementFileTests
         PlayerData.Award(f.Skin(Rarity.Common), false, null);
         Assert.Equal(700f + AchievementFixtures.RewardOf("open1", "firstCommon"), MainSceneFixture.Record.gold);
     }
+
+    [Fact]
+    public void With_a_large_save_read_while_the_first_screen_draws_the_achievements_wait_for_it_and_write_nothing_before()
+    {
+        Save record;
+        using (var probe = new MainSceneFixture())
+        {
+            record = MainSceneFixture.NamedPlayer();
+            var items = probe.Main.Content.Cases[0].weapons;
+            for (var i = 0; i < 100_000; i++) record.WeaponsHave.Add(new WeaponSave(false, items[i % items.Length].ID));
+        }
+        var reading = new TaskCompletionSource();
+        using var f = AchievementFixtures.Fresh(record, prepare: _ => PlayerData.ReadsWaitFor = reading.Task);
+        Assert.True(PlayerData.IsLoading);
+        f.Frames(2);
+        Assert.Empty(f.UnlockedIds());
+        Assert.False(File.Exists(f.Folder.File(AchievementFile.FileName)));
+
+        reading.SetResult();
+        // Case 0's every item is owned, and so found: the collection book counts them once the record has landed.
+        Saving.SaveReadWhileDrawingTests.RunUntil(f, () => !PlayerData.IsLoading && f.UnlockedIds().Length == 3);
+        f.Frames();
+
+        var held = new[] { "collection1", "hold1000", "hold100000" };
+        Assert.Equal(held, f.UnlockedIds().Order());
+        Assert.Equal(700f + AchievementFixtures.RewardOf(held), MainSceneFixture.Record.gold);
+        var saveSha256 = Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(f.Folder.File(SaveFile.FileName))));
+        Assert.Equal(saveSha256, AchievementFile.Parse(File.ReadAllBytes(f.Folder.File(AchievementFile.FileName))).SaveLink!.Sha256);
+    }
 }

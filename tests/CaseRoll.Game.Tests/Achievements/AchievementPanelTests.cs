@@ -24,9 +24,12 @@ public sealed class AchievementPanelTests
 
         var view = f.Main.AchievementView;
         Assert.True(view.GameObject.ActiveSelf);
-        var order = view.Order.Select(r => r.achievement.Id).ToArray();
+        var order = view.Order.Where(r => r.GameObject.ActiveSelf).Select(r => r.achievement.Id).ToArray();
         Assert.Equal(["firstCommon", "open1", "open100"], order[..3].Order());
-        Assert.Equal("Unlocked: 3 / " + AchievementTable.All.Count, view.summary.Text);
+        // A week of daily rewards is not listed while nothing counts the days.
+        var listed = AchievementTable.All.Where(a => a.Measure != AchievementMeasure.DailyStreak).Select(a => a.Id).ToArray();
+        Assert.Equal(listed.Order(), order.Order());
+        Assert.Equal($"Unlocked: 3 / {listed.Length}", view.summary.Text);
         foreach (var row in view.Order.Take(3))
         {
             Assert.Matches(new Regex(@"^\d{4}-\d{2}-\d{2}$"), row.date.Text);
@@ -39,11 +42,16 @@ public sealed class AchievementPanelTests
         Assert.Equal("+2500", thousand.reward.Text);
         Assert.Equal(AchievementView.LockedTint, thousand.badge.Color);
         // After the unlocked ones, the others keep the table's order.
-        var locked = AchievementTable.All.Select(a => a.Id).Where(id => !order[..3].Contains(id)).ToArray();
+        var locked = listed.Where(id => !order[..3].Contains(id)).ToArray();
         Assert.Equal(locked, order[3..]);
 
         f.Click($"{PanelPath}/Dialog/Cross");
         Assert.False(view.GameObject.ActiveSelf);
+        f.Main.Achievements.Facts.DailyStreak = () => 3;
+        f.Click(OpenPath);
+        Assert.Equal($"Unlocked: 3 / {AchievementTable.All.Count}", view.summary.Text);
+        Assert.True(view.rows.Single(r => r.achievement.Id == "streak7").GameObject.ActiveSelf);
+        f.Click($"{PanelPath}/Dialog/Cross");
         f.Click(OpenPath);
         f.Click($"{PanelPath}/Dialog/Close");
         Assert.False(view.GameObject.ActiveSelf);
