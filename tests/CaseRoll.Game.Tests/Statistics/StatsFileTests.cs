@@ -74,10 +74,17 @@ public sealed class StatsFileTests
     [Fact]
     public void Sections_written_as_null_read_as_empty_ones()
     {
-        var stats = StatsFile.Parse("""{"openings":{"dropsByRarity":null},"gold":null}"""u8);
+        var stats = StatsFile.Parse("""
+            {"openings":{"dropsByRarity":null,"byCase":{"gone":null,"kept":{"opened":2,"dropsByRarity":null}}},"gold":null,"collection":null}
+            """u8);
 
         Assert.Equal(0, stats.Openings!.DropsOf(Rarity.Rare));
         Assert.Equal(0, stats.Gold!.SpentOnCases);
+        Assert.Empty(stats.Gold.Timeline!);
+        Assert.Equal(0, stats.Openings.ByCase!["gone"].Opened);
+        Assert.Equal(2, stats.Openings.ByCase["kept"].Opened);
+        Assert.Equal(0, stats.Openings.ByCase["kept"].DropsOf(Rarity.Rare));
+        Assert.Empty(stats.Collection!.EverFound!);
     }
 
     [Fact]
