@@ -17,6 +17,7 @@ using CaseRoll.Game.Opening;
 using CaseRoll.Game.Progression;
 using CaseRoll.Game.Rewards;
 using CaseRoll.Game.Rewards.Advertising;
+using CaseRoll.Game.Rewards.Daily;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Shell;
 using CaseRoll.Game.Statistics;
@@ -44,6 +45,7 @@ public sealed class MainScene
     public const string ProgressionName = "Progression";
     public const string StatisticsName = "Statistics";
     public const string AchievementsName = "Achievements";
+    public const string DailyName = "Daily";
     public const string CollectionName = "Collection";
     public const string MusicName = "Music";
 
@@ -93,6 +95,7 @@ public sealed class MainScene
 
     /// <summary>Counts towards the achievements and unlocks them, into "Achievements.json".</summary>
     public AchievementKeeper Achievements { get; private set; } = null!;
+    public DailyReward Daily { get; private set; } = null!;
 
     /// <summary>The achievements panel; <see cref="AchievementView.Show"/> opens it.</summary>
     public AchievementView AchievementView { get; private set; } = null!;
@@ -202,6 +205,13 @@ public sealed class MainScene
         NavigationBar.BindPanels(SlideBar, Windows);
         BuildStatistics();
 
+        // Under the nickname panel, and held while it or an advert is up: the day's reward is offered after them.
+        Daily = root.AddChild(DailyName).AddComponent(new DailyReward
+        {
+            caseReward = Content.LevelUpGiftCase.Case1,
+            holdWhile = () => Ads.IsAdvertUp || (PlayerData.adsNickPanel?.ActiveSelf ?? false),
+        });
+        DailyRewardPanel.Build(Dialogs, Daily, Art);
         NicknamePanels.BuildNickPanel(Dialogs, PlayerData);
         var changeNick = NicknamePanels.BuildChangePanel(Dialogs, PlayerData);
         SaveNoticePanel.Build(Dialogs, PlayerData);

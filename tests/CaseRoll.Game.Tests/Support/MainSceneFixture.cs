@@ -7,6 +7,7 @@ using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Content.Art;
 using CaseRoll.Game.Content.Audio;
 using CaseRoll.Game.Opening;
+using CaseRoll.Game.Rewards.Daily;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Scenes;
 using CaseRoll.Game.Shell;
@@ -42,6 +43,8 @@ public sealed class MainSceneFixture : IDisposable
         Localization.ForcedLanguage = Languages.EN;
         WriteSave(save ?? NamedPlayer());
         WriteAchievements(AllAchievements());
+        // Today's daily reward taken already, so that its panel stands in no test's way; its own tests write another.
+        WriteDaily(new DailyState(1, DateOnly.FromDateTime(DateTime.Now)));
         prepare?.Invoke(this);
 
         var log = new Log();
@@ -98,6 +101,9 @@ public sealed class MainSceneFixture : IDisposable
         foreach (var achievement in AchievementTable.All) record.Unlocked![achievement.Id] = new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
         return record;
     }
+
+    /// <summary>Writes the daily reward's file for the scene to load (call from <c>prepare</c>), not linked to any save.</summary>
+    public void WriteDaily(DailyState state) => File.WriteAllBytes(Folder.File(DailyFile.FileName), DailyFile.ToBytes(state, null, null));
 
     /// <summary>A record of a player who has a nickname (so no nickname panel covers the screen), with the given gold.</summary>
     public static Save NamedPlayer(float gold = 700f) => new(PlayerData.Settings.PromoCodes) { name = "Tester", gold = gold };

@@ -2,6 +2,7 @@ using System.Text;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Content;
 using CaseRoll.Game.Content.Art;
+using CaseRoll.Game.Rewards.Daily;
 using CaseRoll.Game.Saving;
 
 namespace CaseRoll.Smoke.Tests.E2e;
@@ -45,4 +46,8 @@ internal static class E2eSaves
     /// <summary>The identifiers of the owned items in a save the game left.</summary>
     public static string[] Owned(System.Text.Json.JsonElement save) =>
         save.GetProperty("WeaponsHave").EnumerateArray().Select(w => w.GetProperty("ID").GetString()!).ToArray();
+
+    /// <summary>Writes the daily reward's file with the given day claimed on the date, so that no panel offers a reward.</summary>
+    public static void DailyClaimed(string folder, DateOnly date, int day = 1) =>
+        File.WriteAllBytes(Path.Combine(folder, DailyFile.FileName), DailyFile.ToBytes(new DailyState(day, date), null, null));
 }

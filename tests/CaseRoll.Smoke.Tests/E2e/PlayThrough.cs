@@ -31,12 +31,14 @@ internal sealed class PlayThrough : IDisposable
     /// another flow, unless <paramref name="achievements"/> is false.
     /// </summary>
     public static PlayThrough Play(string script, string size = "1280x720", string? save = null, Action<PlayThrough>? prepare = null, bool achievements = true,
-        params string[] options)
+        bool daily = true, params string[] options)
     {
         var play = new PlayThrough();
         Directory.CreateDirectory(play.DataFolder);
         if (save is not null) File.WriteAllText(play.DataFile("Save.json"), WholeRecord(save));
         if (achievements) E2eSaves.AllAchievements(play.DataFolder);
+        // Today's daily reward taken already (the game's clock is the system's unless a script's test sets it).
+        if (daily) E2eSaves.DailyClaimed(play.DataFolder, DateOnly.FromDateTime(DateTime.Now));
         prepare?.Invoke(play);
         var path = Path.Combine(AppContext.BaseDirectory, "e2e", script);
         Assert.True(File.Exists(path), $"No play-through script {path}.");
