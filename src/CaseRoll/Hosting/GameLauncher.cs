@@ -159,6 +159,7 @@ public static class GameLauncher
             Platform = platform,
             Audio = audio,
             Fonts = fonts,
+            Clock = options.Today is { } today ? DayShiftedClock.To(today) : TimeProvider.System,
         }, startScene);
         return new Prepared(logFile, script, scene);
     }

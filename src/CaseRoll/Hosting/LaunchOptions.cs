@@ -25,6 +25,9 @@ public sealed record LaunchOptions
     public string? ScriptPath { get; init; }
     public bool ShowHelp { get; init; }
 
+    /// <summary>The local date the game runs at instead of the system's, for testing what changes from day to day.</summary>
+    public DateOnly? Today { get; init; }
+
     /// <summary>Print the version and stop.</summary>
     public bool ShowVersion { get; init; }
 }

@@ -22,6 +22,7 @@ public static class OptionsParser
           --frames N           quit normally after N frames
           --screenshot FILE    write a PNG of the last frame before quitting
           --script FILE        perform the steps of a script on the game's interface
+          --today YYYY-MM-DD   run as if the local date were this one (for testing the daily reward)
           --version            show the game's version
           --help               show this text
 
@@ -35,7 +36,7 @@ public static class OptionsParser
     private const int MaxSize = 16384;
 
     private static readonly string[] Switches = ["--headless", "--help", "-h", "--version"];
-    private static readonly string[] Valued = ["--data-dir", "--font", "--screenshot", "--script", "--lang", "--size", "--frames"];
+    private static readonly string[] Valued = ["--data-dir", "--font", "--screenshot", "--script", "--lang", "--size", "--frames", "--today"];
 
     /// <summary>The options, or an error message naming the option at fault.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -82,6 +83,11 @@ public static class OptionsParser
                 case "--frames":
                     if (ParseFrames(value) is not { } frames) return (null, $"--frames takes a positive whole number, not '{value}'");
                     options = options with { Frames = frames };
+                    break;
+                case "--today":
+                    if (!DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var today))
+                        return (null, $"--today takes a date as YYYY-MM-DD, not '{value}'");
+                    options = options with { Today = today };
                     break;
             }
         }

@@ -11,7 +11,7 @@ public sealed class FolderInUsePlayThroughTests
         FileStream? held = null;
         var before = "";
         // The test holds the folder's lock as a running copy of the game would.
-        using var play = PlayThrough.Play("folder-in-use.script", save: E2eSaves.Named("Kit", 4321f), achievements: false, prepare: p =>
+        using var play = PlayThrough.Play("folder-in-use.script", save: E2eSaves.Named("Kit", 4321f), achievements: false, daily: false, prepare: p =>
         {
             before = File.ReadAllText(p.DataFile("Save.json"));
             held = new FileStream(p.DataFile("CaseRoll.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);

@@ -47,11 +47,11 @@ internal sealed class PlayThrough : IDisposable
     }
 
     /// <summary>Starts the game again on the same data folder with another script of tests/e2e, as a player coming back would.</summary>
-    public void Again(string script, string size = "1280x720")
+    public void Again(string script, string size = "1280x720", params string[] options)
     {
         var path = Path.Combine(AppContext.BaseDirectory, "e2e", script);
         Assert.True(File.Exists(path), $"No play-through script {path}.");
-        Run = GameProcess.Run(window: true, ["--data-dir", DataFolder, "--size", size, "--script", path]);
+        Run = GameProcess.Run(window: true, ["--data-dir", DataFolder, "--size", size, "--script", path, .. options]);
     }
 
     /// <summary>The save the game left, after checking that the script ran to its quit.</summary>

@@ -15,6 +15,7 @@ public sealed class DataFolderLockTests
         var data = temp.File("data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "Save.json"), E2eSaves.Named("Kit", 5000f));
+        E2eSaves.DailyClaimed(data, DateOnly.FromDateTime(DateTime.Now));
         var script = Path.Combine(AppContext.BaseDirectory, "e2e", "buy-while-second-copy.script");
 
         var first = Task.Run(() => GameProcess.Run(window: false, "--headless", "--data-dir", data, "--lang", "en", "--script", script));

@@ -17,6 +17,7 @@ public sealed class KillAfterChangeTests
         Directory.CreateDirectory(data);
         var codes = BuildSettings.FromShippedData(Path.Combine(AppContext.BaseDirectory, "data")).PromoCodes;
         File.WriteAllBytes(Path.Combine(data, "Save.json"), SaveJson.ToBytes(new Save(codes) { name = "Kit", gold = 500f, AdsCount = 0 }));
+        E2e.E2eSaves.DailyClaimed(data, DateOnly.FromDateTime(DateTime.Now));
         var script = temp.File("promo.script");
         File.WriteAllText(script, "frames 5\nclick Navigation/Promo\nframes 2\nclick Windows/Promo/Code/Input\ntype glint\nkey Enter\nwait 60\n");
 

@@ -19,6 +19,7 @@ public sealed class SignalQuitTests
         var data = temp.File("data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "Save.json"), E2eSaves.Named("Kit", 1000f));
+        E2eSaves.DailyClaimed(data, DateOnly.FromDateTime(DateTime.Now));
         var script = temp.File("buy.script");
         File.WriteAllText(script, "frames 5\nclick Windows/Shop/Panels/Cases/Content/Case0\nwait 0.3\nclick Panels/Opener/CasePanel/Body/Buy\nframes 2\nclick Panels/BuyPanel/Dialog/Buy\nwait 60\n");
 

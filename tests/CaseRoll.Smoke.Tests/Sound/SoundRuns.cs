@@ -58,6 +58,7 @@ public sealed class SoundRuns
         File.WriteAllBytes(Path.Combine(data, "Save.json"), SaveJson.ToBytes(save));
         // Every achievement had already, so that no unlock's gold is heard rising.
         E2e.E2eSaves.AllAchievements(data);
+        E2e.E2eSaves.DailyClaimed(data, DateOnly.FromDateTime(DateTime.Now));
         var run = GameProcess.RunWith(capture.Environment,
             "--data-dir", data, "--size", "1280x720", "--script", Path.Combine(AppContext.BaseDirectory, "e2e", script));
         return new CapturedRun(name, run, capture.Finish());

@@ -74,7 +74,9 @@ public sealed class DailyReward : Component, ISaveCompanion
     {
         if (!_pending || (holdWhile?.Invoke() ?? false) || PlayerData.IsLoading) return;
         _pending = false;
-        if (Offered is { } day) view?.Present(day, this);
+        if (Offered is not { } day) return;
+        Scene.Log.Debug($"Daily reward of day {day} offered.");
+        view?.Present(day, this);
     }
 
     private void Load()
