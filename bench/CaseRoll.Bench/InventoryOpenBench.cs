@@ -31,6 +31,12 @@ public class InventoryOpenBench
     public void StartOnTheSave()
     {
         (_main, _) = InventoryGame.Build(_folder);
+        // A large save is read away from the frames, which go on until it lands.
+        while (PlayerData.IsLoading)
+        {
+            _main.Scene.Frame(1f / 60f);
+            Thread.Sleep(1);
+        }
         if (PlayerData.Data.WeaponsHave.Count < OwnedRecords) throw new InvalidOperationException("The save was not loaded.");
         Thread.Sleep(1000);
         GC.Collect();

@@ -10,13 +10,13 @@ namespace CaseRoll.Bench;
 
 /// <summary>
 /// What a purchase, a sale, a code or a claim now waits for before the next frame is drawn, on the writer's thread:
-/// the save of a player with a hundred or ten thousand owned items written durably (temporary file, flush, rename,
+/// the save of a player with a hundred, ten thousand or a million owned items written durably (temporary file, flush, rename,
 /// backup), alone and with its statistics (a full drop history of 200 entries) written between its flush and its rename.
 /// </summary>
 [MemoryDiagnoser]
 public class PairedWriteBench
 {
-    [Params(100, 10_000)]
+    [Params(100, 10_000, 1_000_000)]
     public int OwnedRecords { get; set; }
 
     private Save _record = null!;

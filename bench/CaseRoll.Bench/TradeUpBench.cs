@@ -16,7 +16,7 @@ public class TradeUpBench
     private string _folder = null!;
     private Weapon _common = null!;
 
-    [Params(10_000, 100_000)]
+    [Params(10_000, 100_000, 1_000_000)]
     public int OwnedRecords { get; set; }
 
     [GlobalSetup]

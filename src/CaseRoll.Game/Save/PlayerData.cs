@@ -69,6 +69,7 @@ public sealed partial class PlayerData : Component
     private bool _failureShown;
     private double? _saveDueAt;
     private Task<ReadRecord>? _reading;
+    private long _readingSince;
 
     /// <summary>The build settings in force: read from the scene's shipped data when created, else from the data folder next to the game.</summary>
     public static BuildSettings Settings
@@ -191,6 +192,7 @@ public sealed partial class PlayerData : Component
         {
             // The first screen needs nothing of the record: it draws while a large save is read and checked.
             Data = NewRecord();
+            _readingSince = TimeProvider.System.GetTimestamp();
             _reading = Task.Run(() =>
             {
                 gate?.Wait();
@@ -252,6 +254,7 @@ public sealed partial class PlayerData : Component
     {
         var read = _reading!.Result;
         _reading = null;
+        Scene.Log.Debug($"The save ({read.Record.WeaponsHave.Count} owned records) landed {TimeProvider.System.GetElapsedTime(_readingSince).TotalMilliseconds:0} ms after its reading began.");
         Land(read);
         TellLoaded();
     }
