@@ -38,13 +38,13 @@ public static class SelectModeBar
         status.GameObject.Rect.Stretch();
         status.Wrap = true;
         status.ShrinkToFit = true;
-        status.GameObject.Parent!.AddComponent(new LayoutElement { PreferredWidth = 330f });
-        var all = BarButton(bar, "SelectAll", "selectAllShown", 260f, gold: false);
-        var sellSelected = BarButton(bar, "SellSelected", "sellSelected", 250f, gold: true);
+        status.GameObject.Parent!.AddComponent(new LayoutElement { PreferredWidth = 280f });
+        var all = BarButton(bar, "SelectAll", "selectAllShown", 290f, gold: false);
+        var sellSelected = BarButton(bar, "SellSelected", "sellSelected", 270f, gold: true);
         var price = Widgets.InputField(bar, "Price", "sellBelowPrice", 26f);
-        price.GameObject.AddComponent(new LayoutElement { PreferredWidth = 150f });
-        var sellBelow = BarButton(bar, "SellBelow", "sellBelow", 300f, gold: true);
-        var done = BarButton(bar, "Done", "selectDone", 150f, gold: false);
+        price.GameObject.AddComponent(new LayoutElement { PreferredWidth = 140f });
+        var sellBelow = BarButton(bar, "SellBelow", "sellBelow", 330f, gold: true);
+        var done = BarButton(bar, "Done", "selectDone", 140f, gold: false);
         bar.AddComponent(new PanelClose(done));
         bar.Hide();
 
