@@ -17,13 +17,11 @@ public sealed class AchievementFile
     private static readonly JsonTypeInfo<AchievementRecord> RecordType = AchievementJsonContext.Default.AchievementRecord;
 
     private readonly Log _log;
-    private readonly ISaveDisk _disk;
 
     public AchievementFile(string folder, Log log, ISaveDisk? disk = null, TimeProvider? clock = null)
     {
         _log = log;
-        _disk = disk ?? new SaveDisk();
-        Durable = new DurableFile(folder, FileName, log, _disk, clock) { CheckBackup = Problem };
+        Durable = new DurableFile(folder, FileName, log, disk, clock) { CheckBackup = DurableFile.RefusedBy(bytes => Parse(bytes)) };
     }
 
     /// <summary>The file's durable writes, reads and moves.</summary>
@@ -57,44 +55,16 @@ public sealed class AchievementFile
     /// <summary>Reads the achievements, from the backup when the file is unreadable; null when neither can be read or neither is there.</summary>
     public AchievementRecord? Load(out AchievementLoad how)
     {
-        var seen = false;
-        foreach (var path in new[] { FilePath, BackupPath })
+        var record = Durable.ReadOrRestore((bytes, _) => Parse(bytes),
+            (path, error) => _log.Error($"The achievements '{path}' cannot be read ({error})."), out var from, out var seen);
+        if (record is not null)
         {
-            if (!_disk.Exists(path)) continue;
-            seen = true;
-            if (Durable.TryRead(path, out var bytes, out var error))
-            {
-                try
-                {
-                    var record = Parse(bytes);
-                    how = path == BackupPath ? AchievementLoad.Restored : AchievementLoad.Read;
-                    if (how == AchievementLoad.Restored) _log.Warning($"The achievements were restored from the backup '{path}'.");
-                    return record;
-                }
-                catch (InvalidDataException e)
-                {
-                    error = e.Message;
-                }
-            }
-            _log.Error($"The achievements '{path}' cannot be read ({error}).");
-            Durable.MoveAside(path, "broken");
+            how = from == BackupPath ? AchievementLoad.Restored : AchievementLoad.Read;
+            if (how == AchievementLoad.Restored) _log.Warning($"The achievements were restored from the backup '{from}'.");
+            return record;
         }
         how = seen ? AchievementLoad.Rebuilt : AchievementLoad.New;
         if (seen) _log.Warning("The achievements are made again from the statistics and the save; those reached are unlocked without paying their gold again.");
         return null;
-    }
-
-    // Why the bytes are not achievements, or null when they are: a backup that is not is set aside before a write replaces it.
-    private static string? Problem(byte[] bytes)
-    {
-        try
-        {
-            Parse(bytes);
-            return null;
-        }
-        catch (InvalidDataException e)
-        {
-            return e.Message;
-        }
     }
 }

@@ -103,6 +103,55 @@ public sealed class DurableFile
         }
     }
 
+    /// <summary>
+    /// Reads the file or, when it is not there or cannot be used, the backup, through <paramref name="parse"/> (given
+    /// the bytes and the path they came from). Each of the two that is there (a folder in its place too) but cannot be
+    /// read, or whose bytes <paramref name="parse"/> refuses with an <see cref="InvalidDataException"/>, is told to
+    /// <paramref name="unreadable"/> with the path and why, then moved aside, never overwritten. Null when neither gave
+    /// a value; <paramref name="from"/> is the path read and <paramref name="seen"/> whether either was there.
+    /// </summary>
+    public T? ReadOrRestore<T>(Func<byte[], string, T> parse, Action<string, string> unreadable, out string? from, out bool seen)
+        where T : class
+    {
+        from = null;
+        seen = false;
+        foreach (var path in new[] { FilePath, BackupPath })
+        {
+            if (!_disk.Exists(path) && !Directory.Exists(path)) continue;
+            seen = true;
+            if (TryRead(path, out var bytes, out var error))
+            {
+                try
+                {
+                    var value = parse(bytes, path);
+                    from = path;
+                    return value;
+                }
+                catch (InvalidDataException e)
+                {
+                    error = e.Message;
+                }
+            }
+            unreadable(path, error);
+            MoveAside(path, "broken");
+        }
+        return null;
+    }
+
+    /// <summary>A <see cref="CheckBackup"/> that refuses the bytes <paramref name="parse"/> throws an <see cref="InvalidDataException"/> for, with its message.</summary>
+    public static Func<byte[], string?> RefusedBy(Action<byte[]> parse) => bytes =>
+    {
+        try
+        {
+            parse(bytes);
+            return null;
+        }
+        catch (InvalidDataException e)
+        {
+            return e.Message;
+        }
+    };
+
     /// <summary>Renames the file to "PATH.KIND-TIME" (a number added if that exists); the new path, or null when it could not be moved.</summary>
     public string? MoveAside(string path, string kind)
     {

@@ -27,13 +27,11 @@ public sealed class StatsFile
     private static readonly JsonTypeInfo<PlayerStats> StatsType = (JsonTypeInfo<PlayerStats>)Options.GetTypeInfo(typeof(PlayerStats));
 
     private readonly Log _log;
-    private readonly ISaveDisk _disk;
 
     public StatsFile(string folder, Log log, ISaveDisk? disk = null, TimeProvider? clock = null)
     {
         _log = log;
-        _disk = disk ?? new SaveDisk();
-        Durable = new DurableFile(folder, FileName, log, _disk, clock) { CheckBackup = Problem };
+        Durable = new DurableFile(folder, FileName, log, disk, clock) { CheckBackup = DurableFile.RefusedBy(bytes => Parse(bytes)) };
     }
 
     /// <summary>The file's durable writes, reads and moves, for a background writer.</summary>
@@ -122,40 +120,13 @@ public sealed class StatsFile
     /// <summary>Reads the statistics, from the backup when the file is unreadable; new ones when neither can be read.</summary>
     public PlayerStats Load()
     {
-        foreach (var path in new[] { FilePath, BackupPath })
+        var stats = Durable.ReadOrRestore((bytes, path) =>
         {
-            if (!_disk.Exists(path)) continue;
-            if (Durable.TryRead(path, out var bytes, out var error))
-            {
-                try
-                {
-                    var stats = Parse(bytes, out var warnings);
-                    foreach (var warning in warnings) _log.Warning($"The statistics '{path}' are not as the game writes them: {warning}.");
-                    if (path == BackupPath) _log.Warning($"The statistics were restored from the backup '{path}'.");
-                    return stats;
-                }
-                catch (InvalidDataException e)
-                {
-                    error = e.Message;
-                }
-            }
-            _log.Error($"The statistics '{path}' cannot be read ({error}).");
-            Durable.MoveAside(path, "broken");
-        }
-        return new PlayerStats();
-    }
-
-    // Why the bytes are not statistics, or null when they are: a backup that is not is set aside before a write replaces it.
-    private static string? Problem(byte[] bytes)
-    {
-        try
-        {
-            Parse(bytes);
-            return null;
-        }
-        catch (InvalidDataException e)
-        {
-            return e.Message;
-        }
+            var read = Parse(bytes, out var warnings);
+            foreach (var warning in warnings) _log.Warning($"The statistics '{path}' are not as the game writes them: {warning}.");
+            return read;
+        }, (path, error) => _log.Error($"The statistics '{path}' cannot be read ({error})."), out var from, out _);
+        if (from == BackupPath) _log.Warning($"The statistics were restored from the backup '{from}'.");
+        return stats ?? new PlayerStats();
     }
 }

@@ -20,13 +20,11 @@ public sealed class LocksFile
     private static readonly JsonTypeInfo<LocksContent> ContentType = LocksJsonContext.Default.LocksContent;
 
     private readonly Log _log;
-    private readonly ISaveDisk _disk;
 
     public LocksFile(string folder, Log log, ISaveDisk? disk = null, TimeProvider? clock = null)
     {
         _log = log;
-        _disk = disk ?? new SaveDisk();
-        Durable = new DurableFile(folder, FileName, log, _disk, clock) { MaxBytes = MaxBytes, CheckBackup = Problem };
+        Durable = new DurableFile(folder, FileName, log, disk, clock) { MaxBytes = MaxBytes, CheckBackup = DurableFile.RefusedBy(bytes => Parse(bytes, out _)) };
     }
 
     /// <summary>The file's durable writes, reads and moves, for a background writer.</summary>
@@ -89,40 +87,14 @@ public sealed class LocksFile
     /// <summary>Reads the locks, from the backup when the file is unreadable; none when neither can be read.</summary>
     public Dictionary<LockKey, int> Load()
     {
-        foreach (var path in new[] { FilePath, BackupPath })
+        var counts = Durable.ReadOrRestore((bytes, path) =>
         {
-            if (!_disk.Exists(path) && !Directory.Exists(path)) continue;
-            if (Durable.TryRead(path, out var bytes, out var error))
-            {
-                try
-                {
-                    var counts = Parse(bytes, out var warnings);
-                    foreach (var warning in warnings) _log.Warning($"The locks '{path}' are not as the game writes them: {warning}.");
-                    if (path == BackupPath) _log.Warning($"The locks were restored from the backup '{path}'.");
-                    return counts;
-                }
-                catch (InvalidDataException e)
-                {
-                    error = e.Message;
-                }
-            }
-            _log.Error($"The locks '{path}' cannot be read ({error}); no copy is locked by it, and every item stays owned.");
-            Durable.MoveAside(path, "broken");
-        }
-        return new Dictionary<LockKey, int>();
-    }
-
-    // Why the bytes are not locks, or null when they are: a backup that is not is set aside before a write replaces it.
-    private static string? Problem(byte[] bytes)
-    {
-        try
-        {
-            Parse(bytes, out _);
-            return null;
-        }
-        catch (InvalidDataException e)
-        {
-            return e.Message;
-        }
+            var read = Parse(bytes, out var warnings);
+            foreach (var warning in warnings) _log.Warning($"The locks '{path}' are not as the game writes them: {warning}.");
+            return read;
+        }, (path, error) => _log.Error($"The locks '{path}' cannot be read ({error}); no copy is locked by it, and every item stays owned."),
+            out var from, out _);
+        if (from == BackupPath) _log.Warning($"The locks were restored from the backup '{from}'.");
+        return counts ?? new Dictionary<LockKey, int>();
     }
 }
