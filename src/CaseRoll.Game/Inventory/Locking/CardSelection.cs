@@ -21,8 +21,8 @@ public sealed class CardSelection
 
     public bool IsTicked(WeaponSave record) => _allShown != _toggled.Contains(record);
 
-    /// <summary>How many cards are ticked among those shown.</summary>
-    public int Count(IShownCopies shown) => _allShown ? Math.Max(0, Sellable(shown) - _toggled.Count) : _toggled.Count;
+    /// <summary>How many cards were ticked one by one, or, while every card shown is ticked, unticked since.</summary>
+    public int Toggled => _toggled.Count;
 
     /// <summary>Ticks an unticked card and unticks a ticked one; it becomes the start of a Shift range.</summary>
     public void Toggle(IShownCopies shown, int place)
@@ -84,13 +84,4 @@ public sealed class CardSelection
 
     private static bool Tickable(IShownCopies shown, int place) =>
         place >= 0 && place < shown.ShownCount && shown.ItemAt(place).weaponClass != Tipe.Case;
-
-    // Cases are never ticked, so "every card shown" counts the others; a pass, but only when the count is asked for.
-    private static int Sellable(IShownCopies shown)
-    {
-        var count = 0;
-        for (var p = 0; p < shown.ShownCount; p++)
-            if (shown.ItemAt(p).weaponClass != Tipe.Case) count++;
-        return count;
-    }
 }

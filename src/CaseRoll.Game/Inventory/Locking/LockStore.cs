@@ -21,6 +21,7 @@ public sealed class LockStore : Component
     private BackgroundFileWriter? _writer;
     private int _ownedBefore;
     private int _copiesAdded;
+    // Copies the stretch's changes named as taken, and whether one of them may have been a locked one.
     private int _copiesSold;
     private bool _lockedSold;
 
@@ -119,6 +120,12 @@ public sealed class LockStore : Component
         {
             _copiesSold++;
             _lockedSold |= _counts.ContainsKey(new LockKey(item.ID, change.StatTrack));
+        }
+        // An opening's case or a trade-up's inputs are named by record too.
+        if (change.Taken is { } taken)
+        {
+            _copiesSold += taken.Count;
+            foreach (var copy in taken) _lockedSold |= _marks.Contains(copy);
         }
     }
 

@@ -19,6 +19,8 @@ namespace CaseRoll.Game.Inventory.Locking;
 public sealed class SelectMode : Component
 {
     public const string CountKey = "selectCount";
+    public const string AllKey = "selectAll";
+    public const string AllButKey = "selectAllBut";
     public const string SoldKey = "saleDone";
     public const string KeptKey = "saleKept";
     public const string NothingKey = "saleNothing";
@@ -156,7 +158,9 @@ public sealed class SelectMode : Component
     private void ShowCount()
     {
         if (!Active) return;
-        status.Text = SaleConfirm.Format(CountKey, Selection.Count(Shown));
+        // Every card shown is not counted here: at a million cards that would hold up the frame of each tick.
+        status.Text = !Selection.AllShown ? SaleConfirm.Format(CountKey, Selection.Toggled)
+            : Selection.Toggled == 0 ? SaleConfirm.Format(AllKey) : SaleConfirm.Format(AllButKey, Selection.Toggled);
     }
 
     // The grid's view gives up the bar's height at its bottom, whatever its top and sides are.

@@ -147,4 +147,34 @@ public sealed class LockStoreTests
         Assert.False(f.Main.Locks.Lock(gone));
         Assert.Equal(0, f.Main.Locks.LockedCount);
     }
+
+    [Fact]
+    public void Opening_a_locked_case_moves_its_lock_to_the_other_copy_and_an_unlocked_one_leaves_the_locks()
+    {
+        Weapon caseItem = null!;
+        using var f = new MainSceneFixture(Owning(plain: 1, more: save =>
+        {
+            using var probe = new MainSceneFixture();
+            caseItem = probe.CaseItem(0);
+            save.WeaponsHave.Add(new WeaponSave(false, caseItem.ID));
+            save.WeaponsHave.Add(new WeaponSave(false, caseItem.ID));
+        }));
+        var locks = f.Main.Locks;
+        var skin = Owned[0];
+        var firstCase = Owned[1];
+        locks.Lock(skin);
+        locks.Lock(firstCase);
+
+        PlayerData.Award(Skin.Value, false, caseItem);
+
+        Assert.DoesNotContain(firstCase, Owned);
+        Assert.True(locks.IsLocked(Owned.Single(w => w.ID == caseItem.ID)));
+        Assert.True(locks.IsLocked(skin));
+        Assert.Equal(2, locks.LockedCount);
+
+        PlayerData.Award(Skin.Value, false, caseItem);
+        Assert.Equal(0, locks.LockedCopiesOf(caseItem.ID, false));
+        Assert.True(locks.IsLocked(skin));
+        Assert.Equal(1, locks.LockedCount);
+    }
 }

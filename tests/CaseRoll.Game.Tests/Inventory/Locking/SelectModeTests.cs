@@ -130,7 +130,7 @@ public sealed class SelectModeTests
         f.Click(Bar + "/SelectAll");
         ClickCard(f, 2);
         ClickCard(f, 6);
-        Assert.Equal(5, selection.Count(f.Main.Select.Shown));
+        Assert.Equal("Every card shown but 1", f.Find<Engine.Rendering.Label>(Bar + "/Status/Label").Text);
         Assert.False(f.InventoryCard(6).Find(CardMarks.TickName)!.ActiveSelf);
 
         f.Click(Bar + "/SellSelected");
