@@ -22,13 +22,11 @@ public sealed class DailyFile
     private static readonly JsonTypeInfo<DailyContent> ContentType = DailyJsonContext.Default.DailyContent;
 
     private readonly Log _log;
-    private readonly ISaveDisk _disk;
 
     public DailyFile(string folder, Log log, ISaveDisk? disk = null)
     {
         _log = log;
-        _disk = disk ?? new SaveDisk();
-        Durable = new DurableFile(folder, FileName, log, _disk) { MaxBytes = MaxBytes, CheckBackup = Problem };
+        Durable = new DurableFile(folder, FileName, log, disk) { MaxBytes = MaxBytes, CheckBackup = DurableFile.RefusedBy(bytes => Parse(bytes)) };
     }
 
     public DurableFile Durable { get; }
@@ -68,29 +66,11 @@ public sealed class DailyFile
     /// <summary>The file's content, from the backup when the file is unreadable; null when there is none, and <paramref name="broken"/> when none could be read.</summary>
     public DailyContent? Load(out bool broken)
     {
-        broken = false;
-        foreach (var path in new[] { FilePath, Durable.BackupPath })
-        {
-            if (!_disk.Exists(path) && !Directory.Exists(path)) continue;
-            if (Durable.TryRead(path, out var bytes, out var error))
-            {
-                try
-                {
-                    var content = Parse(bytes);
-                    if (path != FilePath) _log.Warning($"The daily reward was restored from the backup '{path}'.");
-                    broken = false;
-                    return content;
-                }
-                catch (InvalidDataException e)
-                {
-                    error = e.Message;
-                }
-            }
-            _log.Error($"The daily reward '{path}' cannot be read ({error}); it is set aside.");
-            Durable.MoveAside(path, "broken");
-            broken = true;
-        }
-        return null;
+        var content = Durable.ReadOrRestore((bytes, _) => Parse(bytes),
+            (path, error) => _log.Error($"The daily reward '{path}' cannot be read ({error}); it is set aside."), out var from, out var seen);
+        if (from == Durable.BackupPath) _log.Warning($"The daily reward was restored from the backup '{from}'.");
+        broken = content is null && seen;
+        return content;
     }
 
     private static DailyContent Content(DailyState state, string? saveSha256, (string Sha256, DailyState State)? before) => new()
@@ -103,17 +83,4 @@ public sealed class DailyFile
             Before = before is { } b ? Content(b.State, b.Sha256, null) : null,
         },
     };
-
-    private static string? Problem(byte[] bytes)
-    {
-        try
-        {
-            Parse(bytes);
-            return null;
-        }
-        catch (InvalidDataException e)
-        {
-            return e.Message;
-        }
-    }
 }
