@@ -26,9 +26,7 @@ public static class AchievementsPanel
     /// <summary>Builds the hidden panel in its layer and shows each unlock in <paramref name="popup"/>; <see cref="AchievementView.Show"/> fills and shows the panel.</summary>
     public static AchievementView Build(GameObject layer, AchievementKeeper keeper, GameArt art, NotificationManager popup)
     {
-        var root = Widgets.Overlay(layer, RootName, 0.9f);
-        var dialog = Widgets.Panel(root, "Dialog", Theme.Panel);
-        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1320, 900));
+        var (root, dialog) = Widgets.Dialog(layer, RootName, new Vector2(1320, 900), 0.9f);
 
         var title = Widgets.Caption(dialog, "Title", "achievementsTitle", 48, Theme.Text);
         title.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(800, 64));

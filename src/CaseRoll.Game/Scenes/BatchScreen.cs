@@ -117,9 +117,7 @@ public static class BatchScreen
 
     private static BatchSummary BuildSummary(GameObject layer, InventoryScript inventory, GameArt art)
     {
-        var root = Widgets.Overlay(layer, SummaryName, 0.9f);
-        var dialog = Widgets.Panel(root, "Dialog", Theme.Panel);
-        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1640f, 900f));
+        var (root, dialog) = Widgets.Dialog(layer, SummaryName, new Vector2(1640f, 900f), 0.9f);
 
         var title = Widgets.Caption(dialog, "Title", "youGot", 44f, Theme.Text);
         title.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(1200f, 60f));

@@ -46,9 +46,7 @@ public static class BattleScreen
 
     private static BattleLobby BuildLobby(GameObject layer, CaseBattle battle, Case[] cases, GameArt art, Func<int, Picture?> portrait)
     {
-        var root = Widgets.Overlay(layer, LobbyName, 0.9f);
-        var dialog = Widgets.Panel(root, "Dialog", Theme.Panel);
-        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1240f, 1000f));
+        var (root, dialog) = Widgets.Dialog(layer, LobbyName, new Vector2(1240f, 1000f), 0.9f);
 
         var title = Widgets.Caption(dialog, "Title", "battleTitle", 44f, Theme.Text);
         title.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(900f, 60f));
@@ -186,9 +184,7 @@ public static class BattleScreen
 
     private static BattleSummary BuildSummary(GameObject layer, GameArt art, Func<int, Picture?> portrait)
     {
-        var root = Widgets.Overlay(layer, SummaryName, 0.9f);
-        var dialog = Widgets.Panel(root, "Dialog", Theme.Panel);
-        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1720f, 960f));
+        var (root, dialog) = Widgets.Dialog(layer, SummaryName, new Vector2(1720f, 960f), 0.9f);
 
         var title = Widgets.Text(dialog, "Title", 48f, Theme.Text);
         title.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(1200f, 64f));

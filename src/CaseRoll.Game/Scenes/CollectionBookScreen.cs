@@ -31,9 +31,7 @@ public static class CollectionBookScreen
     /// <summary>Builds the hidden book in its layer; <see cref="CollectionBookView.Show"/> fills and shows it.</summary>
     public static CollectionBookView Build(GameObject layer, CollectionBook book)
     {
-        var root = Widgets.Overlay(layer, RootName, 0.9f);
-        var dialog = Widgets.Panel(root, "Dialog", Theme.Panel);
-        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(DialogWidth, DialogHeight));
+        var (root, dialog) = Widgets.Dialog(layer, RootName, new Vector2(DialogWidth, DialogHeight), 0.9f);
 
         var title = Widgets.Caption(dialog, "Title", TitleKey, 48, Theme.Text);
         title.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(800, 64));

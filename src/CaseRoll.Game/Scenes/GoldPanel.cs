@@ -11,9 +11,7 @@ public static class GoldPanel
     /// <summary>Builds the hidden dialog in its layer.</summary>
     public static GameObject Build(GameObject layer, string name, GameArt art)
     {
-        var root = Widgets.Overlay(layer, name, 0.6f);
-        var dialog = Widgets.Panel(root, "Dialog", Theme.Panel);
-        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 420));
+        var (root, dialog) = Widgets.Dialog(layer, name, new Vector2(760, 420), 0.6f);
 
         var coin = Widgets.Picture(dialog, "Coin", art.Coin());
         coin.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(88, 88));

@@ -19,9 +19,7 @@ public static class GoldPassConfirmPanel
     /// <summary>Builds the hidden dialog in its layer and hands it to the battle pass, which shows it when asked to buy.</summary>
     public static GameObject Build(GameObject layer, BattlePass pass, GameArt art)
     {
-        var root = Widgets.Overlay(layer, RootName, 0.72f);
-        var dialog = Widgets.Panel(root, "Dialog", Theme.Panel);
-        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840, 480));
+        var (root, dialog) = Widgets.Dialog(layer, RootName, new Vector2(840, 480), 0.72f);
 
         var title = Widgets.Caption(dialog, "Title", "battlePassConfirmTitle", 44, Theme.Text);
         title.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(700, 64));

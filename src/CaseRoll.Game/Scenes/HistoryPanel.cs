@@ -20,9 +20,7 @@ public static class HistoryPanel
     /// <summary>Builds the hidden panel in its layer; <see cref="HistoryView.Show"/> fills and shows it.</summary>
     public static HistoryView Build(GameObject layer, StatsKeeper keeper)
     {
-        var root = Widgets.Overlay(layer, RootName, 0.9f);
-        var dialog = Widgets.Panel(root, "Dialog", Theme.Panel);
-        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1320, 900));
+        var (root, dialog) = Widgets.Dialog(layer, RootName, new Vector2(1320, 900), 0.9f);
 
         var title = Widgets.Caption(dialog, "Title", "historyTitle", 48, Theme.Text);
         title.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(800, 64));

@@ -83,9 +83,7 @@ public static class InventoryFindBar
 
     private static (GameObject Panel, Label Count, Button ClearFilters) BuildPanel(GameObject layer, out GameObject chips)
     {
-        var root = Widgets.Overlay(layer, PanelName, 0.6f);
-        var dialog = Widgets.Panel(root, "Dialog", Theme.Panel);
-        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(DialogWidth, DialogHeight));
+        var (root, dialog) = Widgets.Dialog(layer, PanelName, new Vector2(DialogWidth, DialogHeight), 0.6f);
         var title = Widgets.Caption(dialog, "Title", "inventoryFilters", 44f, Theme.Text, HorizontalAlign.Left);
         title.GameObject.Rect.Place(new Vector2(0f, 1f), new Vector2(32f, -24f), new Vector2(800f, 60f));
         var cross = Widgets.CloseCross(dialog);

@@ -187,9 +187,7 @@ public static class MarketScreen
 
     private static GameObject BuildPreview(GameObject layer, MarketScript market, GameArt art)
     {
-        var root = Widgets.Overlay(layer, PreviewName, 0.9f);
-        var dialog = Widgets.Panel(root, "Dialog", Theme.Panel);
-        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1120, 820));
+        var (root, dialog) = Widgets.Dialog(layer, PreviewName, new Vector2(1120, 820), 0.9f);
 
         var stage = PreviewStage.Build(dialog, art, 176);
         (market.collection, market.caseBg, market.rareLight, market.skin, market.caseIcon, market.name, market.rare) =
@@ -290,9 +288,7 @@ public static class MarketScreen
     // The sell and buy panels share their frame: a title, a close cross, the item's card at the left and an info column with its title.
     private static (GameObject Root, GameObject Dialog, GameObject Info) TradeDialog(GameObject layer, string name, string titleKey, MarketScript market, GameArt art, bool sell)
     {
-        var root = Widgets.Overlay(layer, name);
-        var dialog = Widgets.Panel(root, "Dialog", Theme.Panel);
-        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 680));
+        var (root, dialog) = Widgets.Dialog(layer, name, new Vector2(1000, 680));
         var title = Widgets.Caption(dialog, "Title", titleKey, 44, Theme.Text);
         title.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(800, 60));
         // Each panel binds what its cross does; Escape presses it.

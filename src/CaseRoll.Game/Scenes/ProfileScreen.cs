@@ -102,9 +102,7 @@ public static class ProfileScreen
     /// <summary>Builds the hidden avatar picker, eight portraits to a row, with its close control; the avatar and the change control open it.</summary>
     public static GameObject BuildPicker(GameObject layer, ProfileScript profile, GameObject profileRoot)
     {
-        var root = Widgets.Overlay(layer, PickerName, 0.85f);
-        var dialog = Widgets.Panel(root, "Dialog", Theme.Panel);
-        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PickerWidth, 860));
+        var (root, dialog) = Widgets.Dialog(layer, PickerName, new Vector2(PickerWidth, 860), 0.85f);
         var title = Widgets.Caption(dialog, "Title", "profileChooseAvatar", 40, Theme.Text);
         title.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -28), new Vector2(900, 56));
         var cross = Widgets.CloseCross(dialog);

@@ -15,9 +15,7 @@ public static class SaleConfirmPanel
     /// <summary>Builds the hidden panel under the layer; its component asks.</summary>
     public static SaleConfirm Build(GameObject layer)
     {
-        var root = Widgets.Overlay(layer, RootName, 0.72f);
-        var dialog = Widgets.Panel(root, "Dialog", Theme.Panel);
-        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880, 440));
+        var (root, dialog) = Widgets.Dialog(layer, RootName, new Vector2(880, 440), 0.72f);
 
         var title = Widgets.Text(dialog, "Title", 44, Theme.Text);
         title.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(800, 64));

@@ -77,9 +77,7 @@ public static class ShopScreen
     /// <summary>Builds the hidden purchase panel in its layer and hands its widgets to the shop; it becomes the shop's last panel, so a purchase hides it.</summary>
     public static GameObject BuildBuyPanel(GameObject layer, ShopScript shop, GameArt art)
     {
-        var root = Widgets.Overlay(layer, BuyPanelName);
-        var dialog = Widgets.Panel(root, "Dialog", Theme.Panel);
-        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 680));
+        var (root, dialog) = Widgets.Dialog(layer, BuyPanelName, new Vector2(1000, 680));
 
         var title = Widgets.Caption(dialog, "Title", "shopBuyTitle", 44, Theme.Text);
         title.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(800, 60));

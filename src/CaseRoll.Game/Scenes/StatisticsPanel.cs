@@ -43,9 +43,7 @@ public static class StatisticsPanel
     /// <summary>Builds the hidden panel in its layer; <see cref="StatsView.Show"/> fills and shows it.</summary>
     public static StatsView Build(GameObject layer, StatsKeeper keeper, GameArt art)
     {
-        var root = Widgets.Overlay(layer, RootName, 0.9f);
-        var dialog = Widgets.Panel(root, "Dialog", Theme.Panel);
-        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(DialogWidth, DialogHeight));
+        var (root, dialog) = Widgets.Dialog(layer, RootName, new Vector2(DialogWidth, DialogHeight), 0.9f);
 
         var title = Widgets.Caption(dialog, "Title", "statsTitle", 48, Theme.Text);
         title.GameObject.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(600, 64));

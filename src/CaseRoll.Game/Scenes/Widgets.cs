@@ -33,6 +33,15 @@ public static class Widgets
         return obj;
     }
 
+    /// <summary>An <see cref="Overlay"/> with a rounded "Dialog" panel of the given size at its centre.</summary>
+    public static (GameObject Root, GameObject Dialog) Dialog(GameObject parent, string name, Vector2 size, float dim = 0.8f)
+    {
+        var root = Overlay(parent, name, dim);
+        var dialog = Panel(root, "Dialog", Theme.Panel);
+        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        return (root, dialog);
+    }
+
     /// <summary>A label that shows the language table's text for the key.</summary>
     public static Label Caption(GameObject parent, string name, string key, float size, Color color, HorizontalAlign align = HorizontalAlign.Center)
     {
