@@ -353,6 +353,8 @@ public sealed class MainScene
         // The book counts what is found once a change has settled, or a loaded record's copies later, and says so.
         Achievements.Facts.CollectionsCompleted = () => CollectionBook.CompletedCount;
         Collection.Updated += Achievements.Recount;
+        // The streak the daily reward keeps, moved on before its claim's change is told.
+        Achievements.Facts.DailyStreak = () => Daily.Streak;
     }
 
     // The profile's and the battle pass's components sit on an object that is never hidden, so that their start steps

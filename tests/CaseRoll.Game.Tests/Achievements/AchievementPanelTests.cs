@@ -26,8 +26,7 @@ public sealed class AchievementPanelTests
         Assert.True(view.GameObject.ActiveSelf);
         var order = view.Order.Where(r => r.GameObject.ActiveSelf).Select(r => r.achievement.Id).ToArray();
         Assert.Equal(["firstCommon", "open1", "open100"], order[..3].Order());
-        // A week of daily rewards is not listed while nothing counts the days.
-        var listed = AchievementTable.All.Where(a => a.Measure != AchievementMeasure.DailyStreak).Select(a => a.Id).ToArray();
+        var listed = AchievementTable.All.Select(a => a.Id).ToArray();
         Assert.Equal(listed.Order(), order.Order());
         Assert.Equal($"Unlocked: 3 / {listed.Length}", view.summary.Text);
         foreach (var row in view.Order.Take(3))
@@ -47,10 +46,11 @@ public sealed class AchievementPanelTests
 
         f.Click($"{PanelPath}/Dialog/Cross");
         Assert.False(view.GameObject.ActiveSelf);
-        f.Main.Achievements.Facts.DailyStreak = () => 3;
+        // An achievement nothing counts towards is not listed: it could never be reached.
+        f.Main.Achievements.Facts.DailyStreak = null;
         f.Click(OpenPath);
-        Assert.Equal($"Unlocked: 3 / {AchievementTable.All.Count}", view.summary.Text);
-        Assert.True(view.rows.Single(r => r.achievement.Id == "streak7").GameObject.ActiveSelf);
+        Assert.Equal($"Unlocked: 3 / {AchievementTable.All.Count - 1}", view.summary.Text);
+        Assert.False(view.rows.Single(r => r.achievement.Id == "streak7").GameObject.ActiveSelf);
         f.Click($"{PanelPath}/Dialog/Cross");
         f.Click(OpenPath);
         f.Click($"{PanelPath}/Dialog/Close");

@@ -107,6 +107,23 @@ public sealed class AchievementRuleTests
     }
 
     [Fact]
+    public void The_seventh_day_of_the_daily_reward_claimed_unlocks_the_weeks_achievement()
+    {
+        var yesterday = DateOnly.FromDateTime(DateTime.Now).AddDays(-1);
+        using var f = AchievementFixtures.Fresh(prepare: p => p.WriteDaily(new Game.Rewards.Daily.DailyState(6, yesterday)));
+        f.Frames(2);
+        var week = AchievementTable.Find("streak7")!;
+        Assert.False(f.Main.Achievements.IsUnlocked(week));
+        var gold = MainSceneFixture.Record.gold;
+
+        f.Click($"Dialogs/{Game.Scenes.DailyRewardPanel.RootName}/Dialog/Claim");
+
+        Assert.True(f.Main.Achievements.IsUnlocked(week));
+        Assert.Equal(7, f.Main.Achievements.Record.Tally!.BestStreak);
+        Assert.Equal(gold + week.Reward, MainSceneFixture.Record.gold);
+    }
+
+    [Fact]
     public void Every_achievement_has_a_title_a_line_and_a_badge_in_both_languages()
     {
         using var f = AchievementFixtures.Fresh();
