@@ -75,6 +75,7 @@ public sealed class InventoryScript : Component
 
     /// <summary>The place of the grid the first card object shows; the others show the places after it, in child order.</summary>
     public int FirstShownPlace => Grid.FirstShown;
+
     /// <summary>From this many owned records on, a loaded record is taken in on the thread pool rather than in a frame.</summary>
     public const int TakenInAwayFrom = 50_000;
 

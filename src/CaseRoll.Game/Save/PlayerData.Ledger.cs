@@ -39,8 +39,6 @@ public sealed partial class PlayerData
 
     private static readonly List<Action> _waitingForLoad = new();
 
-
-
     /// <summary>Holds <see cref="Settled"/> back until the matching <see cref="ReleaseSettling"/>, so a run of changes refreshes the views once.</summary>
     public static void HoldSettling() => _holds++;
 
@@ -156,7 +154,7 @@ public sealed partial class PlayerData
 
     public static void GrantGold(float amount, ChangeKind kind)
     {
-        if (Waits(() => GrantGold(amount, kind))) return;
+        if (Waits(amount, kind, static (a, k) => GrantGold(a, k))) return;
         Data.gold += amount;
         Commit(new RecordChange(RecordParts.Gold, kind, amount));
     }
@@ -164,7 +162,7 @@ public sealed partial class PlayerData
     /// <summary>Grants the gold of the unredeemed promo code at <paramref name="index"/> and takes the code off the player's list.</summary>
     public static void RedeemPromo(int index, float gold)
     {
-        if (Waits(() => RedeemPromo(index, gold))) return;
+        if (Waits(index, gold, static (i, g) => RedeemPromo(i, g))) return;
         var data = Data;
         data.gold += gold;
         data.promos.RemoveAt(index);
@@ -189,7 +187,7 @@ public sealed partial class PlayerData
     /// </summary>
     public static void Award(Weapon item, bool statTrack, Weapon? openedCase)
     {
-        if (Waits(() => Award(item, statTrack, openedCase))) return;
+        if (Waits(item, statTrack, openedCase, static (i, s, c) => Award(i, s, c))) return;
         var data = Data;
         var taken = openedCase is not null && TakeFirst(openedCase, out var record) ? new[] { record } : null;
         data.WeaponsHave.Add(new WeaponSave(statTrack, item.ID));
@@ -201,7 +199,7 @@ public sealed partial class PlayerData
     /// <summary>Adds one owned copy of an item that came without an opening (a level's gift case).</summary>
     public static void GrantItem(Weapon item, bool statTrack, ChangeKind kind, DropSource source)
     {
-        if (Waits(() => GrantItem(item, statTrack, kind, source))) return;
+        if (Waits((item, statTrack), kind, source, static (i, k, s) => GrantItem(i.item, i.statTrack, k, s))) return;
         Data.WeaponsHave.Add(new WeaponSave(statTrack, item.ID));
         Commit(new RecordChange(RecordParts.Owned, kind, 0f, item, statTrack, source, Copies: 1));
     }
@@ -209,7 +207,7 @@ public sealed partial class PlayerData
     /// <summary>Signs a trade-up: the given owned records leave in the same step as the result arrives.</summary>
     public static void TradeUp(IEnumerable<WeaponSave> taken, Weapon result, bool statTrack)
     {
-        if (Waits(() => TradeUp(taken, result, statTrack))) return;
+        if (Waits(taken, result, statTrack, static (t, r, s) => TradeUp(t, r, s))) return;
         var owned = Data.WeaponsHave;
         var removed = taken.Where(owned.Remove).ToArray();
         owned.Add(new WeaponSave(statTrack, result.ID));
@@ -238,7 +236,7 @@ public sealed partial class PlayerData
     /// <summary>Gives the player every drop of a case battle won, in one step; the first of them names the change.</summary>
     public static void WinBattle(IReadOnlyList<(Weapon Item, bool StatTrack)> drops)
     {
-        if (drops.Count == 0 || Waits(() => WinBattle(drops))) return;
+        if (drops.Count == 0 || Waits(drops, static d => WinBattle(d))) return;
         var owned = Data.WeaponsHave;
         foreach (var (item, statTrack) in drops) owned.Add(new WeaponSave(statTrack, item.ID));
         Commit(new RecordChange(RecordParts.Owned, ChangeKind.BattleWin, 0f, drops[0].Item, drops[0].StatTrack, DropSource.Battle, Copies: drops.Count));
@@ -247,14 +245,14 @@ public sealed partial class PlayerData
     /// <summary>Removes the first owned record of the item, StatTrack or not; nothing changes when none is owned.</summary>
     public static void RemoveWeapon(Weapon weapon)
     {
-        if (Waits(() => RemoveWeapon(weapon))) return;
+        if (Waits(weapon, static w => RemoveWeapon(w))) return;
         if (TakeFirst(weapon, out _)) Commit(new RecordChange(RecordParts.Owned, ChangeKind.Removal, 0f, weapon));
     }
 
     /// <summary>Counts one opening towards the next interstitial.</summary>
     public static void CountOpening()
     {
-        if (Waits(CountOpening)) return;
+        if (Waits(0, static _ => CountOpening())) return;
         Data.AdsCount += 1;
         Commit(new RecordChange(RecordParts.AdvertCounter, ChangeKind.AdvertCounter));
     }
@@ -262,7 +260,7 @@ public sealed partial class PlayerData
     /// <summary>Starts the count towards the next interstitial again.</summary>
     public static void RestartAdvertCount()
     {
-        if (Waits(RestartAdvertCount)) return;
+        if (Waits(0, static _ => RestartAdvertCount())) return;
         Data.AdsCount = 0;
         Commit(new RecordChange(RecordParts.AdvertCounter, ChangeKind.AdvertCounter));
     }
@@ -270,7 +268,7 @@ public sealed partial class PlayerData
     /// <summary>Takes a nickname as it stands; the developer nickname (exact, case-sensitive) sets the gold to <see cref="DeveloperGold"/>.</summary>
     public static void SetNickname(string nick)
     {
-        if (Waits(() => SetNickname(nick))) return;
+        if (Waits(nick, static n => SetNickname(n))) return;
         var data = Data;
         data.name = nick;
         var parts = RecordParts.Nickname;
@@ -284,7 +282,7 @@ public sealed partial class PlayerData
 
     public static void SetAvatar(int avatar)
     {
-        if (Waits(() => SetAvatar(avatar))) return;
+        if (Waits(avatar, static a => SetAvatar(a))) return;
         Data.avatar = avatar;
         Commit(new RecordChange(RecordParts.Avatar, ChangeKind.Avatar));
     }
@@ -312,7 +310,7 @@ public sealed partial class PlayerData
     /// <summary>Marks the reward of battle pass level <paramref name="index"/> + 1 on the free or the gold track as claimed.</summary>
     public static void ClaimReward(bool goldTrack, int index)
     {
-        if (Waits(() => ClaimReward(goldTrack, index))) return;
+        if (Waits(goldTrack, index, static (g, i) => ClaimReward(g, i))) return;
         (goldTrack ? Data.claimedCursedGoldReward : Data.claimedCursedFreeReward)[index] = true;
         Commit(new RecordChange(RecordParts.BattlePass, ChangeKind.Claim));
     }
@@ -376,13 +374,32 @@ public sealed partial class PlayerData
     }
 
     // The level, the battle pass level and the volumes follow from the record and are worked out again when it lands;
-    // anything else waits for the record and is made, in the order asked, as soon as it lands.
-    private static bool Waits(Action change)
+    // anything else waits for the record and is made, in the order asked, as soon as it lands. The change is kept by a
+    // method of its own, so that the operations make no closure when the record is there, as it almost always is.
+    private static bool Waits<T>(T a, Action<T> change)
     {
         if (!IsLoading) return false;
-        _waitingForLoad.Add(change);
+        Keep(a, change);
         return true;
     }
+
+    private static bool Waits<T1, T2>(T1 a, T2 b, Action<T1, T2> change)
+    {
+        if (!IsLoading) return false;
+        Keep((a, b), change, static (ab, c) => c(ab.a, ab.b));
+        return true;
+    }
+
+    private static bool Waits<T1, T2, T3>(T1 a, T2 b, T3 c, Action<T1, T2, T3> change)
+    {
+        if (!IsLoading) return false;
+        Keep((a, b, c), change, static (abc, d) => d(abc.a, abc.b, abc.c));
+        return true;
+    }
+
+    private static void Keep<T>(T a, Action<T> change) => _waitingForLoad.Add(() => change(a));
+
+    private static void Keep<T, TChange>(T values, TChange change, Action<T, TChange> make) => _waitingForLoad.Add(() => make(values, change));
 
     // The landed record as a change of every part, which needs no write: it is what the file holds. Then what waited.
     private static void TellLoaded()
