@@ -1,4 +1,5 @@
 using System.Text;
+using CaseRoll.Engine.Hashing;
 using CaseRoll.Engine.Rendering;
 
 namespace CaseRoll.Game.Catalogue;

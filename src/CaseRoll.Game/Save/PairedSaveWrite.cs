@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using CaseRoll.Engine.Hashing;
 
 namespace CaseRoll.Game.Saving;
 
@@ -8,21 +8,16 @@ namespace CaseRoll.Game.Saving;
 /// </summary>
 internal sealed class PairedSaveWrite(Save copy, CompanionWrite? companion, Action<Save> done)
 {
-    // Made when the write runs: a request joined into a later one before it starts holds nothing to dispose.
-    private IncrementalHash? _hash;
+    // Made when the write runs: a request joined into a later one before it starts hashes nothing.
+    private Sha256? _hash;
     private string _sha256 = "";
 
     public void Content(Stream stream)
     {
         try
         {
-            if (companion is not null) _hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            if (companion is not null) _hash = new Sha256();
             SaveJson.Write(copy, _hash is null ? stream : new HashingStream(stream, _hash));
-        }
-        catch
-        {
-            _hash?.Dispose();
-            throw;
         }
         finally
         {
@@ -33,7 +28,7 @@ internal sealed class PairedSaveWrite(Save copy, CompanionWrite? companion, Acti
     public void BeforeReplace()
     {
         if (companion is null || _hash is null) return;
-        using (_hash) _sha256 = Convert.ToHexStringLower(_hash.GetHashAndReset());
+        _sha256 = Convert.ToHexStringLower(_hash.Finish());
         companion.Write(_sha256);
     }
 

@@ -1,5 +1,5 @@
-using System.Security.Cryptography;
 using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Hashing;
 
 namespace CaseRoll.Game.Saving;
 
@@ -106,7 +106,7 @@ public sealed class SaveFile
         if (!_file.TryRead(path, out bytes, out error)) return false;
         // What the save's companion was written for; hashed beside the parse, which takes longer.
         var read = bytes;
-        var sha256 = Task.Run(() => Convert.ToHexStringLower(SHA256.HashData(read)));
+        var sha256 = Task.Run(() => Convert.ToHexStringLower(Sha256.Hash(read)));
         try
         {
             record = SaveJson.Read(bytes, defaultPromoCodes, out keys);
