@@ -6,9 +6,6 @@ namespace CaseRoll.Game.Achievements;
 /// <summary>Every achievement, in the order the panel lists those not unlocked yet: tiers of one measure side by side.</summary>
 public static class AchievementTable
 {
-    /// <summary>The ranks that have an achievement: the first five after the one every player starts in.</summary>
-    public const int RanksCounted = 5;
-
     public static readonly IReadOnlyList<Achievement> All =
     [
         new("open1", CasesOpened, 1, 100f, "case", 0),
