@@ -21,6 +21,7 @@ public static class Program
             case ["find-frames", ..]: return FindFrameProbe.Run(args);
             case ["soak", ..]: return SoakProbe.Run(args);
             case ["crash", ..]: return CrashProbe.Run(args);
+            case ["strip-save", ..]: return StripOverInventorySave.Run(args);
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;

@@ -59,7 +59,7 @@ public static class DailyRewardPanel
     private static (Image Frame, Label Amount, GameObject Claimed) Tile(GameObject row, int day, Picture? picture)
     {
         var tile = row.AddChild("Day" + day.ToString(CultureInfo.InvariantCulture));
-        tile.Rect.Place(new Vector2(0f, 0.5f), new Vector2((day - 1) * (TileWidth + TileGap) + TileWidth / 2f, 0), new Vector2(TileWidth, TileHeight));
+        tile.Rect.Place(new Vector2(0f, 0.5f), new Vector2((day - 1) * (TileWidth + TileGap), 0), new Vector2(TileWidth, TileHeight));
         var frame = tile.AddComponent(new Image { Color = Theme.PanelLight, CornerRadius = 18, RaycastTarget = false });
 
         var face = tile.AddChild("Face");
