@@ -85,6 +85,8 @@ public sealed class AchievementKeeper : Component, ISaveCompanion
         LoadOutcome = how;
         (Record, _agrees) = loaded is null ? (new AchievementRecord(), how == AchievementLoad.New) : AchievementAgreement.Choose(loaded, saveSha256, backup: how == AchievementLoad.Restored, Scene.Log);
         if (stats is not null) Record.Tally!.TakeHigher(StatisticsTally.From(stats.Stats));
+        // Made again or not agreeing, the codes the save no longer lists were redeemed: counted, so none pays twice.
+        if (!_agrees) Record.Tally!.PromosRedeemed = Math.Max(Record.Tally.PromosRedeemed, PlayerData.Settings.PromoCodes.Count - PlayerData.Data.promos.Count);
         _onDisk = saveSha256 is null ? null : (saveSha256, AchievementFile.ToBytes(Record));
         PlayerData.Pair(this);
         _loaded = true;

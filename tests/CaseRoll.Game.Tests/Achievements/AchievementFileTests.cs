@@ -86,6 +86,21 @@ public sealed class AchievementFileTests
     }
 
     [Fact]
+    public void A_code_the_save_no_longer_lists_counts_as_redeemed_when_the_file_is_made_again_so_the_next_code_pays_no_second_time()
+    {
+        var save = MainSceneFixture.NamedPlayer();
+        save.promos.RemoveAt(0);
+        using var f = AchievementFixtures.Fresh(save, prepare: s => File.WriteAllText(s.Folder.File(AchievementFile.FileName), "[]"));
+        var promo = AchievementTable.Find("promo1")!;
+        Assert.True(f.Main.Achievements.IsUnlocked(promo));
+        Assert.Equal(700f, MainSceneFixture.Record.gold);
+
+        PlayerData.RedeemPromo(0, 1000f);
+
+        Assert.Equal(1700f, MainSceneFixture.Record.gold);
+    }
+
+    [Fact]
     public void A_broken_file_with_a_good_backup_takes_the_backup_and_what_it_lacks_is_counted_without_its_gold()
     {
         using var f = AchievementFixtures.Fresh(prepare: s =>
