@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Saving;
 
 namespace CaseRoll.Game.Collection;
 
@@ -16,6 +18,7 @@ public sealed class OwnedTally
     private Dictionary<string, int> _counts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _meanwhile = new(StringComparer.Ordinal);
     private Task<Dictionary<string, int>>? _counting;
+    private readonly Dictionary<Weapon, int> _soldByItem = new();
 
     /// <summary>How many owned records the counts stand for; equal to the owned list's length while they are right.</summary>
     public int Total { get; private set; }
@@ -50,6 +53,22 @@ public sealed class OwnedTally
         var counts = _counting is null ? _counts : _meanwhile;
         counts[id] = counts.GetValueOrDefault(id) + copies;
         Total += copies;
+    }
+
+    /// <summary>
+    /// Takes the copies of a sale of many off the counts. They are grouped by their catalogue item first, by reference,
+    /// so a sale of a hundred thousand copies looks up a few hundred long identifiers rather than one for each copy.
+    /// </summary>
+    public void TakeSold(IReadOnlyList<SoldCopy> sold)
+    {
+        for (var i = 0; i < sold.Count; i++)
+        {
+            var copy = sold[i];
+            if (copy.Item is { } item) CollectionsMarshal.GetValueRefOrAddDefault(_soldByItem, item, out _)++;
+            else Add(copy.Copy.ID, -1);
+        }
+        foreach (var (item, copies) in _soldByItem) Add(item.ID, -copies);
+        _soldByItem.Clear();
     }
 
     /// <summary>Takes a count from the thread pool that has landed, with the changes since on top; true when it did.</summary>

@@ -131,8 +131,12 @@ public sealed class StatsKeeper : Component, ISaveCompanion
                 RecordSale(change.Gold);
                 break;
             case ChangeKind.BulkSale:
-                // Each copy as a sale of its own, so the sum is the one that many single sales would have made.
-                foreach (var sold in change.Sold!) RecordSale(sold.Price);
+                // Each copy's price added on its own, in order, so the sum is the one that many single sales would have
+                // made; summed aside and stored once rather than through the section's property for every copy.
+                var earned = Stats.Gold!.EarnedBySales;
+                var sold = change.Sold!;
+                for (var i = 0; i < sold.Count; i++) earned += sold[i].Price;
+                Stats.Gold.EarnedBySales = earned;
                 break;
             case ChangeKind.Reset:
                 Reset();

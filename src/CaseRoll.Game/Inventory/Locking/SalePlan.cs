@@ -31,7 +31,7 @@ public sealed class SalePlan
             return;
         }
         var price = InventoryScript.SellPrice(record.IsStatTrack, item);
-        _copies.Add(new SoldCopy(record, price));
+        _copies.Add(new SoldCopy(record, price, item));
         Total += price;
     }
 
