@@ -9,7 +9,8 @@ public static class GoldFlow
         if (!change.Touches(RecordParts.Gold) || change.Gold == 0f) return 0f;
         return change.Kind switch
         {
-            ChangeKind.Sale or ChangeKind.MarketSale or ChangeKind.BulkSale or ChangeKind.AdvertReward or ChangeKind.Promo => change.Gold,
+            ChangeKind.Sale or ChangeKind.MarketSale or ChangeKind.BulkSale or ChangeKind.AdvertReward or ChangeKind.Promo
+                or ChangeKind.DailyReward or ChangeKind.AchievementReward => change.Gold,
             ChangeKind.CasePurchase or ChangeKind.MarketPurchase or ChangeKind.GoldTrack or ChangeKind.BattleEntry => -change.Gold,
             _ => 0f,
         };

@@ -14,6 +14,8 @@ public sealed class GoldFloaterTests
     public static TheoryData<string, string?> Changes => new()
     {
         { "video", "+450" },
+        { "daily reward", "+75" },
+        { "achievement", "+500" },
         { "sale", "+12.5" },
         { "purchase", "\u2212250" },
         { "gold track", "\u221210000" },
@@ -33,6 +35,8 @@ public sealed class GoldFloaterTests
         switch (change)
         {
             case "video": PlayerData.GrantGold(450f, ChangeKind.AdvertReward); break;
+            case "daily reward": PlayerData.GrantGold(75f, ChangeKind.DailyReward); break;
+            case "achievement": PlayerData.GrantGold(500f, ChangeKind.AchievementReward); break;
             case "sale":
                 PlayerData.GrantItem(item, false, ChangeKind.Gift, DropSource.Reward);
                 f.Audio.Clear();
