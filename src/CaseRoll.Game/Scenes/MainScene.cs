@@ -209,7 +209,8 @@ public sealed class MainScene
         Daily = root.AddChild(DailyName).AddComponent(new DailyReward
         {
             caseReward = Content.LevelUpGiftCase.Case1,
-            holdWhile = () => Ads.IsAdvertUp || (PlayerData.adsNickPanel?.ActiveSelf ?? false),
+            // A player without a name is shown the first start's nickname panel, in this frame or the next.
+            holdWhile = () => Ads.IsAdvertUp || PlayerData.Data.name.Length == 0 || (PlayerData.nickPanel?.ActiveSelf ?? false),
         });
         DailyRewardPanel.Build(Dialogs, Daily, Art);
         NicknamePanels.BuildNickPanel(Dialogs, PlayerData);

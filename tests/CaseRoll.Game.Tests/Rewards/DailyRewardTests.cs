@@ -64,6 +64,26 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
+    public void A_new_player_is_offered_the_day_only_once_named()
+    {
+        using var f = new MainSceneFixture(prepare: p =>
+        {
+            p.WriteSave(new Save(PlayerData.Settings.PromoCodes) { name = "", gold = 700f });
+            p.WriteDaily(DailyState.None);
+        });
+        f.Frames(5);
+        Assert.True(f.Find($"Dialogs/{NicknamePanels.NickPanelName}").ActiveSelf);
+        Assert.False(f.Find(PanelPath).ActiveSelf);
+
+        f.Find<InputField>($"Dialogs/{NicknamePanels.NickPanelName}/Dialog/Input").Text = "Kit";
+        f.Click($"Dialogs/{NicknamePanels.NickPanelName}/Dialog/Confirm");
+        f.Frames(2);
+
+        Assert.False(f.Find($"Dialogs/{NicknamePanels.NickPanelName}").ActiveSelf);
+        Assert.True(f.Find(PanelPath).ActiveSelf);
+    }
+
+    [Fact]
     public void A_broken_file_is_set_aside_and_pays_nothing_more_today()
     {
         using var f = new MainSceneFixture(prepare: p => File.WriteAllText(p.Folder.File(DailyFile.FileName), "{ not json"));
