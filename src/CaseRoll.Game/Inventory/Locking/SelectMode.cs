@@ -41,9 +41,6 @@ public sealed class SelectMode : Component
 
     public CardSelection Selection { get; } = new();
 
-    /// <summary>Whether a plan of a sale is being made among many cards; its question comes when it is ready.</summary>
-    public bool Planning => _planner.Busy;
-
     public bool Active { get; private set; }
 
     /// <summary>Raised when the mode is turned on or off.</summary>
