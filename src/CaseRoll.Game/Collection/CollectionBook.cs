@@ -88,7 +88,7 @@ public sealed class CollectionBook : Component
         var owned = PlayerData.Data.WeaponsHave;
         foreach (var id in Arrivals.Of(change, owned)) Owned.Add(id, 1);
         if (change.Item is { } item && change.Kind is ChangeKind.Sale or ChangeKind.MarketSale or ChangeKind.Removal) Owned.Add(item.ID, -1);
-        if (change.Sold is { } sold) Owned.TakeSold(sold);
+        if (change.Sold is not null) Owned.TakeSold(change);
         if (change.Taken is { } taken)
             foreach (var copy in taken) Owned.Add(copy.ID, -1);
         if (Owned.Total == owned.Count) return;

@@ -56,11 +56,18 @@ public sealed class OwnedTally
     }
 
     /// <summary>
-    /// Takes the copies of a sale of many off the counts. They are grouped by their catalogue item first, by reference,
-    /// so a sale of a hundred thousand copies looks up a few hundred long identifiers rather than one for each copy.
+    /// Takes the copies of a sale of many off the counts: by the seller's count per item where the change has one,
+    /// else grouped by their catalogue item first, by reference, so a sale of a hundred thousand copies looks up a few
+    /// hundred long identifiers rather than one for each copy.
     /// </summary>
-    public void TakeSold(IReadOnlyList<SoldCopy> sold)
+    public void TakeSold(RecordChange sale)
     {
+        if (sale.SoldByItem is { } counted)
+        {
+            foreach (var (item, copies) in counted) Add(item.ID, -copies);
+            return;
+        }
+        var sold = sale.Sold!;
         for (var i = 0; i < sold.Count; i++)
         {
             var copy = sold[i];

@@ -90,9 +90,11 @@ public sealed partial class PlayerData
     /// time in the order given, as that many single sales would, every copy sold is listed among the sold ones, and the
     /// record is written once. A copy not owned, or given again, is passed over; returns how many were sold. Copies
     /// given in the order they are owned are found in one pass by reference, hashing nothing, so a hundred thousand
-    /// of a million records go within a frame; others are looked up by a set of the ones left.
+    /// of a million records go within a frame; others are looked up by a set of the ones left. <paramref name="byItem"/>,
+    /// how many of the copies are of each item, is told with the change when every copy was sold, so listeners that
+    /// count by item need not go through the copies.
     /// </summary>
-    public static int SellMany(IReadOnlyList<SoldCopy> copies)
+    public static int SellMany(IReadOnlyList<SoldCopy> copies, IReadOnlyDictionary<Weapon, int>? byItem = null)
     {
         if (Refused()) return 0;
         var data = Data;
@@ -114,7 +116,9 @@ public sealed partial class PlayerData
             history.Add(copy.Copy);
         }
         data.gold = gold;
-        Commit(new RecordChange(RecordParts.Gold | RecordParts.Owned, ChangeKind.BulkSale, paid, Sold: sold));
+        // The seller's counts hold only when every copy it named was sold.
+        var counted = sold.Count == copies.Count ? byItem : null;
+        Commit(new RecordChange(RecordParts.Gold | RecordParts.Owned, ChangeKind.BulkSale, paid, Sold: sold, SoldByItem: counted));
         return sold.Count;
     }
 

@@ -2,6 +2,7 @@ using CaseRoll.Engine.Rendering;
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Collection;
+using CaseRoll.Game.Inventory.Locking;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Scenes;
 using CaseRoll.Game.Statistics;
@@ -115,6 +116,29 @@ public sealed class CollectionBookTests
             new SoldCopy(owned[3], 1f)]);
 
         Assert.Equal([1, 1], items[..2].Select(i => book.Owned.Of(i.ID)));
+        Assert.Equal(owned.Count, book.Owned.Total);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_planned_sale_counts_each_item_sold_also_when_a_planned_copy_went_before_it(bool oneSoldFirst)
+    {
+        var items = ItemsOf(0);
+        var save = Owning(items[0], items[0], items[1], items[0]);
+        save.WeaponsHave[1] = new WeaponSave(true, items[0].ID);
+        using var f = new MainSceneFixture(save);
+        var book = f.Main.Collection;
+        var owned = MainSceneFixture.Record.WeaponsHave;
+        var plan = new SalePlan();
+        foreach (var copy in owned.Take(3)) plan.Add(copy, GameManager.WeaponsDictionary[copy.ID], _ => false);
+        plan.InOwnedOrder(owned);
+        // A single sale of the item takes its first owned copy, the plan's first.
+        if (oneSoldFirst) PlayerData.Sell(items[0], false, 1f, ChangeKind.Sale);
+
+        plan.Sell();
+
+        Assert.Equal([1, 0], items[..2].Select(i => book.Owned.Of(i.ID)));
         Assert.Equal(owned.Count, book.Owned.Total);
     }
 

@@ -11,9 +11,13 @@ namespace CaseRoll.Game.Inventory.Locking;
 public sealed class SalePlan
 {
     private readonly List<SoldCopy> _copies = new();
+    private readonly Dictionary<Weapon, int> _byItem = new();
 
     /// <summary>The copies to sell, in the order the gold takes their prices.</summary>
     public IReadOnlyList<SoldCopy> Copies => _copies;
+
+    /// <summary>How many of the copies are of each item, counted while the plan is made, off the frames.</summary>
+    public IReadOnlyDictionary<Weapon, int> ByItem => _byItem;
 
     /// <summary>The sum of the prices, one 32-bit addition each in the order sold.</summary>
     public float Total { get; private set; }
@@ -32,6 +36,7 @@ public sealed class SalePlan
         }
         var price = InventoryScript.SellPrice(record.IsStatTrack, item);
         _copies.Add(new SoldCopy(record, price, item));
+        _byItem[item] = _byItem.GetValueOrDefault(item) + 1;
         Total += price;
     }
 
@@ -55,7 +60,7 @@ public sealed class SalePlan
     }
 
     /// <summary>Sells the plan's copies in one step of the ledger; how many were sold.</summary>
-    public int Sell() => _copies.Count == 0 ? 0 : PlayerData.SellMany(_copies);
+    public int Sell() => _copies.Count == 0 ? 0 : PlayerData.SellMany(_copies, _byItem);
 
     private bool FollowsInOrder(IReadOnlyList<WeaponSave> owned)
     {
