@@ -20,11 +20,7 @@ public static class DailyRewardPanel
     /// <summary>Builds the hidden panel under the parent for the keeper, and gives the keeper its view.</summary>
     public static DailyRewardView Build(GameObject parent, DailyReward reward, GameArt art)
     {
-        var root = Widgets.Overlay(parent, RootName, 0.72f);
-
-        var dialog = root.AddChild("Dialog");
-        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1400, 640));
-        dialog.AddComponent(new Image { Color = Theme.Panel, CornerRadius = 24 });
+        var (root, dialog) = Widgets.Dialog(parent, RootName, new Vector2(1400, 640), 0.72f);
 
         var title = Widgets.Caption(dialog, "Title", "dailyTitle", 48, Theme.Text).GameObject;
         title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(1100, 72));

@@ -28,10 +28,7 @@ public static class FolderInUseScene
 
         var dialogs = root.AddChild(MainScene.DialogsName);
         dialogs.Rect.Stretch();
-        var panel = Widgets.Overlay(dialogs, RootName, 0.5f);
-        var dialog = panel.AddChild("Dialog");
-        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1040, 480));
-        dialog.AddComponent(new Image { Color = Theme.Panel, CornerRadius = 24 });
+        var (panel, dialog) = Widgets.Dialog(dialogs, RootName, new Vector2(1040, 480), 0.5f);
 
         var title = Widgets.Caption(dialog, "Title", "folderInUseTitle", 48, Theme.Text).GameObject;
         title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(960, 72));

@@ -18,11 +18,7 @@ public static class LinkNoticePanel
     /// <summary>Builds the hidden notice under the parent and shows it, with the address, whenever the opener cannot open one.</summary>
     public static GameObject Build(GameObject parent, URLScript opener)
     {
-        var root = Widgets.Overlay(parent, RootName, 0.72f);
-
-        var dialog = root.AddChild("Dialog");
-        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960, 460));
-        dialog.AddComponent(new Image { Color = Theme.Panel, CornerRadius = 24 });
+        var (root, dialog) = Widgets.Dialog(parent, RootName, new Vector2(960, 460), 0.72f);
 
         var title = Widgets.Caption(dialog, "Title", "linkFailedTitle", 44, Theme.Text).GameObject;
         title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(800, 64));

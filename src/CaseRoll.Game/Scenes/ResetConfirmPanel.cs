@@ -16,11 +16,7 @@ public static class ResetConfirmPanel
     /// <summary>Builds the hidden panel under the parent; show the returned object to ask.</summary>
     public static GameObject Build(GameObject parent, PlayerData playerData)
     {
-        var root = Widgets.Overlay(parent, RootName, 0.72f);
-
-        var dialog = root.AddChild("Dialog");
-        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(840, 440));
-        dialog.AddComponent(new Image { Color = Theme.Panel, CornerRadius = 24 });
+        var (root, dialog) = Widgets.Dialog(parent, RootName, new Vector2(840, 440), 0.72f);
 
         var title = Widgets.Caption(dialog, "Title", "resetTitle", 48, Theme.Text).GameObject;
         title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(760, 72));

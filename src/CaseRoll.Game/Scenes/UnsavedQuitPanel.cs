@@ -15,11 +15,7 @@ public static class UnsavedQuitPanel
     /// <summary>Builds the hidden question above everything else under the parent.</summary>
     public static UnsavedQuitPrompt Build(GameObject parent)
     {
-        var root = Widgets.Overlay(parent, RootName, 0.85f);
-
-        var dialog = root.AddChild("Dialog");
-        dialog.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1040, 480));
-        dialog.AddComponent(new Image { Color = Theme.Panel, CornerRadius = 24 });
+        var (root, dialog) = Widgets.Dialog(parent, RootName, new Vector2(1040, 480), 0.85f);
 
         var title = Widgets.Caption(dialog, "Title", "unsavedTitle", 48, Theme.Text).GameObject;
         title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(960, 72));
