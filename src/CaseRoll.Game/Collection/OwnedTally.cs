@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Saving;
 
@@ -18,7 +17,6 @@ public sealed class OwnedTally
     private Dictionary<string, int> _counts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _meanwhile = new(StringComparer.Ordinal);
     private Task<Dictionary<string, int>>? _counting;
-    private readonly Dictionary<Weapon, int> _soldByItem = new();
 
     /// <summary>How many owned records the counts stand for; equal to the owned list's length while they are right.</summary>
     public int Total { get; private set; }
@@ -56,9 +54,8 @@ public sealed class OwnedTally
     }
 
     /// <summary>
-    /// Takes the copies of a sale of many off the counts: by the seller's count per item where the change has one,
-    /// else grouped by their catalogue item first, by reference, so a sale of a hundred thousand copies looks up a few
-    /// hundred long identifiers rather than one for each copy.
+    /// Takes the copies of a sale of many off the counts: by the seller's count per item where the change has one, a
+    /// few hundred look-ups of a long identifier, else by each copy's (a planned copy went before the sale).
     /// </summary>
     public void TakeSold(RecordChange sale)
     {
@@ -67,15 +64,7 @@ public sealed class OwnedTally
             foreach (var (item, copies) in counted) Add(item.ID, -copies);
             return;
         }
-        var sold = sale.Sold!;
-        for (var i = 0; i < sold.Count; i++)
-        {
-            var copy = sold[i];
-            if (copy.Item is { } item) CollectionsMarshal.GetValueRefOrAddDefault(_soldByItem, item, out _)++;
-            else Add(copy.Copy.ID, -1);
-        }
-        foreach (var (item, copies) in _soldByItem) Add(item.ID, -copies);
-        _soldByItem.Clear();
+        foreach (var copy in sale.Sold!) Add(copy.Copy.ID, -1);
     }
 
     /// <summary>Takes a count from the thread pool that has landed, with the changes since on top; true when it did.</summary>

@@ -101,24 +101,6 @@ public sealed class CollectionBookTests
         Assert.Equal(owned.Count, book.Owned.Total);
     }
 
-    [Fact]
-    public void A_sale_of_many_that_names_its_items_counts_StatTrack_and_plain_copies_of_one_item_together()
-    {
-        var items = ItemsOf(0);
-        var save = Owning(items[0], items[0], items[0], items[1], items[1]);
-        save.WeaponsHave[1] = new WeaponSave(true, items[0].ID);
-        using var f = new MainSceneFixture(save);
-        var book = f.Main.Collection;
-        var owned = MainSceneFixture.Record.WeaponsHave;
-
-        // A copy named twice is sold once; a copy sold without its item is counted by its identifier.
-        PlayerData.SellMany([new SoldCopy(owned[0], 1f, items[0]), new SoldCopy(owned[1], 2f, items[0]), new SoldCopy(owned[1], 2f, items[0]),
-            new SoldCopy(owned[3], 1f)]);
-
-        Assert.Equal([1, 1], items[..2].Select(i => book.Owned.Of(i.ID)));
-        Assert.Equal(owned.Count, book.Owned.Total);
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

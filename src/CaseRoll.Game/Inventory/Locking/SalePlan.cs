@@ -35,7 +35,7 @@ public sealed class SalePlan
             return;
         }
         var price = InventoryScript.SellPrice(record.IsStatTrack, item);
-        _copies.Add(new SoldCopy(record, price, item));
+        _copies.Add(new SoldCopy(record, price));
         _byItem[item] = _byItem.GetValueOrDefault(item) + 1;
         Total += price;
     }
