@@ -1,5 +1,4 @@
 using CaseRoll.Engine.Core;
-using CaseRoll.Engine.Hashing;
 
 namespace CaseRoll.Game.Saving;
 
@@ -106,7 +105,7 @@ public sealed class SaveFile
         if (!_file.TryRead(path, out bytes, out error)) return false;
         // What the save's companion was written for; hashed beside the parse, which takes longer.
         var read = bytes;
-        var sha256 = Task.Run(() => Convert.ToHexStringLower(Sha256.Hash(read)));
+        var sha256 = Task.Run(() => Convert.ToHexStringLower(SaveHash.Of(read)));
         try
         {
             record = SaveJson.Read(bytes, defaultPromoCodes, out keys);

@@ -187,5 +187,20 @@ public sealed class SaveFileTests : IDisposable
         Assert.Contains(_lines.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("could not be written"));
     }
 
+    [Theory]
+    [InlineData(10)]
+    [InlineData(200_000)]
+    public void The_loaded_hash_is_the_sha256_of_the_file_read_small_or_large(int ownedRecords)
+    {
+        var record = new Save(Codes) { WeaponsHave = Enumerable.Range(0, ownedRecords).Select(i => new WeaponSave(i % 3 == 0, Convert.ToHexStringLower(BitConverter.GetBytes(i)))).ToList() };
+        Assert.True(_file.Write(record));
+
+        _file.Load(Codes);
+
+        var bytes = File.ReadAllBytes(_file.FilePath);
+        Assert.Equal(ownedRecords > 10, bytes.Length >= SaveHash.LargeSaveBytes);
+        Assert.Equal(Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(bytes)), _file.LoadedSha256);
+    }
+
     private static float ReadGold(string path) => SaveJson.Read(File.ReadAllBytes(path), Codes).gold;
 }
