@@ -11,13 +11,11 @@ namespace CaseRoll.Game.Inventory.Locking;
 public sealed class SalePlan
 {
     private readonly List<SoldCopy> _copies = new();
+    // How many of the copies are of each item, counted while the plan is made (off the frames) for the sale to hand on.
     private readonly Dictionary<Weapon, int> _byItem = new();
 
     /// <summary>The copies to sell, in the order the gold takes their prices.</summary>
     public IReadOnlyList<SoldCopy> Copies => _copies;
-
-    /// <summary>How many of the copies are of each item, counted while the plan is made, off the frames.</summary>
-    public IReadOnlyDictionary<Weapon, int> ByItem => _byItem;
 
     /// <summary>The sum of the prices, one 32-bit addition each in the order sold.</summary>
     public float Total { get; private set; }
