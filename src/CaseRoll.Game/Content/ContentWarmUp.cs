@@ -37,8 +37,16 @@ public sealed class ContentWarmUp(GameArt art, GameSounds sounds, MusicLoop musi
         Work = work;
         yield return new WaitUntil(() => work.IsCompleted && music.Settled && !(busy?.Invoke() ?? false));
         // Between frames, once: a pause of a few milliseconds with a start-up's heap.
+        if (!MemoryCompaction.Compactable)
+        {
+            var collections = MemoryCompaction.FullCollections;
+            MemoryCompaction.CollectInBackground();
+            yield return new WaitUntil(() => MemoryCompaction.FullCollections > collections);
+        }
         var start = TimeProvider.System.GetTimestamp();
-        var how = MemoryCompaction.Compact() ? "compacted" : "collected in the background (too large to compact in a frame)";
+        var compactable = MemoryCompaction.Compactable;
+        if (compactable) MemoryCompaction.Compact();
+        var how = compactable ? "compacted" : "collected in the background (too large to compact in a frame)";
         log.Debug($"The memory was {how} in {TimeProvider.System.GetElapsedTime(start).TotalMilliseconds:0} ms; {GC.GetTotalMemory(false) / (1024 * 1024)} MB in use.");
         Compacted = true;
     }

@@ -90,6 +90,13 @@ public sealed class ContentWarmUpTests : IDisposable
         await music.Making!.WaitAsync(TimeSpan.FromMinutes(1));
         host.RunFrames(2);
         Assert.True(source.IsPlaying);
+        // A large heap is first collected in the background, which ends a few frames later.
+        var deadline = DateTime.UtcNow.AddMinutes(1);
+        while (!warmUp.Compacted && DateTime.UtcNow < deadline)
+        {
+            host.RunFrames(1);
+            Thread.Sleep(1);
+        }
         Assert.True(warmUp.Compacted);
     }
 }
