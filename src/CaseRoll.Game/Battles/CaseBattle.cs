@@ -274,8 +274,8 @@ public sealed class CaseBattle : Component
         try
         {
             if (outcome.PlayerWon) PlayerData.WinBattle(outcome.AllDrops.Select(d => (d.Item, d.StatTrack)).ToArray());
+            else PlayerData.LoseBattle();
             Ended?.Invoke(outcome);
-            if (!outcome.PlayerWon) PlayerData.RequestSave();
         }
         finally
         {

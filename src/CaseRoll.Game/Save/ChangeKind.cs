@@ -70,6 +70,9 @@ public enum ChangeKind
     /// <summary>The drops of a case battle won, given to the player.</summary>
     BattleWin,
 
+    /// <summary>A case battle lost: nothing of the record changes, but the battle's end is written at once.</summary>
+    BattleLoss,
+
     /// <summary>A save read away from the frames landed and replaced the stand-in record the game started with.</summary>
     Loaded,
 }

@@ -246,6 +246,16 @@ public sealed partial class PlayerData
         Commit(new RecordChange(RecordParts.Owned, ChangeKind.BattleWin, 0f, drops[0].Item, drops[0].StatTrack, DropSource.Battle, Copies: drops.Count));
     }
 
+    /// <summary>
+    /// Ends a case battle the player lost: the record keeps what it has, and the change only has the battle's end
+    /// (its history line) written at once, as a won battle's is.
+    /// </summary>
+    public static void LoseBattle()
+    {
+        if (Waits(0, static _ => LoseBattle())) return;
+        Commit(new RecordChange(RecordParts.None, ChangeKind.BattleLoss));
+    }
+
     /// <summary>Removes the first owned record of the item, StatTrack or not; nothing changes when none is owned.</summary>
     public static void RemoveWeapon(Weapon weapon)
     {
@@ -367,7 +377,7 @@ public sealed partial class PlayerData
         or ChangeKind.Sale or ChangeKind.MarketSale or ChangeKind.Award or ChangeKind.Gift or ChangeKind.TradeUp
         or ChangeKind.GoldTrack or ChangeKind.Claim or ChangeKind.AdvertReward or ChangeKind.Promo or ChangeKind.Reset
         or ChangeKind.BulkSale or ChangeKind.DailyReward or ChangeKind.AchievementReward or ChangeKind.BattleEntry
-        or ChangeKind.BattleWin;
+        or ChangeKind.BattleWin or ChangeKind.BattleLoss;
 
     // A purchase or a sale answers at once, so while the save is read it is turned down, and the player told.
     private static bool Refused()

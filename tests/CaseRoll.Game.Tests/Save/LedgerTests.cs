@@ -135,6 +135,21 @@ public sealed class LedgerTests
     }
 
     [Fact]
+    public void A_lost_battle_changes_nothing_of_the_record_but_is_written_at_once_for_its_history()
+    {
+        using var game = new PlayerDataScene(PlayerDataScene.WithSave(Start()));
+        var before = SaveJson.ToBytes(PlayerData.Data);
+        var told = new List<RecordChange>();
+        PlayerData.Changed += told.Add;
+
+        PlayerData.LoseBattle();
+
+        Assert.Equal((RecordParts.None, ChangeKind.BattleLoss), (Assert.Single(told).Parts, Assert.Single(told).Kind));
+        Assert.Equal(before, SaveJson.ToBytes(PlayerData.Data));
+        Assert.Equal(1, game.Disk.CompletedWrites);
+    }
+
+    [Fact]
     public void A_purchase_stops_at_the_copy_the_gold_no_longer_covers_and_tells_what_it_spent()
     {
         using var game = new PlayerDataScene(PlayerDataScene.WithSave(Start()));
