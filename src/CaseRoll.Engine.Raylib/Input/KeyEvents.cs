@@ -35,22 +35,8 @@ public static unsafe class KeyEvents
     public static void Listen(Log log, Task<nint?> lookup)
     {
         if (IsListening) return;
-        try
-        {
-            if (lookup.GetAwaiter().GetResult() is not { } set)
-            {
-                log.Debug("Keys are read once a frame: the window library's key events cannot be reached.");
-                return;
-            }
-            var window = (nint)GetWindowHandle();
-            _raylibCallback = ((delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>>)set)(window, &OnKey);
-            IsListening = true;
-            log.Debug("Keys are read from the window's own events.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException)
-        {
-            log.Debug($"Keys are read once a frame: {e.Message}");
-        }
+        IsListening = WindowEventHook.TryInstall(log, lookup, "Keys", "key", setter =>
+            _raylibCallback = ((delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>>)setter)((nint)GetWindowHandle(), &OnKey));
     }
 
     /// <summary>Hands the next queued press or repeat, oldest first, as Raylib's key code; false when none is left.</summary>

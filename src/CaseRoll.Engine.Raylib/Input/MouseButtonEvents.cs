@@ -36,22 +36,8 @@ public static unsafe class MouseButtonEvents
     public static void Listen(Log log, Task<nint?> lookup)
     {
         if (IsListening) return;
-        try
-        {
-            if (lookup.GetAwaiter().GetResult() is not { } set)
-            {
-                log.Debug("Mouse buttons are read once a frame: the window library's button events cannot be reached.");
-                return;
-            }
-            var window = (nint)GetWindowHandle();
-            _raylibCallback = ((delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)set)(window, &OnButton);
-            IsListening = true;
-            log.Debug("Mouse buttons are read from the window's own events.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException)
-        {
-            log.Debug($"Mouse buttons are read once a frame: {e.Message}");
-        }
+        IsListening = WindowEventHook.TryInstall(log, lookup, "Mouse buttons", "button", setter =>
+            _raylibCallback = ((delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)setter)((nint)GetWindowHandle(), &OnButton));
     }
 
     /// <summary>Hands over the queued left-button changes, oldest first: true for a press, false for a release.</summary>
