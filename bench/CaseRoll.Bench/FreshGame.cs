@@ -1,5 +1,6 @@
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Opening;
+using CaseRoll.Game.Rewards.Daily;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Shell;
 
@@ -19,4 +20,8 @@ internal static class FreshGame
         GameManager.ResetCatalogue();
         CaseOpener.case1 = null;
     }
+
+    /// <summary>Writes today's daily reward as taken into a data folder, so that its panel stands in no benchmark's way.</summary>
+    public static void TakeTodaysReward(string folder) =>
+        File.WriteAllBytes(Path.Combine(folder, DailyFile.FileName), DailyFile.ToBytes(new DailyState(1, DateOnly.FromDateTime(DateTime.Now)), null, null));
 }

@@ -17,6 +17,7 @@ internal static class InventoryGame
         Localization.ForcedLanguage = Languages.EN;
         folder ??= Path.Combine(Path.GetTempPath(), "caseroll-bench-inventory-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
+        FreshGame.TakeTodaysReward(folder);
         var platform = new HeadlessPlatform(folder, FreshGame.ShippedData);
         var main = MainScene.Build(new Scene(SceneServices.Headless(new SystemRandom(7), platform)));
         main.Scene.Load();

@@ -1,7 +1,6 @@
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Content;
 using CaseRoll.Game.Content.Art;
-using CaseRoll.Game.Rewards.Daily;
 using CaseRoll.Game.Saving;
 
 namespace CaseRoll.Bench;
@@ -29,8 +28,7 @@ internal static class StripOverInventorySave
         for (var i = 0; i < skins; i++) save.WeaponsHave.Add(new WeaponSave(false, weapons[i % weapons.Length].ID));
         Directory.CreateDirectory(args[2]);
         File.WriteAllBytes(Path.Combine(args[2], SaveFile.FileName), SaveJson.ToBytes(save));
-        File.WriteAllBytes(Path.Combine(args[2], DailyFile.FileName),
-            DailyFile.ToBytes(new DailyState(1, DateOnly.FromDateTime(DateTime.Now)), null, null));
+        FreshGame.TakeTodaysReward(args[2]);
         return 0;
     }
 }

@@ -1,15 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using CaseRoll.Engine.Audio;
 using CaseRoll.Engine.Core;
-using CaseRoll.Engine.Platform;
-using CaseRoll.Engine.Raylib.Rendering;
-using CaseRoll.Engine.Raylib.Text;
-using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Scenes;
-using CaseRoll.Game.Shell;
-using static Raylib_cs.Raylib;
 
 namespace CaseRoll.Bench.Desktop;
 
@@ -21,13 +14,7 @@ namespace CaseRoll.Bench.Desktop;
 /// </summary>
 public class StripOverInventoryBenchmark
 {
-    private const int Width = 1920;
-    private const int Height = 1080;
-
-    private Scene _scene = null!;
-    private RaylibRenderer _renderer = null!;
-    private CanvasScaler _scaler;
-    private string _folder = null!;
+    private WindowedMainScene _game = null!;
 
     [Params(0, 1000)]
     public int OwnedRecords { get; set; }
@@ -35,31 +22,12 @@ public class StripOverInventoryBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        InitWindow(Width, Height, "CaseRoll bench");
-        if (!IsWindowReady()) throw new InvalidOperationException("No window: run the drawing benchmarks on a display or under xvfb-run -a.");
-        SetTargetFPS(0);
-
-        FreshGame.ResetStatics();
-        Localization.ForcedLanguage = Languages.EN;
-        _folder = Path.Combine(Path.GetTempPath(), "caseroll-bench-strip-window-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(_folder);
-        var face = FontLocator.Find(null, out var problem) ?? throw new InvalidOperationException(problem);
-        var services = new SceneServices
-        {
-            Random = new SystemRandom(7),
-            Log = new Log(),
-            Platform = new HeadlessPlatform(_folder, FreshGame.ShippedData),
-            Audio = new RecordingAudioDevice(),
-            Fonts = face,
-        };
-        var main = MainScene.Build(new Scene(services));
-        main.Art.PaintAll();
-        _scene = main.Scene;
-        var host = new HeadlessHost(_scene);
+        _game = new WindowedMainScene("strip-window");
+        var main = _game.Main;
+        var host = new HeadlessHost(main.Scene);
         host.RunFrames(10);
         PlayerData.Data.name = "Bench";
-        _scene.Find($"Dialogs/{NicknamePanels.NickPanelName}")!.Hide();
+        main.Scene.Find($"Dialogs/{NicknamePanels.NickPanelName}")!.Hide();
         PlayerData.Data.WeaponsHave.Add(new WeaponSave(false, main.Content.Cases[0].Case1.ID));
         InventoryGame.Own(PlayerData.Data.WeaponsHave, OwnedRecords);
         main.Windows.Open(InventoryScreen.RootName);
@@ -71,34 +39,20 @@ public class StripOverInventoryBenchmark
         host.RunSeconds(1f);
         if (!main.Opener.IsRolling) throw new InvalidOperationException("The strip is not running.");
 
-        _renderer = new RaylibRenderer(new TextDrawer(face));
-        _scaler = new CanvasScaler(Width, Height);
         Draw();
-        Console.WriteLine($"// {OwnedRecords} owned records: {_scene.BuildDrawList().Count} draw commands in the strip's frame.");
+        Console.WriteLine($"// {OwnedRecords} owned records: {main.Scene.BuildDrawList().Count} draw commands in the strip's frame.");
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _renderer.Dispose();
-        CloseWindow();
-        InventoryGame.Delete(_folder);
-    }
+    public void Cleanup() => _game.Dispose();
 
     [Benchmark]
     public int FrameAndDrawList()
     {
-        _scene.Frame(0f);
-        return _scene.BuildDrawList().Count;
+        _game.Scene.Frame(0f);
+        return _game.Scene.BuildDrawList().Count;
     }
 
     [Benchmark]
-    public void Draw()
-    {
-        _scene.Frame(0f);
-        var list = _scene.BuildDrawList();
-        BeginDrawing();
-        _renderer.Draw(list, _scaler);
-        EndDrawing();
-    }
+    public void Draw() => _game.Draw(0f);
 }
