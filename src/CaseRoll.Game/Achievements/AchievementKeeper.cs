@@ -17,7 +17,8 @@ public sealed class AchievementKeeper : Component, ISaveCompanion
     public StatsKeeper? stats;
 
     private AchievementFile? _file;
-    private (string? Sha256, byte[] Bytes)? _onDisk;
+    // The record that goes with the save on the disk (a copy nothing changes), and that save's SHA-256.
+    private (string? Sha256, AchievementRecord Record)? _onDisk;
     private bool _agrees;
     private bool _loaded;
     private bool _started;
@@ -55,11 +56,14 @@ public sealed class AchievementKeeper : Component, ISaveCompanion
         if (_started && _loaded) Check(pay: true);
     }
 
-    /// <summary>Takes the achievements as they are now, for the write of the save that was just asked for.</summary>
+    /// <summary>
+    /// Takes the achievements as they are now, for the write of the save that was just asked for: a copy, which the
+    /// writer's thread turns into the file's text, so the frame that asks does no serialising.
+    /// </summary>
     public CompanionWrite Snapshot()
     {
-        var bytes = AchievementFile.ToBytes(Record);
-        return new CompanionWrite(sha256 => WriteFor(sha256, bytes), sha256 => _onDisk = (sha256, bytes));
+        var taken = Record.Copy();
+        return new CompanionWrite(sha256 => WriteFor(sha256, taken), sha256 => _onDisk = (sha256, taken));
     }
 
     protected override void OnCreate()
@@ -87,7 +91,7 @@ public sealed class AchievementKeeper : Component, ISaveCompanion
         if (stats is not null) Record.Tally!.TakeHigher(StatisticsTally.From(stats.Stats));
         // Made again or not agreeing, the codes the save no longer lists were redeemed: counted, so none pays twice.
         if (!_agrees) Record.Tally!.PromosRedeemed = Math.Max(Record.Tally.PromosRedeemed, PlayerData.Settings.PromoCodes.Count - PlayerData.Data.promos.Count);
-        _onDisk = saveSha256 is null ? null : (saveSha256, AchievementFile.ToBytes(Record));
+        _onDisk = saveSha256 is null ? null : (saveSha256, Record.Copy());
         PlayerData.Pair(this);
         _loaded = true;
         if (_started) Begin();
@@ -100,11 +104,11 @@ public sealed class AchievementKeeper : Component, ISaveCompanion
         Check(pay: _agrees);
         if (_agrees) return;
         // At once, linked to the save that is there: a kill before the next write must not find the file missing and pay again.
-        var bytes = AchievementFile.ToBytes(Record);
+        var taken = Record.Copy();
         try
         {
-            WriteFor(PlayerData.LoadedSaveSha256, bytes);
-            _onDisk = (PlayerData.LoadedSaveSha256, bytes);
+            WriteFor(PlayerData.LoadedSaveSha256, taken);
+            _onDisk = (PlayerData.LoadedSaveSha256, taken);
         }
         catch (IOException e)
         {
@@ -176,16 +180,10 @@ public sealed class AchievementKeeper : Component, ISaveCompanion
 
     // On the writer's thread: the achievements of the snapshot, linked to the save about to replace the one on the
     // disk and holding the achievements that go with that one, in case the new save never gets there.
-    private void WriteFor(string? saveSha256, byte[] bytes)
+    private void WriteFor(string? saveSha256, AchievementRecord taken)
     {
-        var linked = AchievementFile.Parse(bytes);
-        linked.SaveLink = new AchievementSaveLink { Sha256 = saveSha256 };
-        if (_onDisk is { } earlier)
-        {
-            var before = AchievementFile.Parse(earlier.Bytes);
-            before.SaveLink = new AchievementSaveLink { Sha256 = earlier.Sha256 };
-            linked.SaveLink.Before = before;
-        }
+        var before = _onDisk is { } earlier ? earlier.Record.LinkedTo(new AchievementSaveLink { Sha256 = earlier.Sha256 }) : null;
+        var linked = taken.LinkedTo(new AchievementSaveLink { Sha256 = saveSha256, Before = before });
         if (!_file!.Durable.Write(AchievementFile.ToBytes(linked), out var reason))
             throw new IOException($"the achievements could not be written: {reason}");
     }

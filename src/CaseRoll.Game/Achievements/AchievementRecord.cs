@@ -19,4 +19,15 @@ public sealed class AchievementRecord
 
     [JsonExtensionData]
     public Dictionary<string, JsonElement>? Other { get; set; }
+
+    /// <summary>The record as it is now, in parts that later changes of this one do not reach, for a write on another thread.</summary>
+    public AchievementRecord Copy() => new()
+    {
+        Tally = Tally?.Copy(),
+        Unlocked = Unlocked is null ? null : new Dictionary<string, DateTimeOffset>(Unlocked),
+        Other = Other is null ? null : new Dictionary<string, JsonElement>(Other),
+    };
+
+    /// <summary>The same parts, shared, with the link given: what the file holds for a write.</summary>
+    public AchievementRecord LinkedTo(AchievementSaveLink link) => new() { Tally = Tally, Unlocked = Unlocked, Other = Other, SaveLink = link };
 }

@@ -28,6 +28,14 @@ public sealed class AchievementTally
 
     public long DropsOf(Rarity rarity) => DropsByRarity is not null && DropsByRarity.TryGetValue(rarity, out var n) ? n : 0;
 
+    /// <summary>A copy that later counts do not reach.</summary>
+    public AchievementTally Copy()
+    {
+        var copy = (AchievementTally)MemberwiseClone();
+        copy.DropsByRarity = DropsByRarity is null ? null : new Dictionary<Rarity, long>(DropsByRarity);
+        return copy;
+    }
+
     /// <summary>Raises every count to at least the other's (counts made again from the statistics).</summary>
     public void TakeHigher(AchievementTally other)
     {

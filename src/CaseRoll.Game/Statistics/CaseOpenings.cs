@@ -10,4 +10,7 @@ public sealed class CaseOpenings
     public Dictionary<Rarity, long>? DropsByRarity { get; set; } = new();
 
     public long DropsOf(Rarity rarity) => DropsByRarity is not null && DropsByRarity.TryGetValue(rarity, out var n) ? n : 0;
+
+    /// <summary>A copy that later changes of these openings do not reach.</summary>
+    public CaseOpenings Copy() => new() { Opened = Opened, DropsByRarity = DropsByRarity is null ? null : new Dictionary<Rarity, long>(DropsByRarity) };
 }

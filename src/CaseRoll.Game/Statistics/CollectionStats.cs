@@ -19,6 +19,9 @@ public sealed class CollectionStats
         return true;
     }
 
+    /// <summary>A copy that later finds do not reach; its look-up is built only if it is asked.</summary>
+    public CollectionStats Copy() => new() { EverFound = EverFound is null ? null : new List<string>(EverFound) };
+
     // Built on first use from the list as read, so a file's list costs one pass however often it is asked.
     private HashSet<string> Lookup() => _lookup ??= new HashSet<string>(EverFound!, StringComparer.Ordinal);
 }

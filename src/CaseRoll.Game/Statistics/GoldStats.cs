@@ -9,4 +9,7 @@ public sealed class GoldStats
 
     /// <summary>The gold after each change of it and after each opening, oldest first (<see cref="GoldTimeline"/>).</summary>
     public List<float>? Timeline { get; set; } = new();
+
+    /// <summary>A copy that later changes of this gold do not reach.</summary>
+    public GoldStats Copy() => new() { SpentOnCases = SpentOnCases, EarnedBySales = EarnedBySales, Timeline = Timeline is null ? null : new List<float>(Timeline) };
 }

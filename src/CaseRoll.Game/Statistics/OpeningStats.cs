@@ -18,4 +18,23 @@ public sealed class OpeningStats
     public Dictionary<string, CaseOpenings>? ByCase { get; set; } = new();
 
     public long DropsOf(Rarity rarity) => DropsByRarity is not null && DropsByRarity.TryGetValue(rarity, out var n) ? n : 0;
+
+    /// <summary>A copy that later changes of these openings do not reach.</summary>
+    public OpeningStats Copy()
+    {
+        Dictionary<string, CaseOpenings>? byCase = null;
+        if (ByCase is not null)
+        {
+            byCase = new Dictionary<string, CaseOpenings>(ByCase.Count, ByCase.Comparer);
+            foreach (var (id, openings) in ByCase) byCase[id] = openings.Copy();
+        }
+        return new OpeningStats
+        {
+            CasesOpened = CasesOpened,
+            StatTrackDrops = StatTrackDrops,
+            DropsByRarity = DropsByRarity is null ? null : new Dictionary<Rarity, long>(DropsByRarity),
+            BestDrop = BestDrop,
+            ByCase = byCase,
+        };
+    }
 }

@@ -26,4 +26,29 @@ public sealed class PlayerStats
 
     [JsonExtensionData]
     public Dictionary<string, JsonElement>? OtherSections { get; set; }
+
+    /// <summary>
+    /// The statistics as they are now, in sections of their own that later changes of these do not reach, for a write
+    /// on another thread; what never changes once made (the history's entries, the best drop, the sections this
+    /// version does not know) is shared.
+    /// </summary>
+    public PlayerStats Copy() => new()
+    {
+        Openings = Openings?.Copy(),
+        Gold = Gold?.Copy(),
+        History = History is null ? null : new List<HistoryEntry>(History),
+        Collection = Collection?.Copy(),
+        OtherSections = OtherSections is null ? null : new Dictionary<string, JsonElement>(OtherSections),
+    };
+
+    /// <summary>The same sections, shared, with the link given: what the file holds for a write.</summary>
+    public PlayerStats LinkedTo(SaveLink link) => new()
+    {
+        Openings = Openings,
+        Gold = Gold,
+        History = History,
+        Collection = Collection,
+        OtherSections = OtherSections,
+        SaveLink = link,
+    };
 }

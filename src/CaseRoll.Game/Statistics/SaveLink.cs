@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace CaseRoll.Game.Statistics;
 
 /// <summary>
@@ -8,5 +10,6 @@ public sealed class SaveLink
 {
     public string? Sha256 { get; set; }
 
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public PlayerStats? Before { get; set; }
 }

@@ -44,6 +44,9 @@ public sealed class StatsFile
     /// <summary>The statistics as the bytes of the file.</summary>
     public static byte[] ToBytes(PlayerStats stats) => JsonSerializer.SerializeToUtf8Bytes(stats, StatsType);
 
+    /// <summary>Writes the statistics into the stream as the file holds them, without their whole text in memory first.</summary>
+    public static void Write(PlayerStats stats, Stream stream) => JsonSerializer.Serialize(stream, stats, StatsType);
+
     /// <summary>Parses the bytes of a file; text that is not such an object throws an <see cref="InvalidDataException"/>.</summary>
     public static PlayerStats Parse(ReadOnlySpan<byte> json) => Parse(json, out _);
 

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using CaseRoll.Engine.Core;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Saving;
@@ -16,9 +15,9 @@ public sealed class StatsKeeper : Component, ISaveCompanion
 {
     private StatsFile? _file;
 
-    // The statistics file that goes with the save on the disk, and that save's SHA-256; only the writer's thread
-    // changes it once the scene runs.
-    private (string Sha256, byte[] Bytes)? _onDisk;
+    // The statistics that go with the save on the disk (a copy nothing changes), and that save's SHA-256; only the
+    // writer's thread changes it once the scene runs.
+    private (string Sha256, PlayerStats Stats)? _onDisk;
 
     /// <summary>The statistics now; replaced as a whole only by loading and by <see cref="Reset"/>.</summary>
     public PlayerStats Stats { get; private set; } = new();
@@ -82,11 +81,14 @@ public sealed class StatsKeeper : Component, ISaveCompanion
         Stats = new PlayerStats();
     }
 
-    /// <summary>Takes the statistics as they are now, for the write of the save that was just asked for.</summary>
+    /// <summary>
+    /// Takes the statistics as they are now, for the write of the save that was just asked for: a copy of their
+    /// sections, which the writer's thread turns into the file's text, so the frame that asks does no serialising.
+    /// </summary>
     public CompanionWrite Snapshot()
     {
-        var bytes = StatsFile.ToBytes(Stats);
-        return new CompanionWrite(sha256 => WriteFor(sha256, bytes), sha256 => _onDisk = (sha256, bytes));
+        var taken = Stats.Copy();
+        return new CompanionWrite(sha256 => WriteFor(sha256, taken), sha256 => _onDisk = (sha256, taken));
     }
 
     protected override void OnCreate()
@@ -102,7 +104,7 @@ public sealed class StatsKeeper : Component, ISaveCompanion
     {
         var saveSha256 = PlayerData.LoadedSaveSha256;
         Stats = SaveAgreement.Choose(_file!.Load(), saveSha256, Scene.Log);
-        _onDisk = saveSha256 is null ? null : (saveSha256, StatsFile.ToBytes(Stats));
+        _onDisk = saveSha256 is null ? null : (saveSha256, Stats.Copy());
         PlayerData.Pair(this);
     }
 
@@ -148,38 +150,11 @@ public sealed class StatsKeeper : Component, ISaveCompanion
 
     // On the writer's thread: the statistics of the snapshot, linked to the save about to replace the one on the disk
     // and holding the statistics that go with that one, in case the new save never gets there.
-    private void WriteFor(string saveSha256, byte[] bytes)
+    private void WriteFor(string saveSha256, PlayerStats taken)
     {
-        var onDisk = _onDisk;
-        if (!_file!.Durable.Write(stream => WriteLinked(stream, bytes, saveSha256, onDisk), out var reason))
+        var before = _onDisk is { } onDisk ? onDisk.Stats.LinkedTo(new SaveLink { Sha256 = onDisk.Sha256 }) : null;
+        var linked = taken.LinkedTo(new SaveLink { Sha256 = saveSha256, Before = before });
+        if (!_file!.Durable.Write(stream => StatsFile.Write(linked, stream), out var reason))
             throw new IOException($"the statistics could not be written: {reason}");
-    }
-
-    // Straight into the file, section by section: a tree of the statistics twice over for every write of the save
-    // would make work for the collector on every purchase.
-    private static void WriteLinked(Stream stream, byte[] bytes, string saveSha256, (string Sha256, byte[] Bytes)? before)
-    {
-        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-        writer.WriteStartObject();
-        WriteSections(writer, bytes);
-        writer.WriteStartObject("saveLink");
-        writer.WriteString("sha256", saveSha256);
-        if (before is { } earlier)
-        {
-            writer.WriteStartObject("before");
-            WriteSections(writer, earlier.Bytes);
-            writer.WriteStartObject("saveLink");
-            writer.WriteString("sha256", earlier.Sha256);
-            writer.WriteEndObject();
-            writer.WriteEndObject();
-        }
-        writer.WriteEndObject();
-        writer.WriteEndObject();
-    }
-
-    private static void WriteSections(Utf8JsonWriter writer, byte[] bytes)
-    {
-        using var document = JsonDocument.Parse(bytes);
-        foreach (var section in document.RootElement.EnumerateObject()) section.WriteTo(writer);
     }
 }
