@@ -254,9 +254,12 @@ public sealed partial class PlayerData : Component
     {
         var read = _reading!.Result;
         _reading = null;
-        Scene.Log.Debug($"The save ({read.Record.WeaponsHave.Count} owned records) landed {TimeProvider.System.GetElapsedTime(_readingSince).TotalMilliseconds:0} ms after its reading began.");
+        var landing = TimeProvider.System.GetTimestamp();
         Land(read);
         TellLoaded();
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        Scene.Log.Debug($"The save ({read.Record.WeaponsHave.Count} owned records) landed {TimeProvider.System.GetElapsedTime(_readingSince, landing).TotalMilliseconds:0} ms after its reading began " +
+                        $"and {(TimeProvider.System.GetUtcNow() - process.StartTime.ToUniversalTime()).TotalMilliseconds:0} ms after the process started; taking it in took {TimeProvider.System.GetElapsedTime(landing).TotalMilliseconds:0} ms.");
     }
 
     private void Land(ReadRecord read)
