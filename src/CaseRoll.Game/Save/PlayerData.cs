@@ -25,8 +25,8 @@ public sealed partial class PlayerData : Component
     public const float DeveloperGold = 1000000f;
 
     /// <summary>
-    /// A save file at least this large (about 80,000 owned records) is read on the thread pool while the first frames
-    /// are drawn; a smaller one is read at once, in well under a frame's time.
+    /// A save file at least this large (about 80,000 owned records) is read on the thread pool from the frame after the
+    /// first one presented, while the frames go on; a smaller one is read at once, in well under a frame's time.
     /// </summary>
     public const long ReadAwayFrom = 4L * 1024 * 1024;
 
@@ -190,10 +190,10 @@ public sealed partial class PlayerData : Component
         var (file, promoCodes, catalogue, gate) = (_file, _settings.PromoCodes, GameManager.WeaponsDictionary, ReadsWaitFor);
         if (file.Size >= ReadAwayFrom)
         {
-            // The first screen needs nothing of the record: it draws while a large save is read and checked.
+            // The first screen needs nothing of the record: it draws while a large save is read and checked. The read
+            // starts once that screen is presented, so that its work and its collections do not hold the first frame.
             Data = NewRecord();
-            _readingSince = TimeProvider.System.GetTimestamp();
-            _reading = Task.Run(() =>
+            _reading = new Task<ReadRecord>(() =>
             {
                 gate?.Wait();
                 return ReadRecord.From(file, promoCodes, catalogue);
@@ -206,6 +206,8 @@ public sealed partial class PlayerData : Component
 
     protected override void OnFrame()
     {
+        // The start step runs in the first frame, before it is drawn: the frame after it follows the first one presented.
+        if (_reading is { Status: TaskStatus.Created } && Scene.Time.FrameCount > 1) StartReading();
         if (_reading is { IsCompleted: true }) LandRead();
         if (_saveDueAt is { } due && Scene.Time.Time >= due) Save();
         if (_writer?.TakeReport() is { } report) Take(report);
@@ -218,6 +220,7 @@ public sealed partial class PlayerData : Component
         // What the player did while the save was read waits for it: the record lands, then is written as usual.
         if (_reading is { } reading)
         {
+            if (reading.Status == TaskStatus.Created) StartReading();
             reading.Wait();
             LandRead();
         }
@@ -248,6 +251,12 @@ public sealed partial class PlayerData : Component
         }
         SetNickname(nick);
         return true;
+    }
+
+    private void StartReading()
+    {
+        _readingSince = TimeProvider.System.GetTimestamp();
+        _reading!.Start(TaskScheduler.Default);
     }
 
     private void LandRead()

@@ -72,4 +72,20 @@ public sealed class SaveReadWhileDrawingTests
         var written = SaveJson.Read(File.ReadAllBytes(path), [], out _);
         Assert.Equal((5099f, Owned + 1), (written.gold, written.WeaponsHave.Count));
     }
+
+    [Fact]
+    public void A_quit_before_the_first_frame_was_presented_reads_the_large_save_and_writes_it_with_what_waited_for_it()
+    {
+        Save record;
+        using (var probe = new MainSceneFixture()) record = Large(probe);
+        using var f = new MainSceneFixture(record, waitForTexts: false);
+
+        Assert.True(PlayerData.IsLoading);
+        PlayerData.GrantGold(100f, ChangeKind.AdvertReward);
+        f.Scene.NotifyQuit();
+
+        Assert.False(PlayerData.IsLoading);
+        var written = SaveJson.Read(File.ReadAllBytes(f.Folder.File(SaveFile.FileName)), [], out _);
+        Assert.Equal(("Keeper", 5100f, Owned), (written.name, written.gold, written.WeaponsHave.Count));
+    }
 }
