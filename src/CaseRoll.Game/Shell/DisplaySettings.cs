@@ -70,11 +70,12 @@ public sealed class DisplaySettings : Component
 
     private void Remember()
     {
-        var file = new ShellSettingsFile(Scene.Platform.PersistentDataPath, Scene.Log);
-        var settings = file.Load();
-        settings.VerticalSync = VerticalSync;
-        settings.FrameCap = FrameCap;
-        file.Save(settings);
+        var (sync, cap) = (VerticalSync, FrameCap);
+        new ShellSettingsFile(Scene.Platform.PersistentDataPath, Scene.Log).Change(settings =>
+        {
+            settings.VerticalSync = sync;
+            settings.FrameCap = cap;
+        });
         Apply();
         Mark();
     }

@@ -22,4 +22,7 @@ public sealed class ShellSettings
 
     /// <summary>The name of the order the inventory was last shown in; null for the order gained.</summary>
     public string? InventorySort { get; set; }
+
+    /// <summary>A copy that later changes of these settings do not reach.</summary>
+    public ShellSettings Copy() => (ShellSettings)MemberwiseClone();
 }

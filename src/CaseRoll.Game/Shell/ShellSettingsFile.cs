@@ -9,7 +9,8 @@ namespace CaseRoll.Game.Shell;
 
 /// <summary>
 /// Reads and writes "settings.json" in the persistent data folder, next to the save. A missing or broken file gives
-/// default settings and a log line; a failed write is logged and the game goes on.
+/// default settings and a log line. Writes run on the settings' own thread (<see cref="SettingsWrites"/>); a failed
+/// one is logged and the game goes on.
 /// </summary>
 public sealed class ShellSettingsFile(string folder, Log log)
 {
@@ -33,7 +34,35 @@ public sealed class ShellSettingsFile(string folder, Log log)
 
     public string FilePath => _file.FilePath;
 
-    public ShellSettings Load()
+    /// <summary>How long the quit waits for the settings' last writes.</summary>
+    public static readonly TimeSpan QuitWriteTimeout = TimeSpan.FromSeconds(10);
+
+    /// <summary>Waits until every settings file holds every change asked for it; false after the timeout.</summary>
+    public static bool WaitForWrites(TimeSpan timeout) => SettingsWrites.Flush(timeout);
+
+    /// <summary>The settings, with every change asked for so far, though its write may still be under way.</summary>
+    public ShellSettings Load() => SettingsWrites.WithWaiting(FilePath, Read());
+
+    /// <summary>
+    /// Makes <paramref name="change"/> on the settings, keeping the others as they are: the file is read, changed and
+    /// written on the thread pool, so the caller's frame does not wait for the disk. The change sets values, and
+    /// nothing else: it runs on another thread, perhaps more than once.
+    /// </summary>
+    public void Change(Action<ShellSettings> change) => SettingsWrites.Submit(FilePath, settings =>
+    {
+        change(settings);
+        return settings;
+    }, Read, Write);
+
+    /// <summary>Writes these settings in place of every other, as <see cref="Change"/> does.</summary>
+    public void Save(ShellSettings settings)
+    {
+        var copy = settings.Copy();
+        SettingsWrites.Submit(FilePath, _ => copy.Copy(), Read, Write);
+    }
+
+    // The file as the disk has it.
+    private ShellSettings Read()
     {
         if (!RegularFile.Exists(FilePath)) return new ShellSettings();
         if (!_file.TryRead(FilePath, out var bytes, out var error))
@@ -54,7 +83,7 @@ public sealed class ShellSettingsFile(string folder, Log log)
         }
     }
 
-    public void Save(ShellSettings settings)
+    private void Write(ShellSettings settings)
     {
         try
         {
@@ -71,26 +100,11 @@ public sealed class ShellSettingsFile(string folder, Log log)
     }
 
     /// <summary>Stores where the window was and how it was shown, keeping the other settings as they are.</summary>
-    public void RememberWindow(WindowPlacement placement)
-    {
-        var settings = Load();
-        settings.Window = placement;
-        Save(settings);
-    }
+    public void RememberWindow(WindowPlacement placement) => Change(settings => settings.Window = placement);
 
     /// <summary>Stores whether the game goes quiet in the background, keeping the other settings as they are.</summary>
-    public void RememberMuteInBackground(bool mute)
-    {
-        var settings = Load();
-        settings.MuteInBackground = mute;
-        Save(settings);
-    }
+    public void RememberMuteInBackground(bool mute) => Change(settings => settings.MuteInBackground = mute);
 
     /// <summary>Stores the player's language choice, keeping the other settings as they are.</summary>
-    public void RememberLanguage(Languages language)
-    {
-        var settings = Load();
-        settings.Language = language;
-        Save(settings);
-    }
+    public void RememberLanguage(Languages language) => Change(settings => settings.Language = language);
 }

@@ -84,6 +84,7 @@ public static class GameLauncher
         start.Scene!.Window = surface as IWindowControl;
         var status = new FrameLoop(start.Scene!, surface, options, prepared.Script).Run();
         if (window is not null) prepared.Settings?.RememberWindow(window.Placement);
+        if (!ShellSettingsFile.WaitForWrites(ShellSettingsFile.QuitWriteTimeout)) log.Error($"The settings were not written within {ShellSettingsFile.QuitWriteTimeout.TotalSeconds:0} seconds of the quit.");
         return prepared.FolderInUse && status == ExitCodes.Ok ? ExitCodes.FolderInUse : status;
     }
 

@@ -26,6 +26,7 @@ public sealed class BackgroundMuteTests
         // Turned back on while in the background: quiet at once.
         mute.Set(true);
         Assert.True(game.Audio.Muted);
+        Assert.True(ShellSettingsFile.WaitForWrites(ShellSettingsFile.QuitWriteTimeout));
         using var settings = JsonDocument.Parse(File.ReadAllText(game.Folder.File(ShellSettingsFile.FileName)));
         Assert.True(settings.RootElement.GetProperty("muteInBackground").GetBoolean());
     }

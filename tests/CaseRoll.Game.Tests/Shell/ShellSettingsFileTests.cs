@@ -18,6 +18,7 @@ public sealed class ShellSettingsFileTests : IDisposable
 
     public void Dispose()
     {
+        ShellSettingsFile.WaitForWrites(ShellSettingsFile.QuitWriteTimeout);
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
     }
 
@@ -71,5 +72,41 @@ public sealed class ShellSettingsFileTests : IDisposable
         Assert.Single(Directory.GetFileSystemEntries(_folder, "settings.json.broken-*"));
         _file.RememberLanguage(Languages.RU);
         Assert.Equal(Languages.RU, _file.Load().Language);
+    }
+
+    [Fact]
+    public void Settings_saved_in_quick_succession_are_each_read_back_at_once_and_the_file_ends_with_the_last()
+    {
+        for (var i = 0; i < 50; i++)
+        {
+            var settings = _file.Load();
+            settings.FrameCap = i;
+            settings.MuteInBackground = i % 2 == 0;
+            _file.Save(settings);
+            Assert.Equal(i, _file.Load().FrameCap);
+        }
+        _file.RememberLanguage(Languages.RU);
+
+        Assert.True(ShellSettingsFile.WaitForWrites(ShellSettingsFile.QuitWriteTimeout));
+        var written = new ShellSettingsFile(_folder, new Log()).Load();
+        Assert.Equal((49, false, Languages.RU), (written.FrameCap, written.MuteInBackground, written.Language));
+    }
+
+    [Fact]
+    public void A_write_that_fails_off_the_frame_is_logged_and_the_file_is_read_as_the_disk_has_it()
+    {
+        File.WriteAllText(_folder, "a file where the folder should be");
+        try
+        {
+            _file.RememberLanguage(Languages.RU);
+
+            Assert.True(ShellSettingsFile.WaitForWrites(ShellSettingsFile.QuitWriteTimeout));
+            Assert.Contains(_sink.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("could not be written"));
+            Assert.Null(_file.Load().Language);
+        }
+        finally
+        {
+            File.Delete(_folder);
+        }
     }
 }

@@ -13,6 +13,7 @@ public sealed class ShellSettingsWindowTests : IDisposable
 
     public void Dispose()
     {
+        ShellSettingsFile.WaitForWrites(ShellSettingsFile.QuitWriteTimeout);
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
     }
 
@@ -29,6 +30,7 @@ public sealed class ShellSettingsWindowTests : IDisposable
         var settings = _file.Load();
         Assert.Equal(placement, settings.Window);
         Assert.Equal(Languages.RU, settings.Language);
+        Assert.True(ShellSettingsFile.WaitForWrites(ShellSettingsFile.QuitWriteTimeout));
         var text = File.ReadAllText(_file.FilePath);
         Assert.Contains("\"window\"", text);
         Assert.Contains("\"fullscreen\": true", text);

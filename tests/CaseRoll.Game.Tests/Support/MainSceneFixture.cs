@@ -165,6 +165,8 @@ public sealed class MainSceneFixture : IDisposable
 
     public void Dispose()
     {
+        // A settings write still under way would make the folder again.
+        ShellSettingsFile.WaitForWrites(ShellSettingsFile.QuitWriteTimeout);
         Folder.Dispose();
         ResetStatics();
     }

@@ -40,8 +40,7 @@ public static class SortChoice
 
     public static void Remember(ShellSettingsFile file, InventorySort sort)
     {
-        var settings = file.Load();
-        settings.InventorySort = sort.ToString();
-        file.Save(settings);
+        var name = sort.ToString();
+        file.Change(settings => settings.InventorySort = name);
     }
 }
