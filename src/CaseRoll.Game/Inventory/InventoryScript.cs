@@ -111,7 +111,8 @@ public sealed class InventoryScript : Component
         if (owned.Count < TakenInAwayFrom) return;
         var records = owned.ToArray();
         var catalogue = GameManager.WeaponsDictionary;
-        _takingIn = Task.Run(() => ShownRecords.Of(records, catalogue));
+        var editsMade = PlayerData.OwnedEdits.Made;
+        _takingIn = Task.Run(() => ShownRecords.Of(records, catalogue, owned, editsMade));
     }
 
     protected override void OnStart()
@@ -143,7 +144,7 @@ public sealed class InventoryScript : Component
             _shown.TakeOver(takingIn.Result);
             ShownVersion++;
         }
-        var firstChanged = _shown.Follow(owned, GameManager.WeaponsDictionary);
+        var firstChanged = _shown.Follow(owned, GameManager.WeaponsDictionary, PlayerData.OwnedEdits);
         if (_shown.Unknown > 0 && !_unknownLogged)
         {
             // Once per start: a save full of unknown records would otherwise fill the log on every change.

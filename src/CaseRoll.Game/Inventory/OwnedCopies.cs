@@ -38,13 +38,4 @@ public static class OwnedCopies
         }
         return (plain, statTrack);
     }
-
-    /// <summary>Removes the first owned copy with the identifier and the flag; false when there is none.</summary>
-    public static bool Remove(List<WeaponSave> owned, string id, bool statTrack)
-    {
-        var i = IndexOf(owned, id, statTrack);
-        if (i < 0) return false;
-        owned.RemoveAt(i);
-        return true;
-    }
 }

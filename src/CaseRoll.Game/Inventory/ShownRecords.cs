@@ -1,31 +1,45 @@
 using System.Runtime.InteropServices;
 using CaseRoll.Game.Catalogue;
+using CaseRoll.Game.Saving;
 
 namespace CaseRoll.Game.Inventory;
 
 /// <summary>
 /// The owned records as the inventory last saw them, and which of them have no catalogue item (those get no cell).
-/// Owned records never change in place, and the record's ledger only removes records and adds new ones at the end, so
-/// a new look at the owned list compares records by reference: the stretch before the first difference stays, the
-/// records removed after it are squeezed out where they lie, and only the records added at the end are looked up in
-/// the catalogue. A purchase, a drop or a sale costs a pass over the references, not a catalogue lookup per record nor
-/// a new list. Anything else (records put in the middle) is taken in from the first difference on.
+/// Owned records never change in place, and the record's ledger only removes records and adds new ones at the end,
+/// telling where (<see cref="OwnedEdits"/>): a record it took out is marked gone where it lies, a hole without a cell
+/// as an unknown record is, and only the records added at the end are looked up in the catalogue, so a drop or a sale
+/// costs no pass over a million references; the gone records are squeezed out in one pass once they are many. Without
+/// the ledger's edits (a record loaded or replaced, or records put anywhere by anyone, which the count of records or
+/// the last one kept gives away) a new look compares records by reference: the stretch before the first difference
+/// stays, the records removed after it are squeezed out where they lie, and anything else (records put in the middle)
+/// is taken in from the first difference on.
 /// </summary>
 internal sealed class ShownRecords : IReadOnlyList<string>
 {
+    // What a record taken out is marked with until it is squeezed out; never an owned record.
+    private static readonly WeaponSave Gone = new(false, "");
+
+    // Gone records are squeezed out once they are this many and an eighth of the records seen.
+    private const int FewGone = 4096;
+
     private List<WeaponSave> _records = new();
-    // The places in _records of the records not in the catalogue, ascending; almost always none.
-    private List<int> _unknownAt = new();
+    // The places in _records without a cell, ascending: records not in the catalogue (almost always none) and records gone.
+    private List<int> _holesAt = new();
+    private List<int> _spareHoles = new();
+    private readonly List<int> _goneNow = new();
+    private int _gone;
     private IReadOnlyDictionary<string, Weapon> _catalogue = new Dictionary<string, Weapon>();
+    // The owned list seen, and the ledger's edits of it seen so far; valid while _inStep.
+    private List<WeaponSave>? _followed;
+    private long _editsSeen;
+    private bool _inStep;
 
     /// <summary>Owned records whose item is not in the catalogue; they get no cell.</summary>
-    public int Unknown => _unknownAt.Count;
+    public int Unknown => _holesAt.Count - _gone;
 
     /// <summary>The number of cells: the records with a catalogue item.</summary>
-    public int Count => _records.Count - _unknownAt.Count;
-
-    /// <summary>The number of owned records seen, with or without a catalogue item.</summary>
-    public int Records => _records.Count;
+    public int Count => _records.Count - _holesAt.Count;
 
     public WeaponSave Record(int cell) => _records[RecordIndex(cell)];
 
@@ -34,7 +48,7 @@ internal sealed class ShownRecords : IReadOnlyList<string>
     {
         var records = CollectionsMarshal.AsSpan(_records);
         var (write, next) = (0, 0);
-        foreach (var unknown in _unknownAt)
+        foreach (var unknown in _holesAt)
         {
             records[next..unknown].CopyTo(cells.AsSpan(write));
             write += unknown - next;
@@ -50,17 +64,20 @@ internal sealed class ShownRecords : IReadOnlyList<string>
 
     /// <summary>
     /// Takes in a whole owned list from nothing; safe on any thread, as it reads only the given records and the
-    /// catalogue, so a large inventory can be made ready away from the frames.
+    /// catalogue, so a large inventory can be made ready away from the frames. <paramref name="copyOf"/> is the owned
+    /// list the records were copied from, when the ledger had made <paramref name="editsMade"/> edits of it: the next
+    /// look then follows the edits made since.
     /// </summary>
-    public static ShownRecords Of(IReadOnlyList<WeaponSave> owned, IReadOnlyDictionary<string, Weapon> catalogue)
+    public static ShownRecords Of(IReadOnlyList<WeaponSave> owned, IReadOnlyDictionary<string, Weapon> catalogue,
+        List<WeaponSave>? copyOf = null, long editsMade = 0)
     {
-        var shown = new ShownRecords { _catalogue = catalogue };
+        var shown = new ShownRecords { _catalogue = catalogue, _followed = copyOf, _editsSeen = editsMade, _inStep = copyOf is not null };
         shown._records.Capacity = owned.Count;
         for (var i = 0; i < owned.Count; i++)
         {
             var record = owned[i];
             shown._records.Add(record);
-            if (!catalogue.ContainsKey(record.ID)) shown._unknownAt.Add(i);
+            if (!catalogue.ContainsKey(record.ID)) shown._holesAt.Add(i);
         }
         return shown;
     }
@@ -68,21 +85,42 @@ internal sealed class ShownRecords : IReadOnlyList<string>
     /// <summary>Makes what <paramref name="other"/> saw this one's, so that those holding this one see it; <paramref name="other"/> is spent.</summary>
     public void TakeOver(ShownRecords other)
     {
-        (_records, _unknownAt, _catalogue) = (other._records, other._unknownAt, other._catalogue);
-        (other._records, other._unknownAt) = (new(), new());
+        (_records, _holesAt, _gone, _catalogue) = (other._records, other._holesAt, other._gone, other._catalogue);
+        (_followed, _editsSeen, _inStep) = (other._followed, other._editsSeen, other._inStep);
+        (other._records, other._holesAt) = (new(), new());
+        other.Forget();
     }
 
     /// <summary>
-    /// Takes in the owned list as it is now. Returns the first cell that may show something else, or
-    /// <see cref="int.MaxValue"/> when nothing changed.
+    /// Takes in the owned list as it is now, following the ledger's <paramref name="edits"/> when they tell every
+    /// change since the last look. Returns the first cell that may show something else, or <see cref="int.MaxValue"/>
+    /// when nothing changed.
     /// </summary>
-    public int Follow(List<WeaponSave> owned, IReadOnlyDictionary<string, Weapon> catalogue)
+    public int Follow(List<WeaponSave> owned, IReadOnlyDictionary<string, Weapon> catalogue, OwnedEdits? edits = null)
     {
         if (!ReferenceEquals(catalogue, _catalogue))
         {
             _catalogue = catalogue;
             Forget();
         }
+        if (_inStep && edits is not null && ReferenceEquals(owned, _followed) && edits.Tells(_editsSeen))
+        {
+            var followed = FollowEdits(owned, edits);
+            if (followed is { } firstCell)
+            {
+                _editsSeen = edits.Made;
+                if (_gone >= FewGone && _gone >= _records.Count / 8) SqueezeOutGone();
+                return firstCell;
+            }
+        }
+        (_followed, _editsSeen, _inStep) = (owned, edits?.Made ?? 0, edits is not null);
+        return Compare(owned);
+    }
+
+    // The owned list compared with the records seen, by reference.
+    private int Compare(List<WeaponSave> owned)
+    {
+        if (_gone > 0) SqueezeOutGone();
         var now = CollectionsMarshal.AsSpan(owned);
         var seen = CollectionsMarshal.AsSpan(_records);
         var head = 0;
@@ -114,7 +152,8 @@ internal sealed class ShownRecords : IReadOnlyList<string>
     }
 
     /// <summary>The identifiers of the first few unknown records, for the log.</summary>
-    public IEnumerable<string> UnknownIds(int most) => _unknownAt.Take(most).Select(i => _records[i].ID);
+    public IEnumerable<string> UnknownIds(int most) =>
+        _holesAt.Select(i => _records[i]).Where(record => !ReferenceEquals(record, Gone)).Take(most).Select(record => record.ID);
 
     public IEnumerator<string> GetEnumerator()
     {
@@ -127,7 +166,98 @@ internal sealed class ShownRecords : IReadOnlyList<string>
     public void Forget()
     {
         _records.Clear();
-        _unknownAt.Clear();
+        _holesAt.Clear();
+        _gone = 0;
+        (_followed, _inStep) = (null, false);
+    }
+
+    // Marks the records the edits since the last look took out as gone and takes in the records they added; null,
+    // with the records seen in no known state, when the owned list does not hold what the edits say it should.
+    private int? FollowEdits(List<WeaponSave> owned, OwnedEdits edits)
+    {
+        var firstPlace = int.MaxValue;
+        // Records the edits added, not yet taken in: they follow every record seen.
+        var added = 0;
+        for (var n = _editsSeen; n < edits.Made; n++)
+        {
+            var edit = edits[n];
+            var seen = _records.Count - _gone;
+            var removed = edit.RemovedAt;
+            var old = 0;
+            while (old < removed.Count && removed[old] < seen) old++;
+            if (removed.Count - old > added || (removed.Count > 0 && removed[^1] >= seen + added)) return null;
+            if (old > 0) firstPlace = Math.Min(firstPlace, MarkGone(removed, old));
+            added += edit.Added - (removed.Count - old);
+        }
+        var kept = _records.Count - _gone;
+        if (kept + added != owned.Count) return null;
+        // The ends of what stays, where a change the edits did not tell would most likely show.
+        if (kept > 0 && !ReferenceEquals(LastKept(), owned[kept - 1])) return null;
+        if (added > 0)
+        {
+            firstPlace = Math.Min(firstPlace, _records.Count);
+            Append(CollectionsMarshal.AsSpan(owned)[kept..]);
+        }
+        return firstPlace == int.MaxValue ? int.MaxValue : firstPlace - UnknownBefore(firstPlace);
+    }
+
+    // Marks the records at the first `count` of the places (of the owned records as seen, ascending) as gone; the
+    // first place marked in _records.
+    private int MarkGone(IReadOnlyList<int> places, int count)
+    {
+        // A place of the owned records lies past the gone records before it: one walk over the holes finds them all.
+        _goneNow.Clear();
+        var (hole, goneBefore) = (0, 0);
+        for (var i = 0; i < count; i++)
+        {
+            var place = places[i];
+            while (hole < _holesAt.Count && _holesAt[hole] <= place + goneBefore)
+                if (ReferenceEquals(_records[_holesAt[hole++]], Gone)) goneBefore++;
+            _goneNow.Add(place + goneBefore);
+        }
+        // Then the new holes go in among the others, an unknown record taken out staying where it is.
+        _spareHoles.Clear();
+        var next = 0;
+        foreach (var at in _goneNow)
+        {
+            while (next < _holesAt.Count && _holesAt[next] < at) _spareHoles.Add(_holesAt[next++]);
+            if (next < _holesAt.Count && _holesAt[next] == at) next++;
+            _spareHoles.Add(at);
+            _records[at] = Gone;
+        }
+        while (next < _holesAt.Count) _spareHoles.Add(_holesAt[next++]);
+        (_holesAt, _spareHoles) = (_spareHoles, _holesAt);
+        _gone += count;
+        return _goneNow[0];
+    }
+
+    private WeaponSave LastKept()
+    {
+        var i = _records.Count - 1;
+        while (ReferenceEquals(_records[i], Gone)) i--;
+        return _records[i];
+    }
+
+    // Moves the records that stay down over the gone ones, block by block, in one pass.
+    private void SqueezeOutGone()
+    {
+        var records = CollectionsMarshal.AsSpan(_records);
+        var holesAt = CollectionsMarshal.AsSpan(_holesAt);
+        var (read, write, holes) = (0, 0, 0);
+        foreach (var at in holesAt)
+        {
+            if (read != write) records[read..at].CopyTo(records[write..]);
+            write += at - read;
+            read = at + 1;
+            if (ReferenceEquals(records[at], Gone)) continue;
+            records[write] = records[at];
+            holesAt[holes++] = write++;
+        }
+        if (read != write) records[read..].CopyTo(records[write..]);
+        write += records.Length - read;
+        CollectionsMarshal.SetCount(_records, write);
+        CollectionsMarshal.SetCount(_holesAt, holes);
+        _gone = 0;
     }
 
     private static int LastIndexOf(ReadOnlySpan<WeaponSave> records, WeaponSave record, int from)
@@ -153,19 +283,19 @@ internal sealed class ShownRecords : IReadOnlyList<string>
             if (!ReferenceEquals(seen[read], now[next]))
             {
                 // A removed record; an unknown one takes its place in the unknown list with it.
-                if (unknownRead < _unknownAt.Count && _unknownAt[unknownRead] == read) unknownRead++;
+                if (unknownRead < _holesAt.Count && _holesAt[unknownRead] == read) unknownRead++;
                 read++;
                 continue;
             }
             var run = 1;
             while (next + run < now.Length && read + run < seen.Length && ReferenceEquals(seen[read + run], now[next + run])) run++;
-            while (unknownRead < _unknownAt.Count && _unknownAt[unknownRead] < read + run)
-                _unknownAt[unknownWrite++] = _unknownAt[unknownRead++] - read + write;
+            while (unknownRead < _holesAt.Count && _holesAt[unknownRead] < read + run)
+                _holesAt[unknownWrite++] = _holesAt[unknownRead++] - read + write;
             if (read != write) seen.Slice(read, run).CopyTo(seen[write..]);
             (read, write, next) = (read + run, write + run, next + run);
         }
         CollectionsMarshal.SetCount(_records, write);
-        CollectionsMarshal.SetCount(_unknownAt, unknownWrite);
+        CollectionsMarshal.SetCount(_holesAt, unknownWrite);
         return true;
     }
 
@@ -174,7 +304,7 @@ internal sealed class ShownRecords : IReadOnlyList<string>
     {
         _records.RemoveRange(head, _records.Count - head);
         var unknown = UnknownBefore(head);
-        _unknownAt.RemoveRange(unknown, _unknownAt.Count - unknown);
+        _holesAt.RemoveRange(unknown, _holesAt.Count - unknown);
         Append(now[head..]);
     }
 
@@ -182,7 +312,7 @@ internal sealed class ShownRecords : IReadOnlyList<string>
     {
         foreach (var record in added)
         {
-            if (!_catalogue.ContainsKey(record.ID)) _unknownAt.Add(_records.Count);
+            if (!_catalogue.ContainsKey(record.ID)) _holesAt.Add(_records.Count);
             _records.Add(record);
         }
     }
@@ -190,21 +320,21 @@ internal sealed class ShownRecords : IReadOnlyList<string>
     // How many unknown records lie before the given place.
     private int UnknownBefore(int place)
     {
-        if (_unknownAt.Count == 0) return 0;
-        var i = _unknownAt.BinarySearch(place);
+        if (_holesAt.Count == 0) return 0;
+        var i = _holesAt.BinarySearch(place);
         return i >= 0 ? i : ~i;
     }
 
     // The cell's record: the cell's number plus the unknown records before it. The unknown record k has
-    // _unknownAt[k] − k known records before it, which grows with k, so the count is found by halving.
+    // _holesAt[k] − k known records before it, which grows with k, so the count is found by halving.
     private int RecordIndex(int cell)
     {
-        if (_unknownAt.Count == 0) return cell;
-        var (low, high) = (0, _unknownAt.Count);
+        if (_holesAt.Count == 0) return cell;
+        var (low, high) = (0, _holesAt.Count);
         while (low < high)
         {
             var middle = (low + high) / 2;
-            if (_unknownAt[middle] - middle <= cell) low = middle + 1;
+            if (_holesAt[middle] - middle <= cell) low = middle + 1;
             else high = middle;
         }
         return cell + low;

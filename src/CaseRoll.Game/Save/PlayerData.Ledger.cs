@@ -39,6 +39,9 @@ public sealed partial class PlayerData
 
     private static readonly List<Action> _waitingForLoad = new();
 
+    /// <summary>Where the ledger took owned records out and added new ones, edit by edit, for copies of them to follow.</summary>
+    public static OwnedEdits OwnedEdits { get; private set; } = new();
+
     /// <summary>Holds <see cref="Settled"/> back until the matching <see cref="ReleaseSettling"/>, so a run of changes refreshes the views once.</summary>
     public static void HoldSettling() => _holds++;
 
@@ -66,7 +69,9 @@ public sealed partial class PlayerData
             data.WeaponsHave.Add(new WeaponSave(false, item.ID));
             bought++;
         }
-        if (bought > 0) Commit(new RecordChange(RecordParts.Gold | RecordParts.Owned, kind, spent, item, Copies: bought));
+        if (bought == 0) return 0;
+        OwnedEdits.Note(null, bought);
+        Commit(new RecordChange(RecordParts.Gold | RecordParts.Owned, kind, spent, item, Copies: bought));
         return bought;
     }
 
@@ -78,7 +83,10 @@ public sealed partial class PlayerData
     {
         if (Refused()) return false;
         var data = Data;
-        if (!OwnedCopies.Remove(data.WeaponsHave, item.ID, statTrack)) return false;
+        var at = OwnedCopies.IndexOf(data.WeaponsHave, item.ID, statTrack);
+        if (at < 0) return false;
+        data.WeaponsHave.RemoveAt(at);
+        OwnedEdits.Note([at], 0);
         data.gold += paid;
         data.weaponsHistorySells.Add(new WeaponSave(statTrack, item.ID));
         Commit(new RecordChange(RecordParts.Gold | RecordParts.Owned, kind, paid, item, statTrack));
@@ -129,6 +137,7 @@ public sealed partial class PlayerData
         var next = 0;
         var wanted = copies[0].Copy;
         var kept = 0;
+        var places = new int[copies.Count];
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(owned);
         for (var i = 0; i < span.Length; i++)
         {
@@ -138,10 +147,12 @@ public sealed partial class PlayerData
                 span[kept++] = record;
                 continue;
             }
+            places[next] = i;
             // Past the last copy nothing matches: null is never an owned record.
             wanted = ++next < copies.Count ? copies[next].Copy : null;
         }
         owned.RemoveRange(kept, owned.Count - kept);
+        if (next > 0) OwnedEdits.Note(next == places.Length ? places : new ArraySegment<int>(places, 0, next), 0);
         return next;
     }
 
@@ -150,10 +161,27 @@ public sealed partial class PlayerData
     {
         var unsold = new HashSet<WeaponSave>(copies.Count - from, ReferenceEqualityComparer.Instance);
         for (var i = from; i < copies.Count; i++) unsold.Add(copies[i].Copy);
-        if (owned.RemoveAll(unsold.Remove) == 0) return;
+        if (TakeOut(owned, unsold) == 0) return;
         // The set now holds the copies not owned; each one sold is added back, so a copy named twice is paid for once.
         for (var i = from; i < copies.Count; i++)
             if (unsold.Add(copies[i].Copy)) sold.Add(copies[i]);
+    }
+
+    // Takes out every owned record in the set, taking it out of the set too, in one pass; how many went.
+    private static int TakeOut(List<WeaponSave> owned, HashSet<WeaponSave> leaving)
+    {
+        var places = new List<int>(leaving.Count);
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(owned);
+        var kept = 0;
+        for (var i = 0; i < span.Length; i++)
+        {
+            if (leaving.Remove(span[i])) places.Add(i);
+            else span[kept++] = span[i];
+        }
+        if (places.Count == 0) return 0;
+        owned.RemoveRange(kept, owned.Count - kept);
+        OwnedEdits.Note(places, 0);
+        return places.Count;
     }
 
     public static void GrantGold(float amount, ChangeKind kind)
@@ -193,8 +221,10 @@ public sealed partial class PlayerData
     {
         if (Waits(item, statTrack, openedCase, static (i, s, c) => Award(i, s, c))) return;
         var data = Data;
-        var taken = openedCase is not null && TakeFirst(openedCase, out var record) ? new[] { record } : null;
+        WeaponSave? record = null;
+        var taken = openedCase is not null && TakeFirst(openedCase, out record) >= 0 ? new[] { record! } : null;
         data.WeaponsHave.Add(new WeaponSave(statTrack, item.ID));
+        OwnedEdits.Note(null, 1);
         data.levelHave += item.xpGaine;
         var source = openedCase is null ? DropSource.Reward : DropSource.Opening;
         Commit(new RecordChange(RecordParts.Owned | RecordParts.Experience, ChangeKind.Award, 0f, item, statTrack, source, Copies: 1, Taken: taken));
@@ -205,6 +235,7 @@ public sealed partial class PlayerData
     {
         if (Waits((item, statTrack), kind, source, static (i, k, s) => GrantItem(i.item, i.statTrack, k, s))) return;
         Data.WeaponsHave.Add(new WeaponSave(statTrack, item.ID));
+        OwnedEdits.Note(null, 1);
         Commit(new RecordChange(RecordParts.Owned, kind, 0f, item, statTrack, source, Copies: 1));
     }
 
@@ -213,8 +244,17 @@ public sealed partial class PlayerData
     {
         if (Waits(taken, result, statTrack, static (t, r, s) => TradeUp(t, r, s))) return;
         var owned = Data.WeaponsHave;
-        var removed = taken.Where(owned.Remove).ToArray();
+        var removed = new List<WeaponSave>();
+        foreach (var record in taken)
+        {
+            var at = owned.IndexOf(record);
+            if (at < 0) continue;
+            owned.RemoveAt(at);
+            OwnedEdits.Note([at], 0);
+            removed.Add(record);
+        }
         owned.Add(new WeaponSave(statTrack, result.ID));
+        OwnedEdits.Note(null, 1);
         Commit(new RecordChange(RecordParts.Owned, ChangeKind.TradeUp, 0f, result, statTrack, DropSource.TradeUp, Copies: 1, Taken: removed));
     }
 
@@ -243,6 +283,7 @@ public sealed partial class PlayerData
         if (drops.Count == 0 || Waits(drops, static d => WinBattle(d))) return;
         var owned = Data.WeaponsHave;
         foreach (var (item, statTrack) in drops) owned.Add(new WeaponSave(statTrack, item.ID));
+        OwnedEdits.Note(null, drops.Count);
         Commit(new RecordChange(RecordParts.Owned, ChangeKind.BattleWin, 0f, drops[0].Item, drops[0].StatTrack, DropSource.Battle, Copies: drops.Count));
     }
 
@@ -260,7 +301,7 @@ public sealed partial class PlayerData
     public static void RemoveWeapon(Weapon weapon)
     {
         if (Waits(weapon, static w => RemoveWeapon(w))) return;
-        if (TakeFirst(weapon, out _)) Commit(new RecordChange(RecordParts.Owned, ChangeKind.Removal, 0f, weapon));
+        if (TakeFirst(weapon, out _) >= 0) Commit(new RecordChange(RecordParts.Owned, ChangeKind.Removal, 0f, weapon));
     }
 
     /// <summary>Counts one opening towards the next interstitial.</summary>
@@ -345,10 +386,12 @@ public sealed partial class PlayerData
     {
         if (Refused()) return;
         Data = record;
+        OwnedEdits.Replaced();
         Commit(new RecordChange(RecordParts.All, ChangeKind.Reset));
     }
 
-    private static bool TakeFirst(Weapon weapon, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out WeaponSave? taken)
+    // The place the item's first owned record was taken from, or −1 when none is owned.
+    private static int TakeFirst(Weapon weapon, out WeaponSave? taken)
     {
         taken = null;
         try
@@ -356,15 +399,16 @@ public sealed partial class PlayerData
             // By place, not by a second search for the record found: a million owned records are walked once.
             var owned = Data.WeaponsHave;
             var first = owned.FindIndex(record => string.Equals(record.ID, weapon.ID, StringComparison.Ordinal));
-            if (first < 0) return false;
+            if (first < 0) return -1;
             taken = owned[first];
             owned.RemoveAt(first);
-            return true;
+            OwnedEdits.Note([first], 0);
+            return first;
         }
         catch (Exception e)
         {
             _current?.GameObject.Scene?.Log.Debug($"Removing an owned item failed: {e.Message}");
-            return false;
+            return -1;
         }
     }
 

@@ -122,6 +122,7 @@ public sealed partial class PlayerData : Component
     public static void ResetStatics()
     {
         Data = new Save(Array.Empty<string>());
+        OwnedEdits = new();
         ForgetListeners();
         _settings = null;
         _current = null;
@@ -274,6 +275,7 @@ public sealed partial class PlayerData : Component
     private void Land(ReadRecord read)
     {
         (Data, LoadOutcome) = (read.Record, read.Outcome);
+        OwnedEdits.Replaced();
         foreach (var problem in read.Problems)
             Scene.Log.Warning($"The save holds a value the game never writes, loaded as it is: {problem}.");
         if (Data.name == "") nickPanel?.Show();

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using CaseRoll.Game.Catalogue;
 
 namespace CaseRoll.Game.Saving;
@@ -71,10 +72,17 @@ public sealed class Save
         promos = new List<string>(promoCodes);
     }
 
+    // Over what the target held, without clearing it first: one pass over a million references, not two.
     private static void Refill<T>(List<T> target, List<T> source)
     {
-        target.Clear();
-        target.AddRange(source);
+        if (target.Capacity < source.Count)
+        {
+            // Nothing it holds is kept, so the larger array need not take it over.
+            target.Clear();
+            target.Capacity = Math.Max(source.Capacity, source.Count);
+        }
+        CollectionsMarshal.SetCount(target, source.Count);
+        CollectionsMarshal.AsSpan(source).CopyTo(CollectionsMarshal.AsSpan(target));
     }
 
     private static bool[] CopyFlags(bool[] source, bool[] target)

@@ -1,5 +1,6 @@
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Inventory;
+using CaseRoll.Game.Saving;
 
 namespace CaseRoll.Game.Tests.Inventory;
 
@@ -78,5 +79,110 @@ public sealed class ShownRecordsTests
 
         Assert.Equal(1, shown.Follow(owned, Catalogue));
         AssertShowsAsAFreshOne(shown, owned);
+    }
+
+    // Takes the records at the places out and adds new ones at the end, as the ledger does, noting the edit.
+    private static void Edit(List<WeaponSave> owned, OwnedEdits edits, IEnumerable<int> places, params string[] added)
+    {
+        var removed = places.Distinct().Order().ToArray();
+        foreach (var place in removed.Reverse()) owned.RemoveAt(place);
+        owned.AddRange(Records(added));
+        edits.Note(removed, added.Length);
+    }
+
+    [Fact]
+    public void The_ledgers_edits_are_followed_to_what_a_fresh_look_would_show_even_when_a_change_was_not_told()
+    {
+        var random = new Random(5);
+        var owned = Records("k0", "x", "k1", "k2", "x", "k3");
+        var edits = new OwnedEdits();
+        var shown = new ShownRecords();
+        shown.Follow(owned, Catalogue, edits);
+        for (var step = 0; step < 600; step++)
+        {
+            var id = random.Next(6) == 0 ? "x" : "k" + random.Next(4);
+            switch (random.Next(8))
+            {
+                case 0 or 1 when owned.Count > 0:
+                    // A drop: the opened case leaves from anywhere, the drop comes last.
+                    Edit(owned, edits, [random.Next(owned.Count)], id);
+                    break;
+                case 2 when owned.Count > 3:
+                    // A sale of several, among them, at times, records added since the last look.
+                    Edit(owned, edits, Enumerable.Range(0, 3).Select(_ => random.Next(owned.Count)));
+                    break;
+                case 3:
+                    Edit(owned, edits, [], id, id);
+                    break;
+                case 4 when step % 5 == 0 && owned.Count > 1:
+                    // Changes made around the ledger are still seen, by the count or the last record.
+                    owned.RemoveAt(random.Next(owned.Count));
+                    break;
+                case 5 when step % 7 == 0:
+                    owned.Add(new WeaponSave(true, id));
+                    break;
+                default:
+                    // No change: the look after it follows no edit.
+                    break;
+            }
+            // At times several changes before a look.
+            if (random.Next(3) == 0) continue;
+            shown.Follow(owned, Catalogue, edits);
+            AssertShowsAsAFreshOne(shown, owned);
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]    // the first of them
+    [InlineData(4)]    // one after the first unknown record
+    [InlineData(8)]    // the drop just added, sold before the inventory looked
+    public void A_drop_and_a_sale_told_by_the_ledger_give_the_first_cell_that_changed(int sold)
+    {
+        var owned = Records("k0", "x", "k1", "k2", "x", "k3", "k0", "k1", "k2");
+        var edits = new OwnedEdits();
+        var shown = new ShownRecords();
+        shown.Follow(owned, Catalogue, edits);
+
+        Edit(owned, edits, [6], "k3");
+        Edit(owned, edits, [sold]);
+        var first = shown.Follow(owned, Catalogue, edits);
+
+        AssertShowsAsAFreshOne(shown, owned);
+        Assert.Equal(sold switch { 0 => 0, 4 => 3, _ => 4 }, first);
+    }
+
+    [Fact]
+    public void Many_records_sold_at_once_are_squeezed_out_and_the_next_changes_still_follow()
+    {
+        var owned = Records(Enumerable.Range(0, 12_000).Select(i => i % 97 == 0 ? "x" : "k" + i % 4).ToArray());
+        var edits = new OwnedEdits();
+        var shown = new ShownRecords();
+        shown.Follow(owned, Catalogue, edits);
+
+        Edit(owned, edits, Enumerable.Range(0, 6_000).Select(i => i * 2 + 1), "k1");
+        // The first record is not in the catalogue: the second, sold, had the first cell.
+        Assert.Equal(0, shown.Follow(owned, Catalogue, edits));
+        AssertShowsAsAFreshOne(shown, owned);
+
+        Edit(owned, edits, [1, owned.Count - 1], "x", "k2");
+        Assert.Equal(0, shown.Follow(owned, Catalogue, edits));
+        AssertShowsAsAFreshOne(shown, owned);
+    }
+
+    [Fact]
+    public void Edits_too_many_to_keep_or_a_replaced_list_are_taken_in_by_comparing()
+    {
+        var owned = Records("k0", "k1", "x", "k2");
+        var edits = new OwnedEdits();
+        var shown = new ShownRecords();
+        shown.Follow(owned, Catalogue, edits);
+        for (var i = 0; i < OwnedEdits.Kept + 1; i++) Edit(owned, edits, [0], "k" + i % 4);
+        shown.Follow(owned, Catalogue, edits);
+        AssertShowsAsAFreshOne(shown, owned);
+
+        var other = Records("k3", "k2");
+        edits.Replaced();
+        Assert.Equal(0, shown.Follow(other, Catalogue, edits));
+        AssertShowsAsAFreshOne(shown, other);
     }
 }

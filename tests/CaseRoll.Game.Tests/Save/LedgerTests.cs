@@ -87,6 +87,41 @@ public sealed class LedgerTests
         Assert.True(changed(game.ReadSaved()!));
     }
 
+    [Theory]
+    [MemberData(nameof(OperationNames))]
+    public void The_edits_noted_for_every_operation_turn_the_owned_records_before_it_into_those_after_it(string operation)
+    {
+        using var game = new PlayerDataScene(PlayerDataScene.WithSave(Start()));
+        var before = PlayerData.Data.WeaponsHave.ToList();
+        var edits = PlayerData.OwnedEdits;
+        var from = edits.Made;
+
+        Operations[operation].Change();
+
+        var after = PlayerData.Data.WeaponsHave;
+        if (operation == "replace")
+        {
+            Assert.False(edits.Tells(from));
+            return;
+        }
+        Assert.True(edits.Tells(from));
+        // Null stands for a record an edit added: it must be one that was not owned before.
+        var replayed = before.Select(record => (WeaponSave?)record).ToList();
+        for (var n = from; n < edits.Made; n++)
+        {
+            var edit = edits[n];
+            Assert.Equal(edit.RemovedAt.Order(), edit.RemovedAt);
+            foreach (var place in edit.RemovedAt.Reverse()) replayed.RemoveAt(place);
+            replayed.AddRange(Enumerable.Repeat<WeaponSave?>(null, edit.Added));
+        }
+        Assert.Equal(after.Count, replayed.Count);
+        for (var i = 0; i < after.Count; i++)
+        {
+            if (replayed[i] is { } kept) Assert.Same(kept, after[i]);
+            else Assert.DoesNotContain(after[i], before);
+        }
+    }
+
     [Fact]
     public void A_change_names_the_gold_it_moved_and_the_item_it_gave()
     {
