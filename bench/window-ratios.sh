@@ -11,7 +11,9 @@
 # plain build, src/CaseRoll/bin/Debug/net10.0/CaseRoll, or the release one that
 # `dotnet publish -c Release -r linux-x64` leaves in src/CaseRoll/bin/Release/net10.0/linux-x64/publish/CaseRoll)
 # to measure that instead. CORES (default 0-3) pins every run with taskset; XCORE (default 4) pins the X server on a
-# core of its own, so that drawing for one program does not wait behind the other's. SAVE names a data folder with a
+# core of its own, so that drawing for one program does not wait behind the other's. The game opens its window at the
+# bare program's size (--size 1600x900): on a first start it would fit itself to the monitor, 1728x972 on this
+# display, and a larger window takes more memory and more drawing. SAVE names a data folder with a
 # large save (say one `dotnet run -c Release --project bench/CaseRoll.Bench -- strip-save 1000000 FOLDER` writes):
 # each round then also starts the game on a fresh copy of it, warmed once, and reports that first frame and when the
 # save read away from the frames landed, counted from the process's start.
@@ -22,6 +24,7 @@ game=${2:-}
 cores=${CORES:-0-3}
 xcore=${XCORE:-4}
 frames=300
+size=1600x900
 
 if [[ -z "$game" ]]; then
   # `dotnet run` builds and starts the compiled-ahead release build in obj/run/<platform>/.
@@ -35,7 +38,7 @@ trap 'rm -rf "$work"' EXIT
 
 save=${SAVE:-}
 [[ -z "$save" ]] || cp -r "$save" "$work/large"
-export game bare cores frames work rounds save
+export game bare cores frames work rounds save size
 taskset -c "$xcore" xvfb-run -a -s "-screen 0 1920x1080x24" bash -c '
   set -euo pipefail
   # One line per run: kind first-frame-ms median-frame-ms bytes-per-frame resident-MB [frames-that-allocated]
@@ -43,19 +46,19 @@ taskset -c "$xcore" xvfb-run -a -s "-screen 0 1920x1080x24" bash -c '
                    -e "s/.*median \([0-9.]*\) ms, \([0-9]*\) B allocated.*in \([0-9]*\) of the frames.*memory \([0-9]*\) MB.*/rest \1 \2 \4 \3/p" \
                    -e "s/.*median \([0-9.]*\) ms, \([0-9]*\) B allocated.*memory \([0-9]*\) MB.*/rest \1 \2 \3/p" | tr "\n" " "; }
   landed() { sed -n "s/.*The save .* landed .* and \([0-9]*\) ms after the process started.*/landed \1/p"; }
-  "$game" --data-dir "$work/warm" --frames 120 >/dev/null 2>&1 || true
-  [[ -z "$save" ]] || "$game" --data-dir "$work/large" --frames 120 >/dev/null 2>&1 || true
+  "$game" --data-dir "$work/warm" --size "$size" --frames 120 >/dev/null 2>&1 || true
+  [[ -z "$save" ]] || "$game" --data-dir "$work/large" --size "$size" --frames 120 >/dev/null 2>&1 || true
   for round in $(seq "$rounds"); do
     echo "bare $(taskset -c "$cores" "$bare" --frames "$frames" | parse)"
-    taskset -c "$cores" "$game" --data-dir "$work/warm" --frames "$frames" >/dev/null 2>&1
+    taskset -c "$cores" "$game" --data-dir "$work/warm" --size "$size" --frames "$frames" >/dev/null 2>&1
     echo "warm $(parse < "$work/warm/CaseRoll.log")"
-    taskset -c "$cores" "$game" --data-dir "$work/fresh$round" --frames "$frames" >/dev/null 2>&1
+    taskset -c "$cores" "$game" --data-dir "$work/fresh$round" --size "$size" --frames "$frames" >/dev/null 2>&1
     echo "fresh $(parse < "$work/fresh$round/CaseRoll.log")"
-    taskset -c "$cores" "$game" --data-dir "$work/strip$round" --script bench/strip.script >/dev/null 2>&1
+    taskset -c "$cores" "$game" --data-dir "$work/strip$round" --size "$size" --script bench/strip.script >/dev/null 2>&1
     echo "strip $(parse < "$work/strip$round/CaseRoll.log")"
     if [[ -n "$save" ]]; then
       rm -rf "$work/large$round" && cp -r "$work/large" "$work/large$round" && rm -f "$work/large$round/CaseRoll.log"
-      taskset -c "$cores" "$game" --data-dir "$work/large$round" --frames "$frames" >/dev/null 2>&1
+      taskset -c "$cores" "$game" --data-dir "$work/large$round" --size "$size" --frames "$frames" >/dev/null 2>&1
       echo "large $(parse < "$work/large$round/CaseRoll.log") $(landed < "$work/large$round/CaseRoll.log")"
       rm -rf "$work/large$round"
     fi

@@ -1,3 +1,4 @@
+using CaseRoll.Engine.Raylib.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -74,10 +75,12 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         var width = Math.Max(widest, (int)Math.Ceiling(Math.Sqrt(area)));
         var height = Place(glyphs, recs, count, width);
 
-        // White everywhere, clear between the glyphs; the rasteriser's coverage becomes the glyphs' alpha.
-        var pixels = (byte*)MemAlloc((uint)(width * height * 2));
-        for (var i = 0; i < width * height; i++) pixels[i * 2] = 255;
-        var atlas = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        // The rasteriser's coverage becomes the glyphs' alpha, clear between them, over white: one byte a pixel where
+        // the driver can sample it so, else white grey and alpha side by side (twice the memory).
+        var channels = CoverageTexture.Available ? 1 : 2;
+        var pixels = (byte*)MemAlloc((uint)(width * height * channels));
+        if (channels == 2)
+            for (var i = 0; i < width * height; i++) pixels[i * 2] = 255;
         for (var i = 0; i < count; i++)
         {
             var image = glyphs[i].Image;
@@ -87,12 +90,14 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             var top = (int)recs[i].Y;
             for (var y = 0; y < image.Height; y++)
             for (var x = 0; x < image.Width; x++)
-                pixels[((top + y) * width + left + x) * 2 + 1] = source[y * image.Width + x];
+                pixels[((top + y) * width + left + x) * channels + channels - 1] = source[y * image.Width + x];
             UnloadImage(image);
             glyphs[i].Image = default;
         }
-        var texture = LoadTextureFromImage(atlas);
-        UnloadImage(atlas);
+        var texture = channels == 1
+            ? CoverageTexture.Load(pixels, width, height)
+            : LoadTextureFromImage(new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha });
+        MemFree(pixels);
         return new Font
         {
             BaseSize = pixelHeight,
