@@ -4,6 +4,7 @@ using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Inventory.Finding;
+using CaseRoll.Game.Rewards.Daily;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Scenes;
 using CaseRoll.Game.TradeUp;
@@ -30,7 +31,7 @@ internal static class ActionFrameProbe
         var folder = WriteTheSave(records);
         try
         {
-            var (main, _) = InventoryGame.Build(folder);
+            var (main, _) = InventoryGame.Build(folder, offerTheDailyReward: true);
             var player = new Player(main);
             player.WaitForTheLoad();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -39,7 +40,7 @@ internal static class ActionFrameProbe
             for (var pass = 1; pass <= 2; pass++)
             {
                 Console.WriteLine(pass == 1 ? "  the first time (the code compiled as it first runs):" : "  again:");
-                Console.WriteLine("  action                                       frames worst frame   its allocation   most in a frame   full GCs");
+                Console.WriteLine("  action                                       frames worst frame   its allocation   most in a frame   full GCs   the worst frame at or after");
                 foreach (var (name, play) in Actions(player, pass))
                 {
                     player.Begin(name);
@@ -58,7 +59,7 @@ internal static class ActionFrameProbe
         }
     }
 
-    // A player's save: the records, gold for every purchase, a battle pass a few levels up, no advert due.
+    // A player's save: the records, gold for every purchase, a battle pass a few levels up, no advert due, yesterday's daily reward taken.
     private static string WriteTheSave(int records)
     {
         var (_, folder) = InventoryGame.Build();
@@ -69,6 +70,9 @@ internal static class ActionFrameProbe
         data.cursedBpLevel = 5;
         data.level = 5;
         if (!PlayerData.SaveNow()) throw new InvalidOperationException($"The save failed: {PlayerData.UnsavedReason}");
+        // Today's reward is offered at start: the last one was claimed yesterday.
+        File.WriteAllBytes(Path.Combine(folder, DailyFile.FileName),
+            DailyFile.ToBytes(new DailyState(1, DateOnly.FromDateTime(DateTime.Now).AddDays(-1)), null, null));
         return folder;
     }
 
@@ -80,7 +84,7 @@ internal static class ActionFrameProbe
         {
             yield return ("the daily reward, claimed at start", () =>
             {
-                p.Until(() => p.Shown("Dialogs/DailyReward/Dialog/Claim"), 5f);
+                p.Until(() => p.Shown("Dialogs/DailyReward/Dialog/Claim"), 30f);
                 p.Press("Dialogs/DailyReward/Dialog/Claim");
             });
         }
@@ -117,6 +121,7 @@ internal static class ActionFrameProbe
         {
             p.Press("Navigation/Inventory");
             p.Press("Windows/Inventory/TradeUp");
+            p.Until(() => !p.Main.TradeUp.Counting, 5f);
             // The first tile until the contract is full, or the next one when a pick does not fit.
             var tile = 0;
             while (p.Main.TradeUp.Selected.Count < TradeUpContract.Inputs && tile < 50)
@@ -251,6 +256,8 @@ internal static class ActionFrameProbe
         private long _mostAllocated;
         private int _gen2;
         private int _frames;
+        private string _step = "";
+        private string _worstStep = "";
 
         public MainScene Main { get; } = main;
 
@@ -272,18 +279,19 @@ internal static class ActionFrameProbe
 
         public void Begin(string name)
         {
-            (_name, _worst, _worstAllocated, _mostAllocated, _gen2, _frames) = (name, 0, 0, 0, GC.CollectionCount(2), 0);
+            (_name, _worst, _worstAllocated, _mostAllocated, _gen2, _frames, _step) = (name, 0, 0, 0, GC.CollectionCount(2), 0, "the first frame");
         }
 
         public void End()
         {
             WorstOfAll = Math.Max(WorstOfAll, _worst);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {_name,-44} {_frames,6} {_worst,8:F2} ms {Kilobytes(_worstAllocated),12} {Kilobytes(_mostAllocated),16} {GC.CollectionCount(2) - _gen2,10}{(_worst > Budget ? "  OVER" : "")}"));
+                $"  {_name,-44} {_frames,6} {_worst,8:F2} ms {Kilobytes(_worstAllocated),12} {Kilobytes(_mostAllocated),16} {GC.CollectionCount(2) - _gen2,10}   {_worstStep}{(_worst > Budget ? "  OVER" : "")}"));
         }
 
         public void Press(string path)
         {
+            _step = path[(path.LastIndexOf('/') + 1)..];
             Frame(() => _host.Click(path));
             Frames(2);
         }
@@ -292,6 +300,7 @@ internal static class ActionFrameProbe
 
         public void PressKey(Key key)
         {
+            _step = key.ToString();
             Frame(() => _host.Press(key));
             Frames(2);
         }
@@ -331,7 +340,7 @@ internal static class ActionFrameProbe
         {
             var frames = (int)(seconds / Step);
             for (var i = 0; i < frames && !condition(); i++) Frame(null);
-            if (!condition()) throw new TimeoutException($"{_name}: still waiting after {seconds} s.");
+            if (!condition()) throw new TimeoutException($"{_name}: still waiting after {seconds} s (in front: {Standing()?.Path ?? "nothing"}; daily offered {Main.Daily.Offered}, loading {PlayerData.IsLoading}, {PlayerData.Data.WeaponsHave.Count} records).");
         }
 
         public void BuyACase()
@@ -388,7 +397,7 @@ internal static class ActionFrameProbe
         {
             var (ms, allocated) = Paced(during);
             _frames++;
-            if (ms > _worst) (_worst, _worstAllocated) = (ms, allocated);
+            if (ms > _worst) (_worst, _worstAllocated, _worstStep) = (ms, allocated, _step);
             _mostAllocated = Math.Max(_mostAllocated, allocated);
         }
 

@@ -10,14 +10,17 @@ namespace CaseRoll.Bench;
 /// <summary>The headless game the benchmarks run: a loaded main scene on its own data folder, and owned records to fill it with.</summary>
 internal static class InventoryGame
 {
-    /// <summary>A game on a new data folder, or on <paramref name="folder"/> as a start loads the save it holds.</summary>
-    public static (MainScene Main, string Folder) Build(string? folder = null)
+    /// <summary>
+    /// A game on a new data folder, or on <paramref name="folder"/> as a start loads the save it holds; today's daily
+    /// reward is taken unless <paramref name="offerTheDailyReward"/>.
+    /// </summary>
+    public static (MainScene Main, string Folder) Build(string? folder = null, bool offerTheDailyReward = false)
     {
         FreshGame.ResetStatics();
         Localization.ForcedLanguage = Languages.EN;
         folder ??= Path.Combine(Path.GetTempPath(), "caseroll-bench-inventory-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        FreshGame.TakeTodaysReward(folder);
+        if (!offerTheDailyReward) FreshGame.TakeTodaysReward(folder);
         var platform = new HeadlessPlatform(folder, FreshGame.ShippedData);
         var main = MainScene.Build(new Scene(SceneServices.Headless(new SystemRandom(7), platform)));
         main.Scene.Load();

@@ -291,6 +291,7 @@ public sealed class MainScene
         Batch = BatchScreen.Build(Opener, Panels, Inventory, Art);
         TradeUp = TradeUpScreen.Build(Panels, Inventory.GameObject, Content.Cases, Art);
         TradeUp.locked = Locks.IsLocked;
+        TradeUp.lockedNow = Locks.LockedNow;
         BindFindBar(InventoryFindBar.Build(Inventory, Panels, Content.Cases));
         ShopScreen.BuildBuyPanel(Panels, Shop, Art);
         ShopScreen.BuildGoldPanel(Panels, Shop, Art);

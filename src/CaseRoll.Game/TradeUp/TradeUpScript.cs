@@ -39,14 +39,27 @@ public sealed class TradeUpScript : Component
     /// <summary>Whether an owned copy is locked: a locked copy is never offered, picked or taken.</summary>
     public Predicate<WeaponSave> locked = _ => false;
 
+    /// <summary>A copy of the locks as they are now, which another thread may ask; null asks <see cref="locked"/>.</summary>
+    public Func<Func<WeaponSave, bool>>? lockedNow;
+
+    /// <summary>From this many copies to count on, the list is counted on the thread pool while it shows "Loading…".</summary>
+    public int countedAwayFrom = CountedAwayFrom;
+
+    /// <summary>The default of <see cref="countedAwayFrom"/>: a count of a million copies takes about 100 ms.</summary>
+    public const int CountedAwayFrom = 50_000;
+
     private readonly List<WeaponSave> _selected = new();
-    private readonly List<(string Id, bool StatTrack, Weapon Item, int Owned)> _kinds = new();
+    private List<TradeUpKind> _kinds = new();
+    private Task<List<TradeUpKind>>? _counting;
 
     /// <summary>Raised after an exchange with the result and its StatTrack flag.</summary>
     public event Action<Weapon, bool>? Traded;
 
     /// <summary>The owned copies in the contract now, in the order they were picked.</summary>
     public IReadOnlyList<WeaponSave> Selected => _selected;
+
+    /// <summary>Whether the list is still being counted on the thread pool; it offers nothing meanwhile.</summary>
+    public bool Counting => _counting is not null;
 
     /// <summary>The chances shown for the copies in the contract now.</summary>
     public IReadOnlyList<TradeUpChance> ShownChances { get; private set; } = Array.Empty<TradeUpChance>();
@@ -73,13 +86,14 @@ public sealed class TradeUpScript : Component
     public void Close()
     {
         _selected.Clear();
+        _counting = null;
         GameObject.Hide();
     }
 
     /// <summary>Puts one more owned copy of the item with the flag into the contract, when one is left and it fits.</summary>
     public bool Pick(string id, bool statTrack)
     {
-        if (_selected.Count >= TradeUpContract.Inputs || !GameManager.WeaponsDictionary.TryGetValue(id, out var item)) return false;
+        if (Counting || _selected.Count >= TradeUpContract.Inputs || !GameManager.WeaponsDictionary.TryGetValue(id, out var item)) return false;
         if (!TradeUpContract.Fits(item, statTrack, First())) return false;
         var copy = PlayerData.Data.WeaponsHave.FirstOrDefault(w =>
             w.IsStatTrack == statTrack && string.Equals(w.ID, id, StringComparison.Ordinal) && !_selected.Contains(w) && !locked(w));
@@ -119,7 +133,8 @@ public sealed class TradeUpScript : Component
         var result = contract.Draw(inputs.Select(i => i.Item).ToList(), Scene.Random);
         PlayerData.TradeUp(_selected, result, statTrack);
         _selected.Clear();
-        CountKinds();
+        // The list follows the exchange rather than counting every copy again; a view's new order recounts it when it lands.
+        if (!Counting) TradeUpKinds.Exchange(_kinds, inputs, result, statTrack, ofView: shownView?.Invoke() is not null);
         Traded?.Invoke(result, statTrack);
         ShowResult(result, statTrack);
         Refresh();
@@ -127,6 +142,14 @@ public sealed class TradeUpScript : Component
     }
 
     protected override void OnCreate() => Localization.OnLanguageChanged += Refresh;
+
+    protected override void OnFrame()
+    {
+        if (_counting is not { IsCompleted: true } counting) return;
+        _counting = null;
+        _kinds = counting.Result;
+        Refresh();
+    }
 
     private (Weapon Item, bool StatTrack)? First() =>
         _selected.Count > 0 && GameManager.WeaponsDictionary.TryGetValue(_selected[0].ID, out var item) ? (item, _selected[0].IsStatTrack) : null;
@@ -151,7 +174,7 @@ public sealed class TradeUpScript : Component
         RefreshChances();
         var refusal = contract.Check(inputs);
         sign.Interactable = refusal == TradeUpRefusal.None;
-        status.Text = refusal switch
+        status.Text = Counting ? Text(LoadingKey) : refusal switch
         {
             TradeUpRefusal.None => Text("tradeUpReady"),
             TradeUpRefusal.TooFew => string.Format(CultureInfo.InvariantCulture, Text("tradeUpMore"), TradeUpContract.Inputs - inputs.Count),
@@ -166,7 +189,7 @@ public sealed class TradeUpScript : Component
         var first = First();
         var full = _selected.Count >= TradeUpContract.Inputs;
         var shown = 0;
-        foreach (var (id, statTrack, item, owned) in _kinds)
+        foreach (var (id, statTrack, item, owned) in Counting ? [] : _kinds)
         {
             var left = owned - _selected.Count(s => s.IsStatTrack == statTrack && string.Equals(s.ID, id, StringComparison.Ordinal));
             // Every pick lists the tiles again; the tiles of the last listing are filled anew rather than made again.
@@ -181,47 +204,27 @@ public sealed class TradeUpScript : Component
         for (var i = items.Children.Count - 1; i >= shown; i--) items.Children[i].Destroy();
     }
 
-    // The owned items may change only by signing while the screen is open, so their kinds are counted then and on opening.
+    // The owned items may change only by signing while the screen is open, so their kinds are counted on opening and
+    // when the inventory shows another view; a large count runs on the thread pool from copies of the records and locks.
     private void CountKinds()
     {
-        if (shownView?.Invoke() is { } view)
+        var view = shownView?.Invoke();
+        var copies = view?.Count ?? PlayerData.Data.WeaponsHave.Count;
+        if (copies < countedAwayFrom)
         {
-            CountKindsOf(view);
+            _counting = null;
+            _kinds = view is null ? TradeUpKinds.OfOwned(PlayerData.Data.WeaponsHave, copy => locked(copy), GameManager.WeaponsDictionary) : TradeUpKinds.OfView(view, copy => locked(copy));
             return;
         }
-        var counts = new Dictionary<(string, bool), (Weapon Item, int Owned)>();
-        foreach (var copy in PlayerData.Data.WeaponsHave)
+        var lockedThen = lockedNow?.Invoke() ?? (copy => locked(copy));
+        if (view is not null)
         {
-            if (locked(copy) || !GameManager.WeaponsDictionary.TryGetValue(copy.ID, out var item) || !TradeUpContract.Accepts(item)) continue;
-            var key = (copy.ID, copy.IsStatTrack);
-            counts[key] = (item, counts.TryGetValue(key, out var c) ? c.Owned + 1 : 1);
+            _counting = Task.Run(() => TradeUpKinds.OfView(view, lockedThen));
+            return;
         }
-        _kinds.Clear();
-        _kinds.AddRange(counts
-            .OrderBy(k => k.Value.Item.weaponRarity).ThenBy(k => CardTitle.Of(k.Value.Item), StringComparer.Ordinal)
-            .Select(k => (k.Key.Item1, k.Key.Item2, k.Value.Item, k.Value.Owned)));
-    }
-
-    // The kinds of the copies the inventory shows, in the order it shows them: each where its first copy is.
-    private void CountKindsOf(FoundView view)
-    {
-        var places = new Dictionary<(string, bool), int>();
-        _kinds.Clear();
-        for (var place = 0; place < view.Count; place++)
-        {
-            var item = view.Item(place);
-            var copy = view.Record(place);
-            if (locked(copy) || !TradeUpContract.Accepts(item)) continue;
-            var statTrack = copy.IsStatTrack;
-            var key = (item.ID, statTrack);
-            if (places.TryGetValue(key, out var at))
-            {
-                _kinds[at] = _kinds[at] with { Owned = _kinds[at].Owned + 1 };
-                continue;
-            }
-            places.Add(key, _kinds.Count);
-            _kinds.Add((item.ID, statTrack, item, 1));
-        }
+        var records = PlayerData.Data.WeaponsHave.ToArray();
+        var catalogue = GameManager.WeaponsDictionary;
+        _counting = Task.Run(() => TradeUpKinds.OfOwned(records, lockedThen, catalogue));
     }
 
     private TradeUpTile NewItemTile(int place)
@@ -276,6 +279,8 @@ public sealed class TradeUpScript : Component
         CardFiller.Fill(tile.frame, tile.skin, tile.title, item, title);
         tile.statTrackMark.SetActive(statTrack);
     }
+
+    private const string LoadingKey = "loading";
 
     private static string Text(string key) => Localization.Translate.GetValueOrDefault(key, key);
 }

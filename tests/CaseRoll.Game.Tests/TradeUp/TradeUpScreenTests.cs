@@ -103,4 +103,44 @@ public sealed class TradeUpScreenTests
         Assert.False(f.Find(Root).ActiveInHierarchy);
         Assert.Equal(4, MainSceneFixture.Record.WeaponsHave.Count);
     }
+
+    // What the list offers: each tile's title, StatTrack mark and count.
+    private static (string, bool, string)[] Listing(TradeUpScript screen) =>
+        screen.items.Children.Select(c => c.Require<TradeUpTile>()).Select(t => (t.title.Text, t.statTrackMark.ActiveSelf, t.count.Text)).ToArray();
+
+    [Fact]
+    public void A_large_list_is_counted_away_from_the_frame_without_the_locked_copies_and_follows_an_exchange_as_a_new_count_would()
+    {
+        using var f = new MainSceneFixture();
+        var commons = Skins(f, 0, Rarity.Common);
+        var uncommons = Skins(f, 0, Rarity.Uncommon);
+        Own(Enumerable.Repeat(commons[0], 11), false);
+        Own([commons[1], commons[0]], true);
+        Own(uncommons, false);
+        f.Main.Locks.Lock(MainSceneFixture.Record.WeaponsHave[3]);
+        var screen = f.Find<TradeUpScript>(Root);
+        screen.countedAwayFrom = 5;
+
+        f.Click("Navigation/Inventory");
+        f.Frames();
+        f.Click("Windows/Inventory/TradeUp");
+        Assert.True(screen.Counting);
+        Assert.Empty(screen.items.Children);
+        Assert.Equal("Loading…", screen.status.Text);
+        Assert.False(screen.Pick(commons[0].ID, false));
+        f.Host.RunUntil(() => !screen.Counting, 5f);
+        f.Frames();
+        Assert.Contains((CardTitle.Of(commons[0]), false, "×10"), Listing(screen));
+
+        for (var i = 0; i < TradeUpContract.Inputs; i++) f.Click($"{Root}/Dialog/Items/Content/Item0");
+        f.Click($"{Root}/Dialog/Contract/Sign");
+        Assert.Empty(screen.Selected);
+        var followed = Listing(screen);
+
+        screen.countedAwayFrom = int.MaxValue;
+        screen.Close();
+        screen.Open();
+        Assert.Equal(Listing(screen), followed);
+        Assert.DoesNotContain(followed, t => t.Item1 == CardTitle.Of(commons[0]) && !t.Item2);
+    }
 }
