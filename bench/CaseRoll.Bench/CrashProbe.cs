@@ -110,7 +110,8 @@ internal static class CrashProbe
 
     private static string BuyingScript(int purchases)
     {
-        var text = new StringBuilder("frames 5\n");
+        // Today's daily reward is offered first, over the shop.
+        var text = new StringBuilder("frames 5\nclick Dialogs/DailyReward/Dialog/Cross\nframes 1\n");
         for (var i = 0; i < purchases; i++)
             text.Append("click Navigation/Shop\nframes 1\nclick Windows/Shop/Tabs/Cases\nframes 1\nclick Windows/Shop/Panels/Cases/Content/Case0\nframes 1\n")
                 .Append($"click {MainSceneItems.OpenerBuyPath}\nframes 1\nclick {MainSceneItems.BuyPath}\nwait 0.6\n");

@@ -25,6 +25,16 @@ public static class RegularFile
         return bytes;
     }
 
+    /// <summary>
+    /// Opens the file for reading from start to end, a piece at a time, under the same rule: anything else throws an
+    /// <see cref="IOException"/> saying what it is, and so does a read that finds the file shorter or longer than it was.
+    /// </summary>
+    public static Stream OpenRead(string path, long maxBytes)
+    {
+        var length = Check(path, maxBytes);
+        return new WholeFileStream(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1), length);
+    }
+
     /// <summary>Reads the whole file as UTF-8 text, a byte-order mark left out; anything else throws an <see cref="IOException"/>.</summary>
     public static string ReadAllText(string path, long maxBytes)
     {

@@ -38,10 +38,10 @@ public sealed class DurableFile
     public long MaxBytes { get; init; } = DefaultMaxBytes;
 
     /// <summary>
-    /// Checks the bytes of the backup before the first write of the run replaces it: returns why they cannot be used,
-    /// or null when they can. A refused backup is moved aside first, so no write destroys it.
+    /// Checks the backup, read from the stream given, before the first write of the run replaces it: returns why it
+    /// cannot be used, or null when it can. A refused backup is moved aside first, so no write destroys it.
     /// </summary>
-    public Func<byte[], string?>? CheckBackup { get; init; }
+    public Func<Stream, string?>? CheckBackup { get; init; }
 
     /// <summary>Writes the bytes; on failure logs why, leaves the previous file in place and returns false.</summary>
     public bool Write(ReadOnlySpan<byte> bytes) => Write(bytes, out _);
@@ -103,6 +103,9 @@ public sealed class DurableFile
         }
     }
 
+    /// <summary>Opens a regular file of at most <see cref="MaxBytes"/> to be read a piece at a time; anything else throws an <see cref="IOException"/> saying what it is.</summary>
+    public Stream OpenRead(string path) => _disk.OpenRead(path, MaxBytes);
+
     /// <summary>
     /// Reads the file or, when it is not there or cannot be used, the backup, through <paramref name="parse"/> (given
     /// the bytes and the path they came from). Each of the two that is there (a folder in its place too) but cannot be
@@ -139,11 +142,13 @@ public sealed class DurableFile
     }
 
     /// <summary>A <see cref="CheckBackup"/> that refuses the bytes <paramref name="parse"/> throws an <see cref="InvalidDataException"/> for, with its message.</summary>
-    public static Func<byte[], string?> RefusedBy(Action<byte[]> parse) => bytes =>
+    public static Func<Stream, string?> RefusedBy(Action<byte[]> parse) => stream =>
     {
         try
         {
-            parse(bytes);
+            using var bytes = new MemoryStream();
+            stream.CopyTo(bytes);
+            parse(bytes.ToArray());
             return null;
         }
         catch (InvalidDataException e)
@@ -169,13 +174,17 @@ public sealed class DurableFile
         }
     }
 
-    /// <summary>Keeps the bytes as "PATH.KIND-TIME" beside the file (durably); the new path, or null when they could not be written.</summary>
-    public string? KeepAside(string path, byte[] bytes, string kind)
+    /// <summary>Keeps a copy of the file as "PATH.KIND-TIME" beside it (durably); the new path, or null when it could not be copied.</summary>
+    public string? KeepAside(string path, string kind)
     {
         var aside = FreeName(path, kind);
         try
         {
-            _disk.WriteDurably(aside, stream => stream.Write(bytes));
+            _disk.WriteDurably(aside, stream =>
+            {
+                using var original = OpenRead(path);
+                original.CopyTo(stream);
+            });
             _log.Warning($"The original bytes of '{path}' were kept as '{aside}'.");
             return aside;
         }
@@ -197,7 +206,16 @@ public sealed class DurableFile
         if (_backupChecked || CheckBackup is null) return;
         _backupChecked = true;
         if (!_disk.Exists(BackupPath) && !Directory.Exists(BackupPath)) return;
-        var problem = TryRead(BackupPath, out var bytes, out var error) ? CheckBackup(bytes) : error;
+        string? problem;
+        try
+        {
+            using var backup = OpenRead(BackupPath);
+            problem = CheckBackup(backup);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
         if (problem is null) return;
         _log.Error($"The backup '{BackupPath}' cannot be read ({problem}); it is moved aside before the next write replaces it.");
         if (MoveAside(BackupPath, "broken") is null)

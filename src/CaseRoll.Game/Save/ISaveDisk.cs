@@ -14,6 +14,9 @@ public interface ISaveDisk
         return bytes.Length <= maxBytes ? bytes : throw new IOException($"the file is larger than {maxBytes} bytes");
     }
 
+    /// <summary>Opens a regular file of at most <paramref name="maxBytes"/> to be read from start to end; anything else throws an <see cref="IOException"/> saying what it is.</summary>
+    Stream OpenRead(string path, long maxBytes) => new MemoryStream(ReadAllBytes(path, maxBytes), writable: false);
+
     /// <summary>Creates or truncates the file (and its folder), writes the bytes and flushes them to the disk.</summary>
     void WriteDurably(string path, ReadOnlySpan<byte> bytes);
 

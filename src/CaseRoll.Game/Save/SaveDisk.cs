@@ -11,6 +11,8 @@ public sealed class SaveDisk : ISaveDisk
 
     public byte[] ReadAllBytes(string path, long maxBytes) => RegularFile.ReadAllBytes(path, maxBytes);
 
+    public Stream OpenRead(string path, long maxBytes) => RegularFile.OpenRead(path, maxBytes);
+
     public void WriteDurably(string path, ReadOnlySpan<byte> bytes)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

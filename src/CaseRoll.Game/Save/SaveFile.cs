@@ -60,11 +60,11 @@ public sealed class SaveFile
         }
         else if (File.Exists(FilePath) || new FileInfo(FilePath).LinkTarget is not null)
         {
-            if (TryRead(FilePath, defaultPromoCodes, out var record, out var keys, out var bytes, out var error))
+            if (TryRead(FilePath, defaultPromoCodes, out var record, out var keys, out var error))
             {
                 if (!keys.Unrecognised) return (record, SaveLoadOutcome.Loaded);
                 _log.Warning($"The save '{FilePath}' is not quite as the game writes it ({keys}); it is loaded, and its original is kept.");
-                _file.KeepAside(FilePath, bytes, "unrecognised");
+                _file.KeepAside(FilePath, "unrecognised");
                 return (record, SaveLoadOutcome.LoadedUnrecognised);
             }
             _log.Error($"The save '{FilePath}' cannot be read ({error}).");
@@ -78,7 +78,7 @@ public sealed class SaveFile
 
         if (File.Exists(BackupPath))
         {
-            if (TryRead(BackupPath, defaultPromoCodes, out var backup, out _, out _, out var error))
+            if (TryRead(BackupPath, defaultPromoCodes, out var backup, out _, out var error))
             {
                 _log.Warning($"The save was restored from the backup '{BackupPath}'.");
                 _file.BackupIsReadable();
@@ -98,34 +98,45 @@ public sealed class SaveFile
     /// <summary>Writes the record; on failure logs why, leaves the previous save in place and gives the reason.</summary>
     public bool Write(Save record, out string reason) => _file.Write(stream => SaveJson.Write(record, stream), out reason);
 
-    private bool TryRead(string path, IReadOnlyList<string> defaultPromoCodes, out Save record, out SaveKeyReport keys, out byte[] bytes, out string error)
+    // The file is read a piece at a time, twice at once: once to be parsed and once to be hashed (what the save's
+    // companion was written for), so a large save is never in memory whole and the hash takes no time of the parse's.
+    private bool TryRead(string path, IReadOnlyList<string> defaultPromoCodes, out Save record, out SaveKeyReport keys, out string error)
     {
         record = null!;
         keys = null!;
-        if (!_file.TryRead(path, out bytes, out error)) return false;
-        // What the save's companion was written for; hashed beside the parse, which takes longer.
-        var read = bytes;
-        var sha256 = Task.Run(() => Convert.ToHexStringLower(SaveHash.Of(read)));
+        error = "";
         try
         {
-            record = SaveJson.Read(bytes, defaultPromoCodes, out keys);
+            Task<string> sha256;
+            using (var json = _file.OpenRead(path))
+            {
+                var length = json.Length;
+                sha256 = Task.Run(() =>
+                {
+                    using var again = _file.OpenRead(path);
+                    return Convert.ToHexStringLower(SaveHash.Of(again, length));
+                });
+                record = SaveJson.Read(json, defaultPromoCodes, out keys);
+            }
+            LoadedSha256 = sha256.GetAwaiter().GetResult();
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             error = e.Message;
+            record = null!;
             return false;
         }
-        LoadedSha256 = sha256.GetAwaiter().GetResult();
         foreach (var problem in SaveValueCheck.Problems(record))
             _log.Warning($"The save '{path}' holds a value the game never writes, loaded as it is: {problem}.");
         return true;
     }
 
-    private static string? Problem(byte[] bytes)
+    // The backup read a piece at a time, as the save is.
+    private static string? Problem(Stream backup)
     {
         try
         {
-            SaveJson.Read(bytes, []);
+            SaveJson.Read(backup, [], out _);
             return null;
         }
         catch (InvalidDataException e)

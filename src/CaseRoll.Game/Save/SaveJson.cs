@@ -90,20 +90,40 @@ public static class SaveJson
     /// </summary>
     public static Save Read(ReadOnlySpan<byte> json, IReadOnlyList<string> defaultPromoCodes, out SaveKeyReport keys)
     {
+        var r = new Utf8JsonReader(json);
+        return Read(ref r, JsonChunks.Whole(), defaultPromoCodes, out keys);
+    }
+
+    /// <summary>
+    /// Parses like <see cref="Read(ReadOnlySpan{byte}, IReadOnlyList{string}, out SaveKeyReport)"/> from the stream,
+    /// a piece at a time, so the file's text is never in memory whole. A read of the stream that fails throws its
+    /// <see cref="IOException"/>.
+    /// </summary>
+    public static Save Read(Stream json, IReadOnlyList<string> defaultPromoCodes, out SaveKeyReport keys) =>
+        Read(json, defaultPromoCodes, out keys, JsonChunks.ChunkBytes);
+
+    /// <summary>The same, in pieces of the size given (at first), so that tests can put a piece's end anywhere.</summary>
+    internal static Save Read(Stream json, IReadOnlyList<string> defaultPromoCodes, out SaveKeyReport keys, int chunkBytes)
+    {
+        var r = JsonChunks.Start(json, chunkBytes, out var chunks);
+        return Read(ref r, chunks, defaultPromoCodes, out keys);
+    }
+
+    private static Save Read(ref Utf8JsonReader r, JsonChunks c, IReadOnlyList<string> defaultPromoCodes, out SaveKeyReport keys)
+    {
         var save = new Save(defaultPromoCodes);
         keys = new SaveKeyReport();
         try
         {
-            var r = new Utf8JsonReader(json);
-            Expect(ref r, JsonTokenType.StartObject);
+            Expect(ref r, c, JsonTokenType.StartObject);
             var seen = new HashSet<string>(StringComparer.Ordinal);
             var identifiers = new IdentifierPool();
-            while (Next(ref r) == JsonTokenType.PropertyName)
-                ReadField(ref r, save, seen, keys, identifiers);
+            while (Next(ref r, c) == JsonTokenType.PropertyName)
+                ReadField(ref r, c, save, seen, keys, identifiers);
             foreach (var key in Keys)
                 if (!seen.Contains(key)) keys.Missing.Add(key);
             if (r.TokenType != JsonTokenType.EndObject) throw new InvalidDataException("the save object is not closed.");
-            if (r.Read()) throw new InvalidDataException("there is text after the save object.");
+            if (c.Read(ref r)) throw new InvalidDataException("there is text after the save object.");
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
@@ -114,12 +134,12 @@ public static class SaveJson
         return save;
     }
 
-    private static void ReadField(ref Utf8JsonReader r, Save s, HashSet<string> seen, SaveKeyReport keys, IdentifierPool identifiers)
+    private static void ReadField(ref Utf8JsonReader r, JsonChunks c, Save s, HashSet<string> seen, SaveKeyReport keys, IdentifierPool identifiers)
     {
         var key = r.GetString()!;
         // The game never writes a key twice; the later value is read, as before, and the file is kept aside.
         if (!seen.Add(key)) keys.Unknown.Add(key + " (a second time)");
-        Next(ref r);
+        Next(ref r, c);
         // A null stands for no value at all: read as a missing key, so the default is not taken silently for the player's data.
         if (r.TokenType == JsonTokenType.Null)
         {
@@ -131,7 +151,7 @@ public static class SaveJson
         {
             case "AdsCount": s.AdsCount = r.GetInt32(); break;
             case "AdsCount1": s.AdsCount1 = r.GetInt32(); break;
-            case "WeaponsHave": s.WeaponsHave = ReadItems(ref r, key, keys, identifiers); break;
+            case "WeaponsHave": s.WeaponsHave = ReadItems(ref r, c, key, keys, identifiers); break;
             case "level": s.level = r.GetInt32(); break;
             case "levelHave": s.levelHave = r.GetInt32(); break;
             case "avatar": s.avatar = r.GetInt32(); break;
@@ -140,18 +160,18 @@ public static class SaveJson
             case "name": s.name = r.GetString()!; break;
             case "masterVolume": s.masterVolume = ReadFinite(ref r, key); break;
             case "soundVolume": s.soundVolume = ReadFinite(ref r, key); break;
-            case "promos": s.promos = ReadTexts(ref r); break;
-            case "weaponsHistorySells": s.weaponsHistorySells = ReadItems(ref r, key, keys, identifiers); break;
-            case "WeaponsHistoryPurchase": s.WeaponsHistoryPurchase = ReadItems(ref r, key, keys, identifiers); break;
-            case "claimedCursedFreeReward": s.claimedCursedFreeReward = ReadFlags(ref r, key); break;
-            case "claimedCursedGoldReward": s.claimedCursedGoldReward = ReadFlags(ref r, key); break;
+            case "promos": s.promos = ReadTexts(ref r, c); break;
+            case "weaponsHistorySells": s.weaponsHistorySells = ReadItems(ref r, c, key, keys, identifiers); break;
+            case "WeaponsHistoryPurchase": s.WeaponsHistoryPurchase = ReadItems(ref r, c, key, keys, identifiers); break;
+            case "claimedCursedFreeReward": s.claimedCursedFreeReward = ReadFlags(ref r, c, key); break;
+            case "claimedCursedGoldReward": s.claimedCursedGoldReward = ReadFlags(ref r, c, key); break;
             case "cursedBpLevel": s.cursedBpLevel = r.GetInt32(); break;
             case "cursedStarsHave": s.cursedStarsHave = r.GetInt32(); break;
             case "isCursedGold": s.isCursedGold = r.GetBoolean(); break;
             case "first": s.first = r.GetBoolean(); break;
             default:
                 keys.Unknown.Add(key);
-                r.Skip();
+                c.Skip(ref r);
                 break;
         }
     }
@@ -185,72 +205,72 @@ public static class SaveJson
         w.WriteEndArray();
     }
 
-    private static List<WeaponSave> ReadItems(ref Utf8JsonReader r, string key, SaveKeyReport keys, IdentifierPool identifiers)
+    private static List<WeaponSave> ReadItems(ref Utf8JsonReader r, JsonChunks c, string key, SaveKeyReport keys, IdentifierPool identifiers)
     {
-        ExpectCurrent(ref r, JsonTokenType.StartArray);
+        ExpectCurrent(ref r, c, JsonTokenType.StartArray);
         var items = new List<WeaponSave>();
-        while (Next(ref r) == JsonTokenType.StartObject)
+        while (Next(ref r, c) == JsonTokenType.StartObject)
         {
             bool? statTrack = null;
             string? id = null;
-            while (Next(ref r) == JsonTokenType.PropertyName)
+            while (Next(ref r, c) == JsonTokenType.PropertyName)
             {
-                if (r.ValueTextEquals("IsStatTrack"u8)) { Next(ref r); statTrack = r.GetBoolean(); }
-                else if (r.ValueTextEquals("ID"u8)) { Next(ref r); id = identifiers.Read(ref r); }
+                if (r.ValueTextEquals("IsStatTrack"u8)) { Next(ref r, c); statTrack = r.GetBoolean(); }
+                else if (r.ValueTextEquals("ID"u8)) { Next(ref r, c); id = identifiers.Read(ref r); }
                 else
                 {
                     keys.AddUnknownOnce($"{key}[{items.Count}].{r.GetString()}");
-                    Next(ref r);
-                    r.Skip();
+                    Next(ref r, c);
+                    c.Skip(ref r);
                 }
             }
             if (statTrack is null) keys.AddMissingOnce($"{key}[{items.Count}].IsStatTrack");
             if (id is null) keys.AddMissingOnce($"{key}[{items.Count}].ID");
             items.Add(new WeaponSave(statTrack ?? false, id ?? ""));
         }
-        ExpectCurrent(ref r, JsonTokenType.EndArray);
+        ExpectCurrent(ref r, c, JsonTokenType.EndArray);
         return items;
     }
 
-    private static List<string> ReadTexts(ref Utf8JsonReader r)
+    private static List<string> ReadTexts(ref Utf8JsonReader r, JsonChunks c)
     {
-        ExpectCurrent(ref r, JsonTokenType.StartArray);
+        ExpectCurrent(ref r, c, JsonTokenType.StartArray);
         var texts = new List<string>();
-        while (Next(ref r) == JsonTokenType.String) texts.Add(r.GetString()!);
-        ExpectCurrent(ref r, JsonTokenType.EndArray);
+        while (Next(ref r, c) == JsonTokenType.String) texts.Add(r.GetString()!);
+        ExpectCurrent(ref r, c, JsonTokenType.EndArray);
         return texts;
     }
 
-    private static bool[] ReadFlags(ref Utf8JsonReader r, string key)
+    private static bool[] ReadFlags(ref Utf8JsonReader r, JsonChunks c, string key)
     {
-        ExpectCurrent(ref r, JsonTokenType.StartArray);
+        ExpectCurrent(ref r, c, JsonTokenType.StartArray);
         var flags = new bool[Save.BattlePassLevels];
         var count = 0;
-        while (Next(ref r) is JsonTokenType.True or JsonTokenType.False)
+        while (Next(ref r, c) is JsonTokenType.True or JsonTokenType.False)
         {
             if (count == flags.Length) throw new InvalidDataException($"\"{key}\" holds more than {flags.Length} entries.");
             flags[count++] = r.GetBoolean();
         }
-        ExpectCurrent(ref r, JsonTokenType.EndArray);
+        ExpectCurrent(ref r, c, JsonTokenType.EndArray);
         if (count != flags.Length) throw new InvalidDataException($"\"{key}\" holds {count} entries instead of {flags.Length}.");
         return flags;
     }
 
-    private static JsonTokenType Next(ref Utf8JsonReader r)
+    private static JsonTokenType Next(ref Utf8JsonReader r, JsonChunks c)
     {
-        if (!r.Read()) throw new InvalidDataException("the save ends too early.");
+        if (!c.Read(ref r)) throw new InvalidDataException("the save ends too early.");
         return r.TokenType;
     }
 
-    private static void Expect(ref Utf8JsonReader r, JsonTokenType type)
+    private static void Expect(ref Utf8JsonReader r, JsonChunks c, JsonTokenType type)
     {
-        Next(ref r);
-        ExpectCurrent(ref r, type);
+        Next(ref r, c);
+        ExpectCurrent(ref r, c, type);
     }
 
-    private static void ExpectCurrent(ref Utf8JsonReader r, JsonTokenType type)
+    private static void ExpectCurrent(ref Utf8JsonReader r, JsonChunks c, JsonTokenType type)
     {
         if (r.TokenType != type)
-            throw new InvalidDataException($"expected {type} but found {r.TokenType} at byte {r.TokenStartIndex}.");
+            throw new InvalidDataException($"expected {type} but found {r.TokenType} at byte {c.Before + r.TokenStartIndex}.");
     }
 }
