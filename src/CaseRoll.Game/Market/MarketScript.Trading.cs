@@ -36,6 +36,9 @@ public sealed partial class MarketScript
     // The entry the inspector shows, whose sell control follows the owned items while it is open.
     private (Weapon Item, bool StatTrack)? _inspected;
 
+    // The inspected item's owned copies, kept by the record's changes rather than counted at each purchase or sale.
+    private readonly InspectedCopies _copies = new();
+
     /// <summary>Opens the inspector of a stock entry: its card, its offers, the inspect control and the sell control.</summary>
     public void InspectWeapon(bool statTrack, Weapon weapon)
     {
@@ -52,6 +55,7 @@ public sealed partial class MarketScript
             inspectButton.OnClick.Add(() => SkinPreview(statTrack, weapon));
         }
         _inspected = (weapon, statTrack);
+        _copies.CountFor(weapon, PlayerData.Data.WeaponsHave);
         CheckContains(weapon, statTrack);
         offers(weapon, statTrack);
 
@@ -98,8 +102,7 @@ public sealed partial class MarketScript
     public void sellWeapon(Weapon weapon, bool stattrack)
     {
         var paid = InventoryScript.SellPrice(stattrack, weapon) * SaleShare;
-        var (plain, withStatTrack) = OwnedCopies.CountByFlag(PlayerData.Data.WeaponsHave, weapon.ID);
-        if ((stattrack ? withStatTrack : plain) <= lockedCopies(weapon.ID, stattrack))
+        if (OwnedOf(weapon).Of(stattrack) <= lockedCopies(weapon.ID, stattrack))
         {
             Scene.Log.Debug($"Nothing sold to the market: every owned copy of {weapon.name} (StatTrack {stattrack}) is locked.");
             RecheckContains(weapon, stattrack);
@@ -218,8 +221,8 @@ public sealed partial class MarketScript
     // sell; returns how many of this variant are owned.
     private int ShowOwned(Weapon weapon, bool statTrack)
     {
-        var (plain, withStatTrack) = OwnedCopies.CountByFlag(PlayerData.Data.WeaponsHave, weapon.ID);
-        var (same, other) = statTrack ? (withStatTrack, plain) : (plain, withStatTrack);
+        var copies = OwnedOf(weapon);
+        var (same, other) = (copies.Of(statTrack), copies.Of(!statTrack));
         var (key, n) = same > 0 ? (OwnedKey, same)
             : other == 0 ? (NotOwnedKey, 0)
             : (statTrack ? OwnedPlainOnlyKey : OwnedStatTrackOnlyKey, other);
@@ -228,6 +231,16 @@ public sealed partial class MarketScript
         ownedText.Color = same > 0 ? Theme.Text : Theme.TextDim;
         return same;
     }
+
+    // The copies of the inspected item as followed; another item is counted (the inspector shows one at a time).
+    private InspectedCopies OwnedOf(Weapon weapon)
+    {
+        if (_copies.Item != weapon) _copies.CountFor(weapon, PlayerData.Data.WeaponsHave);
+        return _copies;
+    }
+
+    /// <summary>Follows a change of the record in the inspected item's count; told by the scene from its start, shown or not.</summary>
+    public void FollowCopies(RecordChange change) => _copies.Follow(change, PlayerData.Data.WeaponsHave);
 
     // Pays copy by copy, as the purchase does, so the answer matches the 32-bit subtractions exactly.
     private static bool Covers(float gold, float price, int n)

@@ -385,6 +385,7 @@ public sealed class MainScene
         MarketScreen.BuildPanels(Panels, Market, Art);
         Market.inventoryScript = Inventory;
         Market.lockedCopies = Locks.LockedCopiesOf;
+        PlayerData.Changed += Market.FollowCopies;
         Market.slideBar = navigation;
         Market.camera = Scene.Camera;
 
