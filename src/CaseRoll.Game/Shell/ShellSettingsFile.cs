@@ -9,7 +9,7 @@ namespace CaseRoll.Game.Shell;
 
 /// <summary>
 /// Reads and writes "settings.json" in the persistent data folder, next to the save. A missing or broken file gives
-/// default settings and a log line. Writes run on the settings' own thread (<see cref="SettingsWrites"/>); a failed
+/// default settings and a log line. Changes are written on the thread pool (<see cref="SettingsWrites"/>); a failed
 /// one is logged and the game goes on.
 /// </summary>
 public sealed class ShellSettingsFile(string folder, Log log)
