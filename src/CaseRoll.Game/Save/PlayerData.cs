@@ -65,6 +65,7 @@ public sealed partial class PlayerData : Component
     private BackgroundFileWriter? _writer;
     private readonly List<ISaveCompanion> _companions = new();
     private readonly System.Collections.Concurrent.ConcurrentBag<Save> _spareCopies = new();
+    private readonly List<RecordCopy> _unmadeCopies = new();
     private string? _unsavedReason;
     private bool _failureShown;
     private double? _saveDueAt;
@@ -294,11 +295,29 @@ public sealed partial class PlayerData : Component
         _saveDueAt = null;
         // The stand-in must never replace the save being read.
         if (_writer is null || _reading is not null) return;
-        // The copy is cheap next to turning a large record into JSON, which the writer does on its own thread. Copies
-        // are reused once written: a fresh one per write of a million records would make work for full collections.
-        var copy = _spareCopies.TryTake(out var spare) ? Data.CopyInto(spare) : Data.Copy();
-        var write = new PairedSaveWrite(copy, CompanionWrite.All(_companions), _spareCopies.Add);
-        _writer.Submit(write.Content, write.BeforeReplace, write.Committed, write.Replaced);
+        // The writer turns the copy into JSON on its own thread, and copies its lists there too unless the ledger
+        // changes the record first. Copies are reused once written: a fresh one per write of a million records would
+        // make work for full collections.
+        _unmadeCopies.RemoveAll(unmade => !unmade.Pending);
+        var copy = new RecordCopy(Data, _spareCopies.TryTake(out var spare) ? spare : new Save([]));
+        _unmadeCopies.Add(copy);
+        var write = new PairedSaveWrite(copy.Copy, CompanionWrite.All(_companions), _spareCopies.Add);
+        _writer.Submit(stream =>
+        {
+            copy.Make();
+            write.Content(stream);
+        }, write.BeforeReplace, write.Committed, () =>
+        {
+            copy.GiveUp();
+            write.Replaced();
+        });
+    }
+
+    // The ledger calls this before every change: a write asked for before it must still see the record as it was.
+    private void MakeCopies()
+    {
+        foreach (var unmade in _unmadeCopies) unmade.Make();
+        _unmadeCopies.Clear();
     }
 
     private bool WriteAndWait()

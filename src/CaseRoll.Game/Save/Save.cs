@@ -43,9 +43,20 @@ public sealed class Save
     /// <summary>Makes <paramref name="target"/> such a copy, reusing its lists, so a large record is copied without allocating; returns it.</summary>
     public Save CopyInto(Save target)
     {
+        CopyFieldsInto(target);
+        CopyRecordListsInto(target);
+        return target;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="target"/> a copy of this record, to write from while the game goes on changing the record,
+    /// but for the lists of owned, sold and bought records (see <see cref="CopyRecordListsInto"/>): its own lists and
+    /// arrays, reused so a large record is copied without allocating; returns it.
+    /// </summary>
+    public Save CopyFieldsInto(Save target)
+    {
         target.AdsCount = AdsCount;
         target.AdsCount1 = AdsCount1;
-        Refill(target.WeaponsHave, WeaponsHave);
         target.level = level;
         target.levelHave = levelHave;
         target.avatar = avatar;
@@ -55,8 +66,6 @@ public sealed class Save
         target.masterVolume = masterVolume;
         target.soundVolume = soundVolume;
         Refill(target.promos, promos);
-        Refill(target.weaponsHistorySells, weaponsHistorySells);
-        Refill(target.WeaponsHistoryPurchase, WeaponsHistoryPurchase);
         target.claimedCursedFreeReward = CopyFlags(claimedCursedFreeReward, target.claimedCursedFreeReward);
         target.claimedCursedGoldReward = CopyFlags(claimedCursedGoldReward, target.claimedCursedGoldReward);
         target.cursedBpLevel = cursedBpLevel;
@@ -64,6 +73,17 @@ public sealed class Save
         target.isCursedGold = isCursedGold;
         target.first = first;
         return target;
+    }
+
+    /// <summary>
+    /// Fills the owned, sold and bought lists of <paramref name="target"/> with this record's, sharing the records,
+    /// which never change: up to a million references each, so any thread may do it while this record stands still.
+    /// </summary>
+    public void CopyRecordListsInto(Save target)
+    {
+        Refill(target.WeaponsHave, WeaponsHave);
+        Refill(target.weaponsHistorySells, weaponsHistorySells);
+        Refill(target.WeaponsHistoryPurchase, WeaponsHistoryPurchase);
     }
 
     /// <summary>A new player's record; its unredeemed promo codes are a copy of the given list.</summary>

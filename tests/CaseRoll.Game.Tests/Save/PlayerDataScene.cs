@@ -14,10 +14,11 @@ public sealed class PlayerDataScene : IDisposable
 {
     public const float Step = 1f / 60f;
 
-    public PlayerDataScene(Action<TempFolder>? prepareFolder = null)
+    /// <summary>A scene whose writes run in the frame that asks for them, or, with <paramref name="inlineWrites"/> false, on the writer's own thread as in the game.</summary>
+    public PlayerDataScene(Action<TempFolder>? prepareFolder = null, bool inlineWrites = true)
     {
         PlayerData.ResetStatics();
-        PlayerData.WriteInlineInScenes = true;
+        PlayerData.WriteInlineInScenes = inlineWrites;
         Localization.ResetStatics();
         prepareFolder?.Invoke(Folder);
 

@@ -290,4 +290,28 @@ public sealed class PlayerDataTests
     }
 
     private const float Step = PlayerDataScene.Step;
+
+    [Fact]
+    public void A_write_waiting_for_the_writer_holds_the_record_as_it_was_asked_for_though_the_ledger_changed_it_since()
+    {
+        var rifle = new Weapon { name = "Rifle", ID = "rifle", coast = 100f };
+        using var game = new PlayerDataScene(PlayerDataScene.WithSave(Saved("Kit")), inlineWrites: false);
+        using var gate = new ManualResetEventSlim();
+        game.Disk.Gate = gate;
+        PlayerData.GrantGold(50f, ChangeKind.AdvertReward);
+        Assert.True(game.Disk.Waiting.Wait(TimeSpan.FromSeconds(10)));
+
+        // Asked for while the first write runs, so its copy waits for the writer; the removal after it is not written at once.
+        PlayerData.Buy(rifle, 100f, 2, ChangeKind.CasePurchase);
+        PlayerData.RemoveWeapon(rifle);
+        game.Disk.Gate = null;
+        gate.Set();
+
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (game.Disk.CompletedWrites < 2 && DateTime.UtcNow < deadline) Thread.Sleep(5);
+        Assert.Equal(2, game.Disk.CompletedWrites);
+        var saved = game.ReadSaved()!;
+        Assert.Equal((550f, 2), (saved.gold, saved.WeaponsHave.Count(w => w.ID == "rifle")));
+        Assert.Single(PlayerData.Data.WeaponsHave, w => w.ID == "rifle");
+    }
 }

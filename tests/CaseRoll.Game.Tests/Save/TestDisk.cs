@@ -15,6 +15,12 @@ public sealed class TestDisk : ISaveDisk
 
     public int CompletedWrites { get; private set; }
 
+    /// <summary>When set, every write waits for it before its bytes reach the disk, so a test can act while a write runs.</summary>
+    public ManualResetEventSlim? Gate { get; set; }
+
+    /// <summary>Set once a write waits at the <see cref="Gate"/>.</summary>
+    public ManualResetEventSlim Waiting { get; } = new();
+
     public bool Exists(string path) => _disk.Exists(path);
 
     public byte[] ReadAllBytes(string path) => _disk.ReadAllBytes(path);
@@ -23,6 +29,11 @@ public sealed class TestDisk : ISaveDisk
 
     public void WriteDurably(string path, ReadOnlySpan<byte> bytes)
     {
+        if (Gate is { } gate)
+        {
+            Waiting.Set();
+            gate.Wait();
+        }
         if (FailStep == "write")
         {
             _disk.WriteDurably(path, bytes[..(bytes.Length / 2)]);
