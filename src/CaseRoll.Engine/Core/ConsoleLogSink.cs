@@ -9,8 +9,6 @@ public sealed class ConsoleLogSink : ILogSink
     public void Write(LogLevel level, string message)
     {
         if (level < MinimumLevel) return;
-        var line = LogLine.Format(level, message);
-        if (level == LogLevel.Error) Console.Error.WriteLine(line);
-        else Console.Out.WriteLine(line);
+        LogLine.Write(level == LogLevel.Error ? Console.Error : Console.Out, level, message);
     }
 }

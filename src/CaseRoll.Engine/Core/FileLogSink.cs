@@ -51,10 +51,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
             }
             try
             {
-                if (_lost > 0) _writer.WriteLine(LogLine.Format(LogLevel.Warning, $"{_lost} log line(s) could not be written to this file ({Problem})."));
+                if (_lost > 0) LogLine.Write(_writer, LogLevel.Warning, $"{_lost} log line(s) could not be written to this file ({Problem}).");
                 _lost = 0;
                 Problem = null;
-                _writer.WriteLine(LogLine.Format(level, message));
+                LogLine.Write(_writer, level, message);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
             {

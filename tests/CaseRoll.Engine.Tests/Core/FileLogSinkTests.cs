@@ -17,9 +17,13 @@ public sealed class FileLogSinkTests
         log.AddSink(sink);
         log.Warning("low disk");
         log.Error("broken save");
+        // Lines are put together on the stack up to a length and joined as strings beyond it: both come out whole.
+        var longest = new string('x', 504);
+        log.Debug(longest);
+        log.Debug(longest + "y");
 
         var lines = File.ReadAllLines(Path.Combine(folder, FileLogSink.FileName));
-        Assert.Equal(new[] { "[warning] low disk", "[error] broken save" }, lines);
+        Assert.Equal(new[] { "[warning] low disk", "[error] broken save", "[debug] " + longest, "[debug] " + longest + "y" }, lines);
         Assert.Equal(new[] { "[debug] first run" }, File.ReadAllLines(Path.Combine(folder, "CaseRoll.previous.log")));
     }
 

@@ -19,6 +19,9 @@ public sealed class AdNetwork : Component
 {
     public const string RewardName = "reward";
 
+    private const string InterstitialReady = "Adverts: Interstitial ready.";
+    private const string RewardedVideoReady = "Adverts: RewardedVideo ready.";
+
     public float fetchSeconds = 1.5f;
     public float fillRate = 1f;
     public float interstitialSkipSeconds = 3f;
@@ -156,7 +159,9 @@ public sealed class AdNetwork : Component
     private void Fill(AdSlot slot, AdType type)
     {
         slot.Loaded = true;
-        Verbose($"{type} ready.");
+        // Whole lines: the first adverts arrive in a frame of the idle first screen, where formatting the kind's name
+        // allocated 5 KB (the runtime looking up the enum's names) and the line's strings the rest.
+        if (LogLevel == AdLogLevel.Verbose) Scene.Log.Debug(type == AdType.RewardedVideo ? RewardedVideoReady : InterstitialReady);
         if (type == AdType.RewardedVideo) _listener?.onRewardedVideoLoaded(false);
     }
 
