@@ -20,6 +20,9 @@ namespace CaseRoll.Bench;
 /// </summary>
 internal static class CrashProbe
 {
+    // Seconds the script gives the save's read before its first purchase.
+    private const double LoadingTime = 1;
+
     public static int Run(string[] args)
     {
         var trials = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 50;
@@ -38,7 +41,8 @@ internal static class CrashProbe
                 var data = Path.Combine(root, $"data-{trial}");
                 Directory.CreateDirectory(data);
                 File.WriteAllBytes(Path.Combine(data, SaveFile.FileName), start);
-                var killAfter = TimeSpan.FromSeconds(1.5 + random.NextDouble() * 5);
+                FreshGame.TakeTodaysReward(data);
+                var killAfter = TimeSpan.FromSeconds(LoadingTime + 1.5 + random.NextDouble() * 5);
                 KillWhileRunning(data, script, killAfter);
 
                 if (File.Exists(Path.Combine(data, SaveFile.FileName + ".tmp"))) insideWrite++;
@@ -110,8 +114,8 @@ internal static class CrashProbe
 
     private static string BuyingScript(int purchases)
     {
-        // Today's daily reward is offered first, over the shop.
-        var text = new StringBuilder("frames 5\nclick Dialogs/DailyReward/Dialog/Cross\nframes 1\n");
+        // A save this large is read away from the first frames, and purchases are turned down until it has landed.
+        var text = new StringBuilder($"frames 5\nwait {LoadingTime.ToString(CultureInfo.InvariantCulture)}\n");
         for (var i = 0; i < purchases; i++)
             text.Append("click Navigation/Shop\nframes 1\nclick Windows/Shop/Tabs/Cases\nframes 1\nclick Windows/Shop/Panels/Cases/Content/Case0\nframes 1\n")
                 .Append($"click {MainSceneItems.OpenerBuyPath}\nframes 1\nclick {MainSceneItems.BuyPath}\nwait 0.6\n");
