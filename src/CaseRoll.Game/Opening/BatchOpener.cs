@@ -4,7 +4,6 @@ using CaseRoll.Engine.Motion;
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Saving;
-using CaseRoll.Game.Inventory;
 
 namespace CaseRoll.Game.Opening;
 
@@ -75,7 +74,7 @@ public sealed class BatchOpener : Component
             Scene.Log.Error($"The case \"{chest.Case1.name}\" has no item with a chance of 1 or more; it stays in the inventory.");
             return false;
         }
-        var owned = OwnedCopies.Count(PlayerData.Data.WeaponsHave, caseItem.ID);
+        var owned = BatchPicker.CopiesUpTo(caseItem.ID, count);
         if (owned < count)
         {
             Scene.Log.Error($"Only {owned} of the {count} copies of \"{caseItem.name}\" to open are owned; none is opened.");

@@ -5,7 +5,6 @@ using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Shell;
-using CaseRoll.Game.Inventory;
 
 namespace CaseRoll.Game.Opening;
 
@@ -36,7 +35,7 @@ public sealed class BatchPicker : Component
     /// <summary>Shows the picker for the case when the player owns two or more copies of its item, and hides it otherwise.</summary>
     public void Offer(Case chest, Weapon caseItem)
     {
-        var owned = OwnedCopies.Count(PlayerData.Data.WeaponsHave, caseItem.ID);
+        var owned = CopiesUpTo(caseItem.ID, Most);
         if (owned < Fewest)
         {
             GameObject.Hide();
@@ -48,6 +47,19 @@ public sealed class BatchPicker : Component
         Count = _limit;
         GameObject.Show();
         Refresh();
+    }
+
+    /// <summary>
+    /// The owned copies of the item, counted up to <paramref name="most"/>: a batch needs no more, and the count stops
+    /// there rather than going through every owned record.
+    /// </summary>
+    public static int CopiesUpTo(string id, int most)
+    {
+        var owned = PlayerData.Data.WeaponsHave;
+        var count = 0;
+        for (var i = 0; i < owned.Count && count < most; i++)
+            if (string.Equals(owned[i].ID, id, StringComparison.Ordinal)) count++;
+        return count;
     }
 
     /// <summary>Changes the count by the step, within 2 and the limit.</summary>
