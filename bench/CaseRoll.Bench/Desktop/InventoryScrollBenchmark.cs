@@ -1,13 +1,15 @@
+using BenchmarkDotNet.Attributes;
 using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Saving;
 using CaseRoll.Game.Scenes;
 
 namespace CaseRoll.Bench.Desktop;
 
-/// <summary>The inventory of a thousand owned records, scrolled (see <see cref="GridScrollBenchmark"/>).</summary>
+/// <summary>The inventory of a thousand or a million owned records, scrolled (see <see cref="GridScrollBenchmark"/>).</summary>
 public class InventoryScrollBenchmark : GridScrollBenchmark
 {
-    private const int OwnedRecords = 1000;
+    [Params(1000, 1_000_000)]
+    public int OwnedRecords { get; set; }
 
     protected override string FolderName => "inventory-window";
 

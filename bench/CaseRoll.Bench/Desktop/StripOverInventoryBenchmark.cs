@@ -16,7 +16,7 @@ public class StripOverInventoryBenchmark
 {
     private WindowedMainScene _game = null!;
 
-    [Params(0, 1000)]
+    [Params(0, 1000, 1_000_000)]
     public int OwnedRecords { get; set; }
 
     [GlobalSetup]
