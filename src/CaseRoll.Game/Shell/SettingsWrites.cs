@@ -12,17 +12,19 @@ internal static class SettingsWrites
     private static readonly Dictionary<string, Pending> Waiting = new(StringComparer.Ordinal);
     private static bool _running;
 
-    /// <summary>The settings read from the file at <paramref name="path"/>, with the changes it does not hold yet made on them.</summary>
-    public static ShellSettings WithWaiting(string path, ShellSettings read)
+    /// <summary>
+    /// The settings <paramref name="read"/> reads from the file at <paramref name="path"/>, with the changes it does not
+    /// hold yet made on them. The changes are taken before the file is read: a change written and let go meanwhile is
+    /// then in the file or made again, never in neither.
+    /// </summary>
+    public static ShellSettings WithWaiting(string path, Func<ShellSettings> read)
     {
         Func<ShellSettings, ShellSettings>[] changes;
         lock (Gate)
-        {
-            if (!Waiting.TryGetValue(path, out var pending)) return read;
-            changes = pending.Changes.ToArray();
-        }
-        foreach (var change in changes) read = change(read);
-        return read;
+            changes = Waiting.TryGetValue(path, out var pending) ? pending.Changes.ToArray() : [];
+        var settings = read();
+        foreach (var change in changes) settings = change(settings);
+        return settings;
     }
 
     /// <summary>

@@ -41,7 +41,7 @@ public sealed class ShellSettingsFile(string folder, Log log)
     public static bool WaitForWrites(TimeSpan timeout) => SettingsWrites.Flush(timeout);
 
     /// <summary>The settings, with every change asked for so far, though its write may still be under way.</summary>
-    public ShellSettings Load() => SettingsWrites.WithWaiting(FilePath, Read());
+    public ShellSettings Load() => SettingsWrites.WithWaiting(FilePath, Read);
 
     /// <summary>
     /// Makes <paramref name="change"/> on the settings, keeping the others as they are: the file is read, changed and

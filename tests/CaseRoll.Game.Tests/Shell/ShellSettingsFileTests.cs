@@ -93,6 +93,30 @@ public sealed class ShellSettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_change_written_and_let_go_while_the_file_is_read_is_still_in_what_is_read()
+    {
+        using var writing = new ManualResetEventSlim();
+        var disk = new ShellSettings();
+        var path = Path.Combine(_folder, "race.json");
+        SettingsWrites.Submit(path, s => { s.FrameCap = 30; return s; }, () => disk.Copy(), written =>
+        {
+            writing.Wait();
+            disk = written;
+        });
+
+        // The read sees the disk as it was; the write lands and its change is let go before the read is done.
+        var read = SettingsWrites.WithWaiting(path, () =>
+        {
+            var before = disk.Copy();
+            writing.Set();
+            Assert.True(SettingsWrites.Flush(ShellSettingsFile.QuitWriteTimeout));
+            return before;
+        });
+
+        Assert.Equal(30, read.FrameCap);
+    }
+
+    [Fact]
     public void A_write_that_fails_off_the_frame_is_logged_and_the_file_is_read_as_the_disk_has_it()
     {
         File.WriteAllText(_folder, "a file where the folder should be");
