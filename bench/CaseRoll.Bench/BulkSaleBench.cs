@@ -7,7 +7,8 @@ using CaseRoll.Game.Scenes;
 namespace CaseRoll.Bench;
 
 /// <summary>
-/// A sale of 100,000 copies at once from an inventory of many owned records, ten of them locked, as Sell all shown
+/// A sale of 100,000 copies at once from an inventory of many owned records, loaded from the save as a start loads
+/// it, ten of them locked, as Sell all shown
 /// below a price takes them (a tenth of the cards at a million, every card at 100,000): the main thread's part of
 /// starting the plan (the cards shown, the owned records and the locks copied for the worker), the worker's plan, and
 /// the sale itself, the ledger's one step with the inventory, the locks and the statistics following it and the save
@@ -20,6 +21,7 @@ public class BulkSaleBench
     public const int Sold = 100_000;
 
     private MainScene _main = null!;
+    private string _saved = "";
     private string _folder = "";
     private SalePlan _plan = null!;
     private Func<WeaponSave, Weapon, bool> _choose = null!;
@@ -27,17 +29,33 @@ public class BulkSaleBench
     [Params(100_000, 1_000_000)]
     public int OwnedRecords { get; set; }
 
+    [GlobalSetup]
+    public void WriteTheSave()
+    {
+        (_, _saved) = InventoryGame.Build();
+        InventoryGame.Own(PlayerData.Data.WeaponsHave, OwnedRecords);
+        if (!PlayerData.SaveNow()) throw new InvalidOperationException($"The save failed: {PlayerData.UnsavedReason}");
+    }
+
     [IterationSetup]
     public void NewGame()
     {
+        // Each sale on the save as written, loaded as a start loads it, with what the game builds from it meanwhile.
         InventoryGame.Delete(_folder);
-        (_main, _folder) = InventoryGame.Build();
+        _folder = _saved + "-" + Guid.NewGuid().ToString("N");
+        Directory.CreateDirectory(_folder);
+        foreach (var file in Directory.GetFiles(_saved)) File.Copy(file, Path.Combine(_folder, Path.GetFileName(file)));
+        (_main, _) = InventoryGame.Build(_folder);
+        var loaded = DateTime.UtcNow;
+        while (PlayerData.IsLoading || _main.Inventory.Loading || DateTime.UtcNow - loaded < TimeSpan.FromSeconds(1))
+        {
+            _main.Scene.Frame(1f / 60f);
+            Thread.Sleep(1);
+        }
         var owned = PlayerData.Data.WeaponsHave;
-        InventoryGame.Own(owned, OwnedRecords);
+        if (owned.Count < OwnedRecords) throw new InvalidOperationException("The save was not loaded.");
         InventoryGame.Open(_main);
         for (var i = 0; i < 10; i++) _main.Locks.Lock(owned[i * 7]);
-        // Through the ledger once, as a loaded save would be seen: the records above were put in directly.
-        PlayerData.CountOpening();
         for (var i = 0; i < 3; i++) _main.Scene.Frame(1f / 60f);
         var places = new HashSet<WeaponSave>(ReferenceEqualityComparer.Instance);
         var step = owned.Count / Sold;
@@ -48,7 +66,11 @@ public class BulkSaleBench
     }
 
     [GlobalCleanup]
-    public void Cleanup() => InventoryGame.Delete(_folder);
+    public void Cleanup()
+    {
+        InventoryGame.Delete(_folder);
+        InventoryGame.Delete(_saved);
+    }
 
     /// <summary>What the frame that asks for the plan does: copy what the worker reads.</summary>
     [Benchmark]

@@ -182,12 +182,13 @@ internal sealed class ShownRecords : IReadOnlyList<string>
         {
             var edit = edits[n];
             var seen = _records.Count - _gone;
-            var removed = edit.RemovedAt;
-            var old = 0;
-            while (old < removed.Count && removed[old] < seen) old++;
-            if (removed.Count - old > added || (removed.Count > 0 && removed[^1] >= seen + added)) return null;
-            if (old > 0) firstPlace = Math.Min(firstPlace, MarkGone(removed, old));
-            added += edit.Added - (removed.Count - old);
+            var removed = edit.RemovedAt.Span;
+            // The places past the records seen are of records added since the last look.
+            var old = removed.BinarySearch(seen);
+            if (old < 0) old = ~old;
+            if (removed.Length - old > added || (removed.Length > 0 && removed[^1] >= seen + added)) return null;
+            if (old > 0) firstPlace = Math.Min(firstPlace, MarkGone(removed[..old]));
+            added += edit.Added - (removed.Length - old);
         }
         var kept = _records.Count - _gone;
         if (kept + added != owned.Count) return null;
@@ -201,34 +202,38 @@ internal sealed class ShownRecords : IReadOnlyList<string>
         return firstPlace == int.MaxValue ? int.MaxValue : firstPlace - UnknownBefore(firstPlace);
     }
 
-    // Marks the records at the first `count` of the places (of the owned records as seen, ascending) as gone; the
-    // first place marked in _records.
-    private int MarkGone(IReadOnlyList<int> places, int count)
+    // Marks the records at the places (of the owned records as seen, ascending) as gone; the first place marked in _records.
+    private int MarkGone(ReadOnlySpan<int> places)
     {
+        var records = CollectionsMarshal.AsSpan(_records);
+        var holes = CollectionsMarshal.AsSpan(_holesAt);
         // A place of the owned records lies past the gone records before it: one walk over the holes finds them all.
-        _goneNow.Clear();
+        CollectionsMarshal.SetCount(_goneNow, places.Length);
+        var goneNow = CollectionsMarshal.AsSpan(_goneNow);
         var (hole, goneBefore) = (0, 0);
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < places.Length; i++)
         {
             var place = places[i];
-            while (hole < _holesAt.Count && _holesAt[hole] <= place + goneBefore)
-                if (ReferenceEquals(_records[_holesAt[hole++]], Gone)) goneBefore++;
-            _goneNow.Add(place + goneBefore);
+            while (hole < holes.Length && holes[hole] <= place + goneBefore)
+                if (ReferenceEquals(records[holes[hole++]], Gone)) goneBefore++;
+            goneNow[i] = place + goneBefore;
         }
         // Then the new holes go in among the others, an unknown record taken out staying where it is.
-        _spareHoles.Clear();
-        var next = 0;
-        foreach (var at in _goneNow)
+        CollectionsMarshal.SetCount(_spareHoles, holes.Length + places.Length);
+        var merged = CollectionsMarshal.AsSpan(_spareHoles);
+        var (next, write) = (0, 0);
+        foreach (var at in goneNow)
         {
-            while (next < _holesAt.Count && _holesAt[next] < at) _spareHoles.Add(_holesAt[next++]);
-            if (next < _holesAt.Count && _holesAt[next] == at) next++;
-            _spareHoles.Add(at);
-            _records[at] = Gone;
+            while (next < holes.Length && holes[next] < at) merged[write++] = holes[next++];
+            if (next < holes.Length && holes[next] == at) next++;
+            merged[write++] = at;
+            records[at] = Gone;
         }
-        while (next < _holesAt.Count) _spareHoles.Add(_holesAt[next++]);
+        holes[next..].CopyTo(merged[write..]);
+        CollectionsMarshal.SetCount(_spareHoles, write + holes.Length - next);
         (_holesAt, _spareHoles) = (_spareHoles, _holesAt);
-        _gone += count;
-        return _goneNow[0];
+        _gone += places.Length;
+        return goneNow[0];
     }
 
     private WeaponSave LastKept()

@@ -18,10 +18,10 @@ public sealed class OwnedEdits
     public long Made { get; private set; }
 
     /// <summary>
-    /// Notes an edit: the records at the given places (of the owned records before it, ascending; null when none)
+    /// Notes an edit: the records at the given places (of the owned records before it, ascending; none when empty)
     /// left, then <paramref name="added"/> records came at the end.
     /// </summary>
-    public void Note(IReadOnlyList<int>? removedAt, int added) => _kept[Made++ % Kept] = new Edit(removedAt ?? [], added);
+    public void Note(ReadOnlyMemory<int> removedAt, int added) => _kept[Made++ % Kept] = new Edit(removedAt, added);
 
     /// <summary>Notes that the owned records were replaced as a whole: the edits made before cannot be followed.</summary>
     public void Replaced() => _toldFrom = ++Made;
@@ -33,5 +33,5 @@ public sealed class OwnedEdits
     public Edit this[long index] => _kept[index % Kept];
 
     /// <summary>The records at these places of the owned records before the edit left (ascending), then <see cref="Added"/> records came at the end.</summary>
-    public readonly record struct Edit(IReadOnlyList<int> RemovedAt, int Added);
+    public readonly record struct Edit(ReadOnlyMemory<int> RemovedAt, int Added);
 }

@@ -70,7 +70,7 @@ public sealed partial class PlayerData
             bought++;
         }
         if (bought == 0) return 0;
-        OwnedEdits.Note(null, bought);
+        OwnedEdits.Note(default, bought);
         Commit(new RecordChange(RecordParts.Gold | RecordParts.Owned, kind, spent, item, Copies: bought));
         return bought;
     }
@@ -86,7 +86,7 @@ public sealed partial class PlayerData
         var at = OwnedCopies.IndexOf(data.WeaponsHave, item.ID, statTrack);
         if (at < 0) return false;
         data.WeaponsHave.RemoveAt(at);
-        OwnedEdits.Note([at], 0);
+        OwnedEdits.Note(new[] { at }, 0);
         data.gold += paid;
         data.weaponsHistorySells.Add(new WeaponSave(statTrack, item.ID));
         Commit(new RecordChange(RecordParts.Gold | RecordParts.Owned, kind, paid, item, statTrack));
@@ -152,7 +152,7 @@ public sealed partial class PlayerData
             wanted = ++next < copies.Count ? copies[next].Copy : null;
         }
         owned.RemoveRange(kept, owned.Count - kept);
-        if (next > 0) OwnedEdits.Note(next == places.Length ? places : new ArraySegment<int>(places, 0, next), 0);
+        if (next > 0) OwnedEdits.Note(places.AsMemory(0, next), 0);
         return next;
     }
 
@@ -180,7 +180,7 @@ public sealed partial class PlayerData
         }
         if (places.Count == 0) return 0;
         owned.RemoveRange(kept, owned.Count - kept);
-        OwnedEdits.Note(places, 0);
+        OwnedEdits.Note(places.ToArray(), 0);
         return places.Count;
     }
 
@@ -224,7 +224,7 @@ public sealed partial class PlayerData
         WeaponSave? record = null;
         var taken = openedCase is not null && TakeFirst(openedCase, out record) >= 0 ? new[] { record! } : null;
         data.WeaponsHave.Add(new WeaponSave(statTrack, item.ID));
-        OwnedEdits.Note(null, 1);
+        OwnedEdits.Note(default, 1);
         data.levelHave += item.xpGaine;
         var source = openedCase is null ? DropSource.Reward : DropSource.Opening;
         Commit(new RecordChange(RecordParts.Owned | RecordParts.Experience, ChangeKind.Award, 0f, item, statTrack, source, Copies: 1, Taken: taken));
@@ -235,7 +235,7 @@ public sealed partial class PlayerData
     {
         if (Waits((item, statTrack), kind, source, static (i, k, s) => GrantItem(i.item, i.statTrack, k, s))) return;
         Data.WeaponsHave.Add(new WeaponSave(statTrack, item.ID));
-        OwnedEdits.Note(null, 1);
+        OwnedEdits.Note(default, 1);
         Commit(new RecordChange(RecordParts.Owned, kind, 0f, item, statTrack, source, Copies: 1));
     }
 
@@ -250,11 +250,11 @@ public sealed partial class PlayerData
             var at = owned.IndexOf(record);
             if (at < 0) continue;
             owned.RemoveAt(at);
-            OwnedEdits.Note([at], 0);
+            OwnedEdits.Note(new[] { at }, 0);
             removed.Add(record);
         }
         owned.Add(new WeaponSave(statTrack, result.ID));
-        OwnedEdits.Note(null, 1);
+        OwnedEdits.Note(default, 1);
         Commit(new RecordChange(RecordParts.Owned, ChangeKind.TradeUp, 0f, result, statTrack, DropSource.TradeUp, Copies: 1, Taken: removed));
     }
 
@@ -283,7 +283,7 @@ public sealed partial class PlayerData
         if (drops.Count == 0 || Waits(drops, static d => WinBattle(d))) return;
         var owned = Data.WeaponsHave;
         foreach (var (item, statTrack) in drops) owned.Add(new WeaponSave(statTrack, item.ID));
-        OwnedEdits.Note(null, drops.Count);
+        OwnedEdits.Note(default, drops.Count);
         Commit(new RecordChange(RecordParts.Owned, ChangeKind.BattleWin, 0f, drops[0].Item, drops[0].StatTrack, DropSource.Battle, Copies: drops.Count));
     }
 
@@ -402,7 +402,7 @@ public sealed partial class PlayerData
             if (first < 0) return -1;
             taken = owned[first];
             owned.RemoveAt(first);
-            OwnedEdits.Note([first], 0);
+            OwnedEdits.Note(new[] { first }, 0);
             return first;
         }
         catch (Exception e)

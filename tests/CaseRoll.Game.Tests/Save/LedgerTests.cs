@@ -110,8 +110,9 @@ public sealed class LedgerTests
         for (var n = from; n < edits.Made; n++)
         {
             var edit = edits[n];
-            Assert.Equal(edit.RemovedAt.Order(), edit.RemovedAt);
-            foreach (var place in edit.RemovedAt.Reverse()) replayed.RemoveAt(place);
+            var removed = edit.RemovedAt.ToArray();
+            Assert.Equal(removed.Order(), removed);
+            foreach (var place in removed.Reverse()) replayed.RemoveAt(place);
             replayed.AddRange(Enumerable.Repeat<WeaponSave?>(null, edit.Added));
         }
         Assert.Equal(after.Count, replayed.Count);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Saving;
 
@@ -19,7 +20,7 @@ internal sealed class LockedMarks
     private readonly Dictionary<LockKey, int> _owned = new();
     private readonly Dictionary<LockKey, int> _kept = new();
     private readonly List<LockKey> _clamped = new();
-    private readonly List<WeaponSave> _few = new();
+    private readonly WeaponSave[] _few = new WeaponSave[FewMarks];
     private HashSet<WeaponSave> _marked = new(ReferenceEqualityComparer.Instance);
     private HashSet<WeaponSave> _next = new(ReferenceEqualityComparer.Instance);
 
@@ -52,11 +53,23 @@ internal sealed class LockedMarks
                 if (Contains(copy.Copy)) return true;
             return false;
         }
-        _few.Clear();
-        _few.AddRange(_marked);
-        foreach (var copy in copies)
-            foreach (var marked in _few)
-                if (ReferenceEquals(marked, copy.Copy)) return true;
+        var few = 0;
+        foreach (var marked in _marked) _few[few++] = marked;
+        var marks = _few.AsSpan(0, few);
+        var found = copies is List<SoldCopy> list ? AnyOf(CollectionsMarshal.AsSpan(list), marks) : AnyOf(copies.ToArray(), marks);
+        // The marks' records are not kept here past the question.
+        marks.Clear();
+        return found;
+    }
+
+    private static bool AnyOf(ReadOnlySpan<SoldCopy> copies, ReadOnlySpan<WeaponSave> marks)
+    {
+        foreach (ref readonly var copy in copies)
+        {
+            var record = copy.Copy;
+            foreach (var marked in marks)
+                if (ReferenceEquals(marked, record)) return true;
+        }
         return false;
     }
 
