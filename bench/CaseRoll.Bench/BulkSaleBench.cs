@@ -47,7 +47,7 @@ public class BulkSaleBench
         foreach (var file in Directory.GetFiles(_saved)) File.Copy(file, Path.Combine(_folder, Path.GetFileName(file)));
         (_main, _) = InventoryGame.Build(_folder);
         var loaded = DateTime.UtcNow;
-        while (PlayerData.IsLoading || _main.Inventory.Loading || DateTime.UtcNow - loaded < TimeSpan.FromSeconds(1))
+        while (PlayerData.IsLoading || _main.Inventory.TakingIn || DateTime.UtcNow - loaded < TimeSpan.FromSeconds(1))
         {
             _main.Scene.Frame(1f / 60f);
             Thread.Sleep(1);
