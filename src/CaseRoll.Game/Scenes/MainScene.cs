@@ -163,7 +163,13 @@ public sealed class MainScene
 
     /// <summary>Makes the rest of the pictures and the sounds on the thread pool once the first frame is drawn (the game does; tests need not).</summary>
     public ContentWarmUp WarmUpAfterFirstFrame() =>
-        GameRoot.AddComponent(new ContentWarmUp(Art, Sounds, _musicLoop, () => PlayerData.IsLoading || Inventory.TakingIn));
+        GameRoot.AddComponent(new ContentWarmUp(Art, Sounds, _musicLoop, () => PlayerData.IsLoading || Inventory.TakingIn,
+            () => RecordsHeld(PlayerData.Data) > LargestCompactedRecord));
+
+    // Compacting moves every record the save holds, some 40 ns each: a million held the frame for 45–77 ms.
+    internal const int LargestCompactedRecord = 200_000;
+
+    private static int RecordsHeld(Save record) => record.WeaponsHave.Count + record.weaponsHistorySells.Count + record.WeaponsHistoryPurchase.Count;
 
     private void BuildAll()
     {

@@ -99,4 +99,27 @@ public sealed class ContentWarmUpTests : IDisposable
         }
         Assert.True(warmUp.Compacted);
     }
+
+    [Fact]
+    public async Task A_heap_said_to_hold_too_many_objects_is_only_collected_in_the_background_however_small()
+    {
+        var scene = new Scene(SceneServices.Headless(new SystemRandom(1)));
+        var source = scene.Root.AddChild("Music").AddComponent<AudioSource>();
+        var music = source.GameObject.AddComponent(new MusicLoop(source, () => new AudioClip("music", new float[441])));
+        var warmUp = scene.Root.AddComponent(new ContentWarmUp(new GameArt(), new GameSounds(), music, crowded: () => true));
+        var host = new HeadlessHost(scene);
+
+        host.RunFrames(2);
+        await warmUp.Work!.WaitAsync(TimeSpan.FromMinutes(1));
+        await music.Making!.WaitAsync(TimeSpan.FromMinutes(1));
+        var deadline = DateTime.UtcNow.AddMinutes(1);
+        while (!warmUp.Compacted && DateTime.UtcNow < deadline)
+        {
+            host.RunFrames(1);
+            Thread.Sleep(1);
+        }
+
+        Assert.True(warmUp.Compacted);
+        Assert.False(warmUp.Paused);
+    }
 }
