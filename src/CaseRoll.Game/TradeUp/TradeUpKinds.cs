@@ -1,6 +1,5 @@
 using CaseRoll.Game.Catalogue;
 using CaseRoll.Game.Inventory.Finding;
-using CaseRoll.Game.Saving;
 
 namespace CaseRoll.Game.TradeUp;
 
