@@ -72,7 +72,8 @@ internal sealed class ShownRecords : IReadOnlyList<string>
         List<WeaponSave>? copyOf = null, long editsMade = 0)
     {
         var shown = new ShownRecords { _catalogue = catalogue, _followed = copyOf, _editsSeen = editsMade, _inStep = copyOf is not null };
-        shown._records.Capacity = owned.Count;
+        // Room for an eighth more, as a loaded owned list has, so that the copies gained next do not move this whole array in a frame.
+        shown._records.Capacity = owned.Count + owned.Count / 8;
         for (var i = 0; i < owned.Count; i++)
         {
             var record = owned[i];

@@ -229,6 +229,8 @@ public static class SaveJson
             items.Add(new WeaponSave(statTrack ?? false, id ?? ""));
         }
         ExpectCurrent(ref r, c, JsonTokenType.EndArray);
+        // Room for an eighth more, so that the first copies a large record gains do not move its whole array in a frame.
+        items.Capacity = Math.Max(items.Capacity, items.Count + items.Count / 8);
         return items;
     }
 
