@@ -160,7 +160,7 @@ public sealed class AchievementFileTests
 
         reading.SetResult();
         // Case 0's every item is owned, and so found: the collection book counts them once the record has landed.
-        Saving.SaveReadWhileDrawingTests.RunUntil(f, () => !PlayerData.IsLoading && f.UnlockedIds().Length == 3);
+        f.FramesUntil(() => !PlayerData.IsLoading && f.UnlockedIds().Length == 3);
         f.Frames();
 
         var held = new[] { "collection1", "hold1000", "hold100000" };

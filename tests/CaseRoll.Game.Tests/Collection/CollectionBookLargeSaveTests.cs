@@ -25,10 +25,10 @@ public sealed class CollectionBookLargeSaveTests
         Assert.Equal(0, book.Owned.Of(items[0].ID));
 
         reading.SetResult();
-        SaveReadWhileDrawingTests.RunUntil(f, () => !PlayerData.IsLoading);
+        f.FramesUntil(() => !PlayerData.IsLoading);
         Assert.True(book.Owned.Counting);
         PlayerData.GrantItem(items[5], false, ChangeKind.Gift, DropSource.Reward);
-        SaveReadWhileDrawingTests.RunUntil(f, () => !book.Owned.Counting);
+        f.FramesUntil(() => !book.Owned.Counting);
 
         Assert.Equal(owned / 3 + 1, book.Owned.Of(items[0].ID));
         Assert.Equal(1, book.Owned.Of(items[5].ID));

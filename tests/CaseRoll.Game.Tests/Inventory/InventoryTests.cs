@@ -327,7 +327,7 @@ public sealed class InventoryTests
         Save record;
         using (var probe = new MainSceneFixture()) record = Owning(Enumerable.Range(0, owned).Select(i => (false, Item(0, i % 7, probe).ID)).ToArray());
         using var f = new MainSceneFixture(record);
-        Saving.SaveReadWhileDrawingTests.RunUntil(f, () => !PlayerData.IsLoading);
+        f.FramesUntil(() => !PlayerData.IsLoading);
         var caseItem = f.CaseItem(0);
         PlayerData.Data.gold = caseItem.coast;
         // Bought before the inventory is seen, while its records are still being looked up.
@@ -336,7 +336,7 @@ public sealed class InventoryTests
 
         var note = f.Find(MainSceneFixture.InventoryPath + "/Loading");
         var empty = f.Find(MainSceneFixture.InventoryPath + "/Empty");
-        Saving.SaveReadWhileDrawingTests.RunUntil(f, () => !f.Inventory.Loading);
+        f.FramesUntil(() => !f.Inventory.Loading);
         f.Frames();
 
         Assert.False(note.ActiveSelf);

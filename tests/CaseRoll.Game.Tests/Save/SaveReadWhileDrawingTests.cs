@@ -19,18 +19,6 @@ public sealed class SaveReadWhileDrawingTests
         return save;
     }
 
-    // The reading and the taking in run on the thread pool: frames go on, in real time, until they are done.
-    internal static void RunUntil(MainSceneFixture f, Func<bool> done)
-    {
-        var start = TimeProvider.System.GetTimestamp();
-        while (!done())
-        {
-            if (TimeProvider.System.GetElapsedTime(start) > TimeSpan.FromSeconds(30)) throw new TimeoutException("The work off the frames did not end within 30 s.");
-            f.Frames();
-            Thread.Sleep(2);
-        }
-    }
-
     [Fact]
     public void A_large_save_is_read_while_the_first_screen_draws_and_nothing_done_meanwhile_is_lost_or_written_over_it()
     {
@@ -60,7 +48,7 @@ public sealed class SaveReadWhileDrawingTests
         Assert.Equal(onDisk, File.ReadAllBytes(path));
 
         reading.SetResult();
-        RunUntil(f, () => !PlayerData.IsLoading && !f.Inventory.Loading);
+        f.FramesUntil(() => !PlayerData.IsLoading && !f.Inventory.Loading);
         f.Frames();
 
         Assert.Equal(("Keeper", 5100f, Owned), (PlayerData.Data.name, PlayerData.Data.gold, PlayerData.Data.WeaponsHave.Count));

@@ -120,6 +120,21 @@ public sealed class MainSceneFixture : IDisposable
 
     public void Seconds(float seconds) => Host.RunSeconds(seconds);
 
+    /// <summary>
+    /// Runs frames in real time until <paramref name="done"/> holds: for work on the thread pool, which a count of
+    /// frames would not wait for on a busy machine. Throws after 30 s.
+    /// </summary>
+    public void FramesUntil(Func<bool> done)
+    {
+        var start = TimeProvider.System.GetTimestamp();
+        while (!done())
+        {
+            if (TimeProvider.System.GetElapsedTime(start) > TimeSpan.FromSeconds(30)) throw new TimeoutException("The work off the frames did not end within 30 s.");
+            Frames();
+            Thread.Sleep(2);
+        }
+    }
+
     /// <summary>The catalogue item of case k itself.</summary>
     public Weapon CaseItem(int k) => Main.Content.Cases[k].Case1;
 

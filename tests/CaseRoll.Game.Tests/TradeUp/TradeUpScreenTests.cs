@@ -128,7 +128,7 @@ public sealed class TradeUpScreenTests
         Assert.Empty(screen.items.Children);
         Assert.Equal("Loading…", screen.status.Text);
         Assert.False(screen.Pick(commons[0].ID, false));
-        f.Host.RunUntil(() => !screen.Counting, 5f);
+        f.FramesUntil(() => !screen.Counting);
         f.Frames();
         Assert.Contains((CardTitle.Of(commons[0]), false, "×10"), Listing(screen));
 

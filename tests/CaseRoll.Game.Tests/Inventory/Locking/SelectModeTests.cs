@@ -255,7 +255,7 @@ public sealed class SelectModeTests
         foreach (var copy in Owned.Skip(1).Where(c => !f.Main.Locks.IsLocked(c))) expected += Price(copy);
 
         f.Click(Bar + "/SellSelected");
-        f.Host.RunUntil(() => f.Find(Confirm).ActiveInHierarchy, 10f);
+        f.FramesUntil(() => f.Find(Confirm).ActiveInHierarchy);
         Assert.Equal(1, f.Main.Select.confirm.Asked!.SkippedLocked);
         f.Click(Confirm + "/Dialog/Sell");
 
@@ -296,7 +296,7 @@ public sealed class SelectModeTests
         void Settle()
         {
             f.Frames();
-            f.Host.RunUntil(() => !finder.Pending && !f.Inventory.ViewPending, 10f);
+            f.FramesUntil(() => !finder.Pending && !f.Inventory.ViewPending);
             f.Frames();
         }
 
