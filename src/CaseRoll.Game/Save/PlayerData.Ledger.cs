@@ -426,12 +426,16 @@ public sealed partial class PlayerData
     // A purchase or a sale answers at once, so while the save is read it is turned down, and the player told.
     private static bool Refused()
     {
-        if (!IsLoading)
-        {
-            _current?.MakeCopies();
-            return false;
-        }
+        if (ReadyToChange()) return false;
         _current?.saveNotice?.ShowStillLoading();
+        return true;
+    }
+
+    // Whether the record is there to change; if so, a write asked for before this change is given its copy first.
+    private static bool ReadyToChange()
+    {
+        if (IsLoading) return false;
+        _current?.MakeCopies();
         return true;
     }
 
@@ -440,33 +444,21 @@ public sealed partial class PlayerData
     // method of its own, so that the operations make no closure when the record is there, as it almost always is.
     private static bool Waits<T>(T a, Action<T> change)
     {
-        if (!IsLoading)
-        {
-            _current?.MakeCopies();
-            return false;
-        }
+        if (ReadyToChange()) return false;
         Keep(a, change);
         return true;
     }
 
     private static bool Waits<T1, T2>(T1 a, T2 b, Action<T1, T2> change)
     {
-        if (!IsLoading)
-        {
-            _current?.MakeCopies();
-            return false;
-        }
+        if (ReadyToChange()) return false;
         Keep((a, b), change, static (ab, c) => c(ab.a, ab.b));
         return true;
     }
 
     private static bool Waits<T1, T2, T3>(T1 a, T2 b, T3 c, Action<T1, T2, T3> change)
     {
-        if (!IsLoading)
-        {
-            _current?.MakeCopies();
-            return false;
-        }
+        if (ReadyToChange()) return false;
         Keep((a, b, c), change, static (abc, d) => d(abc.a, abc.b, abc.c));
         return true;
     }
