@@ -1,7 +1,5 @@
-using System.Buffers;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using AlphaBleed = CaseRoll.Engine.Rendering.AlphaBleed;
 using DrawCommand = CaseRoll.Engine.Rendering.DrawCommand;
 using DrawKind = CaseRoll.Engine.Rendering.DrawKind;
 using Picture = CaseRoll.Engine.Rendering.Picture;
@@ -10,20 +8,21 @@ namespace CaseRoll.Engine.Raylib.Rendering;
 
 /// <summary>
 /// GPU textures for engine pictures, made on first draw, uploaded again when the picture's version changes, and
-/// released once the picture has not been drawn for a while. The bled copies that uploads are made from are rented
-/// from the shared pool and given back once Raylib has its own copy, so a run of new pictures (a strip) does not
-/// leave a picture-sized array behind for each of them.
+/// released once the picture has not been drawn for a while. The pixels they are uploaded from (see
+/// <see cref="UploadReadyPixels"/>) are made on the worker threads for a frame's new pictures together and freed once
+/// uploaded, so that this thread only uploads them and a run of new pictures (a strip) leaves nothing picture-sized
+/// behind.
 /// </summary>
-public sealed unsafe class TextureCache : IDisposable
+public sealed class TextureCache : IDisposable
 {
     private const long ReleaseAfterFrames = 600;
 
     private readonly Dictionary<long, Entry> _entries = new();
     private readonly List<long> _released = new();
     private readonly List<Picture> _waiting = new();
-    private readonly Dictionary<long, byte[]> _prepared = new();
+    private readonly Dictionary<long, UploadReadyPixels> _prepared = new();
     private readonly Action<int> _readyOne;
-    private byte[]?[] _bled = [];
+    private UploadReadyPixels[] _made = [];
     private long _frame;
 
     public TextureCache() => _readyOne = ReadyOne;
@@ -45,24 +44,28 @@ public sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Readies together, on the worker threads, the pictures among the commands that have no texture yet: painted (or
-    /// unpacked) if they have no pixels, and their edges bled unless their painter did, so that their uploads in this
-    /// frame do not do that one after another on this thread.
+    /// Readies together, on the worker threads, the pictures among the commands whose texture is missing or out of
+    /// date: painted (or unpacked) if they have no pixels, their edges bled unless their painter did, and their mip
+    /// chains made, so that their uploads in this frame do not do that one after another on this thread.
     /// </summary>
     public void Prepare(IReadOnlyList<DrawCommand> commands)
     {
-        ReturnPrepared();
+        FreePrepared();
         for (var i = 0; i < commands.Count; i++)
-            if (commands[i] is { Kind: DrawKind.Picture, Picture: { } picture } && NeedsReadying(picture) && !_entries.ContainsKey(picture.Id)
+            if (commands[i] is { Kind: DrawKind.Picture, Picture: { } picture } && !HasTexture(picture) && !IsPrepared(picture)
                 && !_waiting.Contains(picture))
                 _waiting.Add(picture);
         if (_waiting.Count > 1) PrepareWaiting();
         _waiting.Clear();
     }
 
+    private bool HasTexture(Picture picture) => _entries.TryGetValue(picture.Id, out var entry) && entry.Version == picture.Version;
+
+    private bool IsPrepared(Picture picture) => _prepared.TryGetValue(picture.Id, out var ready) && ready.Version == picture.Version;
+
     private void PrepareWaiting()
     {
-        if (_bled.Length < _waiting.Count) _bled = new byte[_waiting.Count][];
+        if (_made.Length < _waiting.Count) _made = new UploadReadyPixels[_waiting.Count];
         try
         {
             Parallel.For(0, _waiting.Count, _readyOne);
@@ -73,33 +76,20 @@ public sealed unsafe class TextureCache : IDisposable
         }
         for (var i = 0; i < _waiting.Count; i++)
         {
-            if (_bled[i] is { } pixels) _prepared[_waiting[i].Id] = pixels;
-            _bled[i] = null;
+            if (_made[i].IsMade)
+            {
+                if (_prepared.Remove(_waiting[i].Id, out var outdated)) outdated.Free();
+                _prepared.Add(_waiting[i].Id, _made[i]);
+            }
+            _made[i] = default;
         }
     }
 
-    // A picture its painter bled needs work here only when it has no pixels yet.
-    private static bool NeedsReadying(Picture picture) => !picture.EdgesBled || !picture.IsPainted;
+    private void ReadyOne(int i) => _made[i] = UploadReadyPixels.Make(_waiting[i]);
 
-    private void ReadyOne(int i)
+    private void FreePrepared()
     {
-        var picture = _waiting[i];
-        if (picture.EdgesBled) _ = picture.Pixels;
-        else _bled[i] = Bled(picture);
-    }
-
-    /// <summary>The picture's pixels bled into a rented buffer (it may be longer than they are); give it back with <see cref="ArrayPool{T}.Return"/>.</summary>
-    private static byte[] Bled(Picture picture)
-    {
-        var pixels = picture.Pixels;
-        var buffer = ArrayPool<byte>.Shared.Rent(pixels.Length);
-        AlphaBleed.Apply(pixels, picture.Width, picture.Height, buffer);
-        return buffer;
-    }
-
-    private void ReturnPrepared()
-    {
-        foreach (var pixels in _prepared.Values) ArrayPool<byte>.Shared.Return(pixels);
+        foreach (var ready in _prepared.Values) ready.Free();
         _prepared.Clear();
     }
 
@@ -132,47 +122,17 @@ public sealed unsafe class TextureCache : IDisposable
 
     private Texture2D Upload(Picture picture)
     {
-        if (picture.EdgesBled) return TextureFrom(picture, picture.Pixels);
-        if (!_prepared.Remove(picture.Id, out var pixels)) pixels = Bled(picture);
-        try
+        if (_prepared.Remove(picture.Id, out var ready) && ready.Version != picture.Version)
         {
-            return TextureFrom(picture, pixels);
+            ready.Free();
+            ready = default;
         }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(pixels);
-        }
-    }
-
-    private static Texture2D TextureFrom(Picture picture, byte[] pixels)
-    {
-        fixed (byte* data = pixels)
-        {
-            var pinned = new Image
-            {
-                Data = data,
-                Width = picture.Width,
-                Height = picture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            // Pictures are often drawn well below their size (cards in a grid); mipmaps keep them from shimmering.
-            // They are made on the CPU: a software GL driver takes over 0.1 s for each of its first GPU-made ones.
-            // Making them grows the pixel block in place, hence the copy in Raylib's own memory.
-            var image = ImageCopy(pinned);
-            ImageMipmaps(&image);
-            var texture = LoadTextureFromImage(image);
-            UnloadImage(image);
-            picture.DropPixels();
-            SetTextureFilter(texture, TextureFilter.Trilinear);
-            SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
+        return (ready.IsMade ? ready : UploadReadyPixels.Make(picture)).Upload();
     }
 
     public void Dispose()
     {
-        ReturnPrepared();
+        FreePrepared();
         foreach (var entry in _entries.Values) UnloadTexture(entry.Texture);
         _entries.Clear();
     }
