@@ -9,9 +9,9 @@ namespace CaseRoll.Engine.Raylib.Rendering;
 /// <summary>
 /// GPU textures for engine pictures, made on first draw, uploaded again when the picture's version changes, and
 /// released once the picture has not been drawn for a while. The pixels they are uploaded from (see
-/// <see cref="UploadReadyPixels"/>) are made on the worker threads for a frame's new pictures together and freed once
-/// uploaded, so that this thread only uploads them and a run of new pictures (a strip) leaves nothing picture-sized
-/// behind.
+/// <see cref="UploadReadyPixels"/>) are made on the worker threads for a frame's new pictures together, or on the
+/// start-up thread for the first screen's, and freed once uploaded, so that this thread only uploads them and a run of
+/// new pictures (a strip) leaves nothing picture-sized behind.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -23,6 +23,7 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<long, UploadReadyPixels> _prepared = new();
     private readonly Action<int> _readyOne;
     private UploadReadyPixels[] _made = [];
+    private bool _tookFirstScreen;
     private long _frame;
 
     public TextureCache() => _readyOne = ReadyOne;
@@ -46,11 +47,17 @@ public sealed class TextureCache : IDisposable
     /// <summary>
     /// Readies together, on the worker threads, the pictures among the commands whose texture is missing or out of
     /// date: painted (or unpacked) if they have no pixels, their edges bled unless their painter did, and their mip
-    /// chains made, so that their uploads in this frame do not do that one after another on this thread.
+    /// chains made, so that their uploads in this frame do not do that one after another on this thread. The first
+    /// frame also takes what was made for it at start-up.
     /// </summary>
     public void Prepare(IReadOnlyList<DrawCommand> commands)
     {
         FreePrepared();
+        if (!_tookFirstScreen)
+        {
+            FirstScreenUploads.MoveTo(_prepared);
+            _tookFirstScreen = true;
+        }
         for (var i = 0; i < commands.Count; i++)
             if (commands[i] is { Kind: DrawKind.Picture, Picture: { } picture } && !HasTexture(picture) && !IsPrepared(picture)
                 && !_waiting.Contains(picture))

@@ -1,5 +1,6 @@
 using CaseRoll.Engine.Audio;
 using CaseRoll.Engine.Core;
+using CaseRoll.Engine.Raylib.Rendering;
 using CaseRoll.Engine.Raylib.Text;
 using CaseRoll.Engine.Rendering;
 using CaseRoll.Game.Content;
@@ -45,7 +46,7 @@ public sealed class SceneStart
             var scene = startScene(services(fonts, audio));
             // The creation steps read the shipped settings and content too, so they run inside this guard.
             scene.Load();
-            ReadyShownPictures(scene);
+            ReadyShownPictures(scene, options.Headless);
             return new SceneStart { Font = font, Fonts = fonts, Audio = audio, Scene = scene };
         }
         catch (Exception e) when (e is ContentException or InvalidDataException)
@@ -55,11 +56,13 @@ public sealed class SceneStart
     }
 
     // Painting or unpacking these was most of the first frame's own work; here it runs beside the window's opening.
-    private static void ReadyShownPictures(Scene scene)
+    // With a window, their mip chains are made here too, so that the first frame only uploads them.
+    private static void ReadyShownPictures(Scene scene, bool headless)
     {
         var pictures = new HashSet<Picture>(ReferenceEqualityComparer.Instance);
         foreach (var image in scene.FindAll<Image>(includeInactive: false))
-            if (image.Picture is { IsPainted: false } picture) pictures.Add(picture);
-        Parallel.ForEach(pictures, picture => _ = picture.Pixels);
+            if (image.Picture is { } picture && (!headless || !picture.IsPainted)) pictures.Add(picture);
+        if (headless) Parallel.ForEach(pictures, picture => _ = picture.Pixels);
+        else FirstScreenUploads.Make(pictures);
     }
 }
