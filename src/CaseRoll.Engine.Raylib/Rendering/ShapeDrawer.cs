@@ -4,9 +4,8 @@ using static Raylib_cs.Raylib;
 namespace CaseRoll.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Filled rectangles in window pixels: solid, two-colour gradients, and rounded corners for both. Rounded and gradient
-/// shapes are one triangle fan whose vertices carry the gradient's colour at their position, which reproduces a
-/// linear gradient exactly.
+/// Filled rectangles in window pixels: solid, two-colour gradients, and rounded corners for both. The vertices carry
+/// the gradient's colour at their position, which reproduces a linear gradient exactly.
 /// </summary>
 public static class ShapeDrawer
 {
@@ -26,7 +25,7 @@ public static class ShapeDrawer
             else Quad(rect, first, second, vertical);
             return;
         }
-        RoundedFan(rect, radius, first, second, vertical);
+        Rounded(rect, radius, first, second, vertical);
     }
 
     private static void Quad(Rectangle r, Color first, Color second, bool vertical)
@@ -43,29 +42,43 @@ public static class ShapeDrawer
         Rlgl.End();
     }
 
-    private static void RoundedFan(Rectangle r, float radius, Color first, Color second, bool vertical)
+    private static void Rounded(Rectangle r, float radius, Color first, Color second, bool vertical)
     {
         var segments = Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(radius) * 1.5f), 2, MaxSegments);
         var outline = Outline(r, radius, segments);
         var count = 4 * (segments + 1);
-        float cx = r.X + r.Width / 2f, cy = r.Y + r.Height / 2f;
-        var centre = ColorAt(cx, cy);
 
-        // The fan fills to half a pixel inside the edge; a ring fading to clear covers the pixel across it, which
-        // smooths the curve without multisampling.
-        Rlgl.CheckRenderBatchLimit(count * 9);
+        // The body is three upright bands and a small fan in each corner, filled to half a pixel inside the edge. A
+        // software driver fills an upright band a tile at a time, where a fan from the centre would leave it many
+        // long slivers crossing every tile; a gradient stays exact, as the colours are linear in the position.
+        Rlgl.CheckRenderBatchLimit(3 * 6 + 4 * segments * 3 + count * 6);
         Rlgl.Begin(DrawMode.Triangles);
+        float left = r.X + radius, right = r.X + r.Width - radius, top = r.Y + radius, bottom = r.Y + r.Height - radius;
+        Band(left, r.Y + 0.5f, right, r.Y + r.Height - 0.5f);
+        Band(r.X + 0.5f, top, left, bottom);
+        Band(right, top, r.X + r.Width - 0.5f, bottom);
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var (cx, cy) = corner switch { 0 => (left, top), 1 => (left, bottom), 2 => (right, bottom), _ => (right, top) };
+            var centre = ColorAt(cx, cy);
+            var firstPoint = corner * (segments + 1);
+            for (var s = firstPoint; s < firstPoint + segments; s++)
+            {
+                var (ix0, iy0, _, _) = Edge(outline, s);
+                var (ix1, iy1, _, _) = Edge(outline, s + 1);
+                Vertex(cx, cy, centre);
+                Vertex(ix0, iy0, ColorAt(ix0, iy0));
+                Vertex(ix1, iy1, ColorAt(ix1, iy1));
+            }
+        }
+
+        // A ring fading to clear covers the pixel across the edge, which smooths the curve without multisampling.
         for (var i = 0; i < count; i++)
         {
-            var j = (i + 1) % count;
             var (ix0, iy0, ox0, oy0) = Edge(outline, i);
-            var (ix1, iy1, ox1, oy1) = Edge(outline, j);
+            var (ix1, iy1, ox1, oy1) = Edge(outline, (i + 1) % count);
             var inner0 = ColorAt(ix0, iy0);
             var inner1 = ColorAt(ix1, iy1);
-            Vertex(cx, cy, centre);
-            Vertex(ix0, iy0, inner0);
-            Vertex(ix1, iy1, inner1);
-
             var outer0 = ColorAt(ox0, oy0) with { A = 0 };
             var outer1 = ColorAt(ox1, oy1) with { A = 0 };
             Vertex(ix0, iy0, inner0);
@@ -76,6 +89,18 @@ public static class ShapeDrawer
             Vertex(ix1, iy1, inner1);
         }
         Rlgl.End();
+
+        // Two triangles turning the way the outline does, which the batch draws as front faces.
+        void Band(float x0, float y0, float x1, float y1)
+        {
+            if (x1 <= x0 || y1 <= y0) return;
+            Vertex(x0, y0, ColorAt(x0, y0));
+            Vertex(x0, y1, ColorAt(x0, y1));
+            Vertex(x1, y1, ColorAt(x1, y1));
+            Vertex(x0, y0, ColorAt(x0, y0));
+            Vertex(x1, y1, ColorAt(x1, y1));
+            Vertex(x1, y0, ColorAt(x1, y0));
+        }
 
         Color ColorAt(float x, float y)
         {
