@@ -30,21 +30,29 @@ public sealed class RaylibRenderer(TextDrawer text) : IDisposable
         _frame++;
         Textures.BeginFrame(_frame);
         Text.BeginFrame(_frame);
-        ClearBackground(BarColor);
+        var commands = list.Commands;
+        var first = ClearsWindow(commands) ? 1 : 0;
+        ClearBackground(first == 1 ? ToRaylib(commands[0].Color) : BarColor);
 
         var canvas = ScissorBox.Of(scaler.CanvasToScreen(Engine.Core.Scene.CanvasRect));
         _clips.Clear();
         _clips.Push(canvas);
         Apply(canvas);
 
-        var commands = list.Commands;
         Textures.Prepare(commands);
         Textures.KeepAll(list.HiddenPictures);
-        for (var i = 0; i < commands.Count; i++)
+        for (var i = first; i < commands.Count; i++)
             Execute(commands[i], scaler);
 
         EndScissorMode();
     }
+
+    // A plain opaque fill of the whole window at the bottom is drawn as the clear colour instead: a software driver
+    // clears for next to nothing, where a window-sized shape costs as much as any layer drawn over it.
+    private static bool ClearsWindow(IReadOnlyList<DrawCommand> commands) =>
+        commands.Count > 0 && commands[0] is { Kind: DrawKind.Rect, FillsWindow: true } bottom
+        && bottom.Color is { A8: 255 } one && bottom.Color2 is var two
+        && one.R8 == two.R8 && one.G8 == two.G8 && one.B8 == two.B8 && two.A8 == 255;
 
     private void Execute(in DrawCommand c, CanvasScaler scaler)
     {
