@@ -2,8 +2,8 @@ namespace CaseRoll.Engine.Raylib.Text;
 
 /// <summary>
 /// Atlases by pixel height, so text is rasterised at the size it appears in the window and stays sharp when the
-/// window is resized. At most one atlas is rasterised per frame; until a size has its own, the nearest one stands in.
-/// Sizes not drawn for a while are released.
+/// window is resized. A size not held yet is rasterised on the thread pool; until it is ready the nearest held size
+/// stands in, and it is taken in at the start of the frame after. Sizes not drawn for a while are released.
 /// </summary>
 internal sealed class GlyphAtlasCache(FontFace face) : IDisposable
 {
@@ -11,14 +11,19 @@ internal sealed class GlyphAtlasCache(FontFace face) : IDisposable
     private const int MaxPixelHeight = 220;
     private const long ReleaseAfterFrames = 600;
 
+    // A resize asks for a whole screen's sizes at once: a few at a time keep the other cores free for the game and
+    // still bring them all within a few frames.
+    private const int MaxRasterising = 4;
+
     private readonly SortedList<int, GlyphAtlas> _atlases = new();
+    private readonly Dictionary<int, Task<GlyphCoverage>> _rasterising = new();
+    private readonly List<int> _finished = new();
     private long _frame;
-    private bool _rasterisedThisFrame;
 
     public void BeginFrame(long frame)
     {
         _frame = frame;
-        _rasterisedThisFrame = false;
+        if (_rasterising.Count > 0) TakeFinished();
         if (frame % 120 != 0) return;
         for (var i = _atlases.Count - 1; i >= 0; i--)
         {
@@ -29,29 +34,55 @@ internal sealed class GlyphAtlasCache(FontFace face) : IDisposable
         }
     }
 
-    /// <summary>The atlas for text of the given size in pixels per em.</summary>
+    /// <summary>The rasteriser's pixel height for text of the given size in pixels per em.</summary>
+    public int PixelHeightFor(float pixelsPerEm) =>
+        Math.Clamp((int)MathF.Round(pixelsPerEm * face.HeightPerEm), MinPixelHeight, MaxPixelHeight);
+
+    /// <summary>The atlas for text of the given size in pixels per em: its own, or while that is being made the nearest.</summary>
     public GlyphAtlas For(float pixelsPerEm)
     {
-        var height = Math.Clamp((int)MathF.Round(pixelsPerEm * face.HeightPerEm), MinPixelHeight, MaxPixelHeight);
+        var height = PixelHeightFor(pixelsPerEm);
         if (!_atlases.TryGetValue(height, out var atlas))
         {
-            if (_rasterisedThisFrame && _atlases.Count > 0) atlas = Nearest(height);
-            else
-            {
-                atlas = new GlyphAtlas(face, height);
-                _atlases.Add(height, atlas);
-                _rasterisedThisFrame = true;
-            }
+            var rasterising = StartRasterising(height, force: _atlases.Count == 0);
+            // With nothing to stand in, the frame waits for its size rather than leave the text out.
+            atlas = _atlases.Count > 0 ? Nearest(height) : Add(height, rasterising!.GetAwaiter().GetResult());
         }
         atlas.LastUsedFrame = _frame;
         return atlas;
     }
 
+    private Task<GlyphCoverage>? StartRasterising(int height, bool force)
+    {
+        if (_rasterising.TryGetValue(height, out var running)) return running;
+        if (_rasterising.Count >= MaxRasterising && !force) return null;
+        var task = Task.Run(() => GlyphCoverage.Rasterise(face, height));
+        _rasterising.Add(height, task);
+        return task;
+    }
+
+    private void TakeFinished()
+    {
+        foreach (var (height, task) in _rasterising)
+            if (task.IsCompleted) _finished.Add(height);
+        foreach (var height in _finished) Add(height, _rasterising[height].GetAwaiter().GetResult());
+        _finished.Clear();
+    }
+
+    private GlyphAtlas Add(int height, GlyphCoverage coverage)
+    {
+        _rasterising.Remove(height);
+        var atlas = new GlyphAtlas(coverage) { LastUsedFrame = _frame };
+        _atlases.Add(height, atlas);
+        return atlas;
+    }
+
     private GlyphAtlas Nearest(int height)
     {
-        var best = _atlases.Values[0];
-        foreach (var atlas in _atlases.Values)
-            if (Math.Abs(atlas.PixelHeight - height) < Math.Abs(best.PixelHeight - height)) best = atlas;
+        var atlases = _atlases.Values;
+        var best = atlases[0];
+        for (var i = 1; i < atlases.Count; i++)
+            if (Math.Abs(atlases[i].PixelHeight - height) < Math.Abs(best.PixelHeight - height)) best = atlases[i];
         return best;
     }
 
@@ -59,5 +90,12 @@ internal sealed class GlyphAtlasCache(FontFace face) : IDisposable
     {
         foreach (var atlas in _atlases.Values) atlas.Dispose();
         _atlases.Clear();
+        // The rasterisers still at work own their memory until they are done.
+        foreach (var task in _rasterising.Values)
+        {
+            ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
+            if (task.IsCompletedSuccessfully) task.Result.Dispose();
+        }
+        _rasterising.Clear();
     }
 }

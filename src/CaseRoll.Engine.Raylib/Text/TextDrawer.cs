@@ -14,6 +14,9 @@ public sealed class TextDrawer(FontFace face) : IDisposable
     // Within this much of the atlas's own size a glyph is drawn unscaled: sharper, and the difference is under a pixel.
     private const float UnscaledTolerance = 0.03f;
 
+    // Text this small is not drawn at all.
+    private const float MinPixelsPerEm = 0.5f;
+
     private readonly GlyphAtlasCache _atlases = new(face);
 
     public FontFace Face { get; } = face;
@@ -23,12 +26,13 @@ public sealed class TextDrawer(FontFace face) : IDisposable
     /// <summary>Draws the text with its line box's top-left corner at the window pixel, at the size in pixels per em.</summary>
     public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float pixelsPerEm, Color color)
     {
-        if (pixelsPerEm <= 0.5f) return;
+        if (pixelsPerEm <= MinPixelsPerEm) return;
         var atlas = _atlases.For(pixelsPerEm);
         var bitmapScale = pixelsPerEm / atlas.PixelsPerEm;
         if (MathF.Abs(bitmapScale - 1f) < UnscaledTolerance) bitmapScale = 1f;
-        var padding = atlas.Font.GlyphPadding;
-        var texture = atlas.Font.Texture;
+        const int padding = GlyphCoverage.Padding;
+        var texture = atlas.Texture;
+        var glyphs = atlas.Coverage;
         // The rasteriser measures glyph tops from the ascender; the line box adds half the line gap above it.
         var top = MathF.Round(topLeft.Y + (Face.LineHeightPerEm - Face.HeightPerEm) * pixelsPerEm / 2f);
         var pen = topLeft.X;
@@ -39,9 +43,9 @@ public sealed class TextDrawer(FontFace face) : IDisposable
             var codepoint = rune.Value;
             if (codepoint != ' ' && codepoint != '\u00A0')
             {
-                var index = atlas.IndexOf(codepoint);
-                ref var glyph = ref atlas.Glyph(index);
-                ref var box = ref atlas.Box(index);
+                var index = glyphs.IndexOf(codepoint);
+                ref var glyph = ref glyphs.Glyph(index);
+                ref var box = ref glyphs.Box(index);
                 var source = new Rectangle(box.X - padding, box.Y - padding, box.Width + 2 * padding, box.Height + 2 * padding);
                 var dest = new Rectangle(
                     MathF.Round(pen) + (glyph.OffsetX - padding) * bitmapScale,

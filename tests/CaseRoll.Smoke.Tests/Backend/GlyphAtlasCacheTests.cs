@@ -1,0 +1,41 @@
+using System.Diagnostics;
+using CaseRoll.Engine.Raylib.Text;
+
+namespace CaseRoll.Smoke.Tests.Backend;
+
+public sealed class GlyphAtlasCacheTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    [Fact]
+    public void A_new_size_is_drawn_with_the_nearest_held_one_until_its_own_comes_from_the_background()
+    {
+        using var cache = new GlyphAtlasCache(Font());
+        cache.BeginFrame(1);
+        // With nothing to stand in, the first size is waited for.
+        var small = cache.For(20f);
+        Assert.Equal(cache.PixelHeightFor(20f), small.PixelHeight);
+        var large = WaitForOwn(cache, 60f, 2);
+
+        Assert.Same(small, cache.For(30f));
+        Assert.Same(large, cache.For(50f));
+        Assert.Equal(cache.PixelHeightFor(30f), WaitForOwn(cache, 30f, 100).PixelHeight);
+    }
+
+    // Frames go on, as in the window, until the size's own atlas is taken in.
+    private static GlyphAtlas WaitForOwn(GlyphAtlasCache cache, float pixelsPerEm, long frame)
+    {
+        var height = cache.PixelHeightFor(pixelsPerEm);
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            cache.BeginFrame(frame++);
+            var atlas = cache.For(pixelsPerEm);
+            if (atlas.PixelHeight == height) return atlas;
+            Assert.True(waited.Elapsed < Patience, $"The {height} px atlas was not rasterised within {Patience.TotalSeconds:0} s.");
+            Thread.Sleep(1);
+        }
+    }
+
+    private static FontFace Font() => FontLocator.Find(null, out var problem) ?? throw new InvalidOperationException(problem);
+}
