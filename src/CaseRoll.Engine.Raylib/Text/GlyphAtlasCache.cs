@@ -3,7 +3,8 @@ namespace CaseRoll.Engine.Raylib.Text;
 /// <summary>
 /// Atlases by pixel height, so text is rasterised at the size it appears in the window and stays sharp when the
 /// window is resized. A size not held yet is rasterised on the thread pool; until it is ready the nearest held size
-/// stands in, and it is taken in at the start of the frame after. Sizes not drawn for a while are released.
+/// stands in, and it is taken in at the start of the frame after. Sizes known before the first frame are rasterised
+/// ahead (<see cref="Prepare"/>). Sizes not drawn for a while are released.
 /// </summary>
 internal sealed class GlyphAtlasCache(FontFace face) : IDisposable
 {
@@ -50,6 +51,31 @@ internal sealed class GlyphAtlasCache(FontFace face) : IDisposable
         }
         atlas.LastUsedFrame = _frame;
         return atlas;
+    }
+
+    /// <summary>
+    /// Rasterises the sizes not held yet on the calling thread and the thread pool, and waits for them: for the sizes
+    /// the first frame will draw, made while the window opens, so that the frame only uploads them. Call it before
+    /// the first frame, from one thread. A size that cannot be rasterised is left to the frame that draws it, which
+    /// reports it.
+    /// </summary>
+    public void Prepare(IEnumerable<int> pixelHeights)
+    {
+        var missing = pixelHeights.Where(h => !_atlases.ContainsKey(h) && !_rasterising.ContainsKey(h)).Distinct().ToArray();
+        var made = new GlyphCoverage?[missing.Length];
+        Parallel.For(0, missing.Length, i =>
+        {
+            try
+            {
+                made[i] = GlyphCoverage.Rasterise(face, missing[i]);
+            }
+            catch (InvalidOperationException)
+            {
+                // Left out: the frame that draws this size rasterises it again and reports the failure.
+            }
+        });
+        foreach (var coverage in made)
+            if (coverage is not null) Add(coverage.PixelHeight, coverage);
     }
 
     private Task<GlyphCoverage>? StartRasterising(int height, bool force)

@@ -23,6 +23,13 @@ public sealed class TextDrawer(FontFace face) : IDisposable
 
     public void BeginFrame(long frame) => _atlases.BeginFrame(frame);
 
+    /// <summary>
+    /// Rasterises the text sizes given (in pixels per em), so that the frames drawing them only upload them. Needs no
+    /// window: call it before the first frame, on one thread, while the window opens.
+    /// </summary>
+    public void Prepare(IEnumerable<float> pixelsPerEm) =>
+        _atlases.Prepare(pixelsPerEm.Where(size => size > MinPixelsPerEm).Select(_atlases.PixelHeightFor));
+
     /// <summary>Draws the text with its line box's top-left corner at the window pixel, at the size in pixels per em.</summary>
     public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float pixelsPerEm, Color color)
     {

@@ -72,6 +72,7 @@ public static class GameLauncher
             if (prepared.LogFile is not null) log.Error(refusal);
             Console.Error.WriteLine(refusal);
             window?.Dispose();
+            start?.Text?.Dispose();
             (start?.Audio as IDisposable)?.Dispose();
             return refused;
         }
@@ -79,7 +80,7 @@ public static class GameLauncher
         if (window is not null) WindowPlacer.Place(window, options, prepared.SavedWindow, log);
         using IGameSurface surface = window is null
             ? new HeadlessSurface(start!.Fonts, start.Audio!, log)
-            : new WindowSurface(window, start!.Font!, start.Audio!, log);
+            : new WindowSurface(window, start!.Text!, start.Audio!, log);
         // Before the scene's first frame, whose start steps apply the window settings.
         start.Scene!.Window = surface as IWindowControl;
         var status = new FrameLoop(start.Scene!, surface, options, prepared.Script).Run();
@@ -122,7 +123,7 @@ public static class GameLauncher
             var message = $"The data folder '{dataDir}' is in use by another copy of the game. Close that copy first, or start this one with another --data-dir.";
             if (options.Headless) return new Prepared(null, null, null, ExitCodes.FolderInUse, message);
             log.Error(message);
-            return PrepareScene(options, log, null, services => folderInUseScene(services, dataDir), dataDir) with { FolderInUse = true };
+            return PrepareScene(options, log, null, services => folderInUseScene(services, dataDir), dataDir, null) with { FolderInUse = true };
         }
 
         var logFile = OpenLogFile(dataDir);
@@ -137,10 +138,11 @@ public static class GameLauncher
         ProfileOptimization.StartProfile(StartupProfileName);
         var settings = new ShellSettingsFile(dataDir, log);
         var savedWindow = options.Headless ? null : settings.Load().Window;
-        return PrepareScene(options, log, logFile, startScene, dataDir) with { FolderLock = folderLock, Settings = settings, SavedWindow = savedWindow };
+        return PrepareScene(options, log, logFile, startScene, dataDir, savedWindow) with { FolderLock = folderLock, Settings = settings, SavedWindow = savedWindow };
     }
 
-    private static Prepared PrepareScene(LaunchOptions options, Log log, FileLogSink? logFile, Func<SceneServices, Scene> startScene, string dataDir)
+    private static Prepared PrepareScene(LaunchOptions options, Log log, FileLogSink? logFile, Func<SceneServices, Scene> startScene, string dataDir,
+        WindowPlacement? savedWindow)
     {
         Localization.ResetStatics();
         Localization.ForcedLanguage = options.Language;
@@ -153,7 +155,8 @@ public static class GameLauncher
         }
 
         var platform = new FilePlatform(dataDir, Path.Combine(AppContext.BaseDirectory, "data"), log);
-        var scene = SceneStart.Make(options, () => OpenAudio(options, log), (fonts, audio) => new SceneServices
+        var window = options.Headless ? ((int, int)?)null : WindowPlacer.ExpectedSize(options, savedWindow);
+        var scene = SceneStart.Make(options, window, () => OpenAudio(options, log), (fonts, audio) => new SceneServices
         {
             Random = new SystemRandom(),
             Log = log,

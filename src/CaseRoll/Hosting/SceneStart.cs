@@ -3,14 +3,16 @@ using CaseRoll.Engine.Core;
 using CaseRoll.Engine.Raylib.Rendering;
 using CaseRoll.Engine.Raylib.Text;
 using CaseRoll.Engine.Rendering;
+using CaseRoll.Engine.Ui;
 using CaseRoll.Game.Content;
 
 namespace CaseRoll.Hosting;
 
 /// <summary>
 /// The part of the start that needs no window: the font and the sound device, then the scene built and loaded, then
-/// the pictures its first screen shows painted or unpacked. It runs on another thread while the window opens, which takes about as long; the
-/// scene is handed over once it is done and only the main thread touches it afterwards.
+/// the pictures its first screen shows painted or unpacked and the sizes its texts take rasterised. It runs on another
+/// thread while the window opens, which takes about as long; the scene is handed over once it is done and only the
+/// main thread touches it afterwards.
 /// </summary>
 public sealed class SceneStart
 {
@@ -21,6 +23,9 @@ public sealed class SceneStart
 
     /// <summary>What the scene measures text with: the font, or fixed widths in a headless run without one.</summary>
     public IFontMetrics Fonts { get; private init; } = new FixedWidthFontMetrics();
+
+    /// <summary>What the window draws text with, the first screen's sizes rasterised; null without a window. The caller disposes it.</summary>
+    public TextDrawer? Text { get; private init; }
 
     /// <summary>The sound device, once the font is found; the caller closes it.</summary>
     public IAudioDevice? Audio { get; private init; }
@@ -34,8 +39,9 @@ public sealed class SceneStart
     /// <summary>The loaded scene, when neither problem stopped it.</summary>
     public Scene? Scene { get; private init; }
 
-    public static SceneStart Make(LaunchOptions options, Func<IAudioDevice> openAudio, Func<IFontMetrics, IAudioDevice, SceneServices> services,
-        Func<SceneServices, Scene> startScene)
+    /// <summary>Makes it all; <paramref name="window"/> is the window's expected size in pixels, null in a headless run.</summary>
+    public static SceneStart Make(LaunchOptions options, (int Width, int Height)? window, Func<IAudioDevice> openAudio,
+        Func<IFontMetrics, IAudioDevice, SceneServices> services, Func<SceneServices, Scene> startScene)
     {
         var font = FontLocator.Find(options.FontPath, out var fontProblem);
         if (font is null && (!options.Headless || options.FontPath is not null)) return new SceneStart { FontProblem = fontProblem };
@@ -47,7 +53,8 @@ public sealed class SceneStart
             // The creation steps read the shipped settings and content too, so they run inside this guard.
             scene.Load();
             ReadyShownPictures(scene, options.Headless);
-            return new SceneStart { Font = font, Fonts = fonts, Audio = audio, Scene = scene };
+            var text = font is not null && window is { } size ? ReadyShownText(scene, font, size) : null;
+            return new SceneStart { Font = font, Fonts = fonts, Text = text, Audio = audio, Scene = scene };
         }
         catch (Exception e) when (e is ContentException or InvalidDataException)
         {
@@ -64,5 +71,15 @@ public sealed class SceneStart
             if (image.Picture is { } picture && (!headless || !picture.IsPainted)) pictures.Add(picture);
         if (headless) Parallel.ForEach(pictures, picture => _ = picture.Pixels);
         else FirstScreenUploads.Make(pictures);
+    }
+
+    // Rasterising these sizes was the rest of the first frame's own work on text. A guess at the wrong size costs only
+    // this thread's time: the frames then rasterise theirs in the background, as after a resize.
+    private static TextDrawer ReadyShownText(Scene scene, FontFace font, (int Width, int Height) window)
+    {
+        var text = new TextDrawer(font);
+        var scale = new CanvasScaler(window.Width, window.Height).Scale;
+        text.Prepare(ShownTextSizes.Of(scene).Select(size => size * scale));
+        return text;
     }
 }

@@ -17,6 +17,17 @@ public static class WindowPlacer
         window.Show(maximized, fullscreen);
     }
 
+    /// <summary>
+    /// The size in pixels <see cref="Place"/> will most likely give the window, known before it opens: the size asked
+    /// for, else the saved one. A first start, or a maximised or fullscreen window, takes the monitor's size, which
+    /// only the open window can tell; the size the window opens at stands in for it.
+    /// </summary>
+    public static (int Width, int Height) ExpectedSize(LaunchOptions options, WindowPlacement? saved)
+    {
+        var (width, height) = !options.SizeGiven && saved is { Width: > 0, Height: > 0 } ? (saved.Width, saved.Height) : (options.Width, options.Height);
+        return (Math.Max(width, RaylibWindow.MinWidth), Math.Max(height, RaylibWindow.MinHeight));
+    }
+
     /// <summary>Sizes and moves the hidden window; returns how it is to be shown.</summary>
     private static (bool Maximized, bool Fullscreen) PlaceHidden(RaylibWindow window, LaunchOptions options, WindowPlacement? saved, Log log)
     {

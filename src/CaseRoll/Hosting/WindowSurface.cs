@@ -24,15 +24,15 @@ public sealed class WindowSurface : IGameSurface, IWindowControl
     private Scene? _scene;
     private bool _screenshotAsked;
 
-    /// <summary>Draws in the open window with the font and plays through the audio device; disposing closes all three.</summary>
-    public WindowSurface(RaylibWindow window, FontFace font, IAudioDevice audio, Log log)
+    /// <summary>Draws in the open window with the text drawer and plays through the audio device; disposing closes all three.</summary>
+    public WindowSurface(RaylibWindow window, TextDrawer text, IAudioDevice audio, Log log)
     {
         _log = log;
         _window = window;
-        _renderer = new RaylibRenderer(new TextDrawer(font));
-        Fonts = font;
+        _renderer = new RaylibRenderer(text);
+        Fonts = text.Face;
         Audio = audio;
-        log.Debug($"Window {_window.Width}x{_window.Height}, font {font.Path}.");
+        log.Debug($"Window {_window.Width}x{_window.Height}, font {text.Face.Path}.");
     }
 
     public IAudioDevice Audio { get; }

@@ -22,6 +22,17 @@ public sealed class GlyphAtlasCacheTests
         Assert.Equal(cache.PixelHeightFor(30f), WaitForOwn(cache, 30f, 100).PixelHeight);
     }
 
+    [Fact]
+    public void Sizes_prepared_before_the_first_frame_are_drawn_with_their_own_atlases_from_that_frame_on()
+    {
+        using var cache = new GlyphAtlasCache(Font());
+        cache.Prepare([cache.PixelHeightFor(26f), cache.PixelHeightFor(44f), cache.PixelHeightFor(26f)]);
+
+        cache.BeginFrame(1);
+        Assert.Equal(cache.PixelHeightFor(26f), cache.For(26f).PixelHeight);
+        Assert.Equal(cache.PixelHeightFor(44f), cache.For(44f).PixelHeight);
+    }
+
     // Frames go on, as in the window, until the size's own atlas is taken in.
     private static GlyphAtlas WaitForOwn(GlyphAtlasCache cache, float pixelsPerEm, long frame)
     {
