@@ -5,7 +5,8 @@
 #
 #   bench/run-ratio.sh [rounds]
 #
-# CORES (default 0-3) pins both commands with taskset; XCORE (default 4) pins the X server on a core of its own.
+# CORES (default 0-3) pins both commands with taskset; XCORE (default 4) pins the X server on a core of its own, which
+# keeps its state between the runs (-noreset), as a desktop's does (see window-ratios.sh).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds=${1:-5}
@@ -15,7 +16,7 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
 export cores work rounds
-taskset -c "$xcore" xvfb-run -a -s "-screen 0 1920x1080x24" bash -c '
+taskset -c "$xcore" xvfb-run -a -s "-screen 0 1920x1080x24 -noreset" bash -c '
   set -euo pipefail
   # Milliseconds from the command'"'"'s start to the line the first frame logs.
   first() {

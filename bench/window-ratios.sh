@@ -11,7 +11,9 @@
 # plain build, src/CaseRoll/bin/Debug/net10.0/CaseRoll, or the release one that
 # `dotnet publish -c Release -r linux-x64` leaves in src/CaseRoll/bin/Release/net10.0/linux-x64/publish/CaseRoll)
 # to measure that instead. CORES (default 0-3) pins every run with taskset; XCORE (default 4) pins the X server on a
-# core of its own, so that drawing for one program does not wait behind the other's. The game opens its window at the
+# core of its own, so that drawing for one program does not wait behind the other's. The server keeps its state when
+# a program quits (-noreset), as a desktop's does: otherwise it rebuilds itself for 40-60 ms after each run, and the
+# next program's connection waits for the rest of that, the longer the sooner it connects. The game opens its window at the
 # bare program's size (--size 1600x900): on a first start it would fit itself to the monitor, 1728x972 on this
 # display, and a larger window takes more memory and more drawing. SAVE names a data folder with a
 # large save (say one `dotnet run -c Release --project bench/CaseRoll.Bench -- strip-save 1000000 FOLDER` writes):
@@ -39,7 +41,7 @@ trap 'rm -rf "$work"' EXIT
 save=${SAVE:-}
 [[ -z "$save" ]] || cp -r "$save" "$work/large"
 export game bare cores frames work rounds save size
-taskset -c "$xcore" xvfb-run -a -s "-screen 0 1920x1080x24" bash -c '
+taskset -c "$xcore" xvfb-run -a -s "-screen 0 1920x1080x24 -noreset" bash -c '
   set -euo pipefail
   # One line per run: kind first-frame-ms median-frame-ms bytes-per-frame resident-MB [frames-that-allocated]
   parse() { sed -n -e "s/.*First frame drawn \([0-9]*\) ms.*/first \1/p" \
