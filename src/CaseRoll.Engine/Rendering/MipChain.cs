@@ -1,3 +1,6 @@
+using System.Buffers.Binary;
+using System.Runtime.Intrinsics;
+
 namespace CaseRoll.Engine.Rendering;
 
 /// <summary>
@@ -54,45 +57,102 @@ public static class MipChain
 
     private static void Halve(ReadOnlySpan<byte> source, int width, int height, Span<byte> target, int halfWidth, int halfHeight)
     {
+        if (width % 2 == 0 && height % 2 == 0)
+        {
+            HalveEvenSides(source, width, target, halfWidth, halfHeight);
+            return;
+        }
         var (rows, columns) = (Taps(height), Taps(width));
         for (var y = 0; y < halfHeight; y++)
         for (var x = 0; x < halfWidth; x++)
         {
-            int weights = 0, alpha = 0, r = 0, g = 0, b = 0, plainR = 0, plainG = 0, plainB = 0;
+            var sum = default(Sum);
             for (var ty = 0; ty < rows; ty++)
             {
-                var sy = y * 2 + ty;
+                var row = source.Slice((y * 2 + ty) * width * 4);
                 var wy = Weight(height, ty);
-                for (var tx = 0; tx < columns; tx++)
-                {
-                    var sx = x * 2 + tx;
-                    var w = wy * Weight(width, tx);
-                    var i = (sy * width + sx) * 4;
-                    var a = w * source[i + 3];
-                    weights += w;
-                    alpha += a;
-                    r += a * source[i];
-                    g += a * source[i + 1];
-                    b += a * source[i + 2];
-                    plainR += w * source[i];
-                    plainG += w * source[i + 1];
-                    plainB += w * source[i + 2];
-                }
+                for (var tx = 0; tx < columns; tx++) sum.Add(row.Slice((x * 2 + tx) * 4, 4), wy * Weight(width, tx));
             }
-            var o = (y * halfWidth + x) * 4;
-            if (alpha > 0)
+            sum.WriteTo(target.Slice((y * halfWidth + x) * 4, 4));
+        }
+    }
+
+    // Most levels of most pictures: each pixel the mean of a 2 × 2 block, the four channels of a pixel side by side in
+    // one vector; a multiplication by the reciprocal of the block's alpha stands in for the divisions.
+    private static void HalveEvenSides(ReadOnlySpan<byte> source, int width, Span<byte> target, int halfWidth, int halfHeight)
+    {
+        var stride = width * 4;
+        var alphas = Vector128.Create((ushort)3, 3, 3, 3, 7, 7, 7, 7);
+        var alphaLanes = Vector128.Create((ushort)0, 0, 0, ushort.MaxValue, 0, 0, 0, ushort.MaxValue);
+        var ones = Vector128<ushort>.One;
+        var half = Vector128.Create(0.5f);
+        for (var y = 0; y < halfHeight; y++)
+        {
+            var top = source.Slice(y * 2 * stride, stride);
+            var bottom = source.Slice((y * 2 + 1) * stride, stride);
+            var row = target.Slice(y * halfWidth * 4, halfWidth * 4);
+            for (int x = 0, i = 0; x < row.Length; x += 4, i += 8)
             {
-                target[o] = (byte)((r + alpha / 2) / alpha);
-                target[o + 1] = (byte)((g + alpha / 2) / alpha);
-                target[o + 2] = (byte)((b + alpha / 2) / alpha);
+                var block = Vector128.Create(BinaryPrimitives.ReadUInt64LittleEndian(top.Slice(i, 8)), BinaryPrimitives.ReadUInt64LittleEndian(bottom.Slice(i, 8))).AsByte();
+                var (upper, lower) = (Vector128.WidenLower(block), Vector128.WidenUpper(block));
+                // Colours times their alpha, alpha times one: the sums' last lane is the block's alpha.
+                upper *= Vector128.ConditionalSelect(alphaLanes, ones, Vector128.Shuffle(upper, alphas));
+                lower *= Vector128.ConditionalSelect(alphaLanes, ones, Vector128.Shuffle(lower, alphas));
+                var sum = Vector128.WidenLower(upper) + Vector128.WidenUpper(upper) + Vector128.WidenLower(lower) + Vector128.WidenUpper(lower);
+                var alpha = sum.GetElement(3);
+                if (alpha == 0)
+                {
+                    PlainMean(top.Slice(i, 8), bottom.Slice(i, 8), row.Slice(x, 4));
+                    continue;
+                }
+                var scale = 1f / alpha;
+                var mean = Vector128.ConvertToInt32(Vector128.ConvertToSingle(sum.AsInt32()) * Vector128.Create(scale, scale, scale, 0.25f) + half);
+                var bytes = Vector128.Narrow(Vector128.Narrow(mean, mean), Vector128<short>.Zero).AsByte();
+                BinaryPrimitives.WriteUInt32LittleEndian(row.Slice(x, 4), bytes.AsUInt32().ToScalar());
+            }
+        }
+    }
+
+    // A wholly transparent block: the plain mean of its colours, bled into it.
+    private static void PlainMean(ReadOnlySpan<byte> top, ReadOnlySpan<byte> bottom, Span<byte> pixel)
+    {
+        for (var c = 0; c < 3; c++) pixel[c] = (byte)((top[c] + top[c + 4] + bottom[c] + bottom[c + 4] + 2) >> 2);
+        pixel[3] = 0;
+    }
+
+    /// <summary>Weighted source pixels, their colours weighted by alpha too, and plainly for when all are transparent.</summary>
+    private struct Sum
+    {
+        private int _weights, _alpha, _r, _g, _b, _plainR, _plainG, _plainB;
+
+        public void Add(ReadOnlySpan<byte> pixel, int weight)
+        {
+            var a = weight * pixel[3];
+            _weights += weight;
+            _alpha += a;
+            _r += a * pixel[0];
+            _g += a * pixel[1];
+            _b += a * pixel[2];
+            _plainR += weight * pixel[0];
+            _plainG += weight * pixel[1];
+            _plainB += weight * pixel[2];
+        }
+
+        public readonly void WriteTo(Span<byte> pixel)
+        {
+            pixel[3] = (byte)((_alpha + _weights / 2) / _weights);
+            if (_alpha > 0)
+            {
+                pixel[0] = (byte)((_r + _alpha / 2) / _alpha);
+                pixel[1] = (byte)((_g + _alpha / 2) / _alpha);
+                pixel[2] = (byte)((_b + _alpha / 2) / _alpha);
             }
             else
             {
-                target[o] = (byte)((plainR + weights / 2) / weights);
-                target[o + 1] = (byte)((plainG + weights / 2) / weights);
-                target[o + 2] = (byte)((plainB + weights / 2) / weights);
+                pixel[0] = (byte)((_plainR + _weights / 2) / _weights);
+                pixel[1] = (byte)((_plainG + _weights / 2) / _weights);
+                pixel[2] = (byte)((_plainB + _weights / 2) / _weights);
             }
-            target[o + 3] = (byte)((alpha + weights / 2) / weights);
         }
     }
 

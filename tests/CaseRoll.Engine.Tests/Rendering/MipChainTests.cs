@@ -40,6 +40,15 @@ public sealed class MipChainTests
     }
 
     [Fact]
+    public void Colours_mix_by_their_alpha()
+    {
+        // Opaque red, a third-opaque blue and two transparent pixels: red weighs three times as much as blue.
+        var chain = Chain(2, 2, (x, y) => (x, y) switch { (0, 0) => [255, 0, 0, 255], (1, 0) => [0, 0, 255, 85], _ => [0, 0, 0, 0] });
+
+        Assert.Equal(new byte[] { 191, 0, 64, 85 }, chain[16..]);
+    }
+
+    [Fact]
     public void Colours_bled_into_transparent_pixels_carry_on_down_the_chain()
     {
         // A 4 × 4 picture whose left half is transparent and bled green, its right half opaque blue.
