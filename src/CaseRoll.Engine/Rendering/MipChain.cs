@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Runtime.Intrinsics;
 
 namespace CaseRoll.Engine.Rendering;
 
@@ -77,15 +76,12 @@ public static class MipChain
         }
     }
 
-    // Most levels of most pictures: each pixel the mean of a 2 × 2 block, the four channels of a pixel side by side in
-    // one vector; a multiplication by the reciprocal of the block's alpha stands in for the divisions.
+    // Most levels of most pictures: each pixel the mean of a 2 × 2 block, read as two pairs of pixels, with one
+    // reciprocal of the block's alpha instead of three divisions. Vector code was no faster with the JIT and three
+    // times slower in the native build.
     private static void HalveEvenSides(ReadOnlySpan<byte> source, int width, Span<byte> target, int halfWidth, int halfHeight)
     {
         var stride = width * 4;
-        var alphas = Vector128.Create((ushort)3, 3, 3, 3, 7, 7, 7, 7);
-        var alphaLanes = Vector128.Create((ushort)0, 0, 0, ushort.MaxValue, 0, 0, 0, ushort.MaxValue);
-        var ones = Vector128<ushort>.One;
-        var half = Vector128.Create(0.5f);
         for (var y = 0; y < halfHeight; y++)
         {
             var top = source.Slice(y * 2 * stride, stride);
@@ -93,32 +89,32 @@ public static class MipChain
             var row = target.Slice(y * halfWidth * 4, halfWidth * 4);
             for (int x = 0, i = 0; x < row.Length; x += 4, i += 8)
             {
-                var block = Vector128.Create(BinaryPrimitives.ReadUInt64LittleEndian(top.Slice(i, 8)), BinaryPrimitives.ReadUInt64LittleEndian(bottom.Slice(i, 8))).AsByte();
-                var (upper, lower) = (Vector128.WidenLower(block), Vector128.WidenUpper(block));
-                // Colours times their alpha, alpha times one: the sums' last lane is the block's alpha.
-                upper *= Vector128.ConditionalSelect(alphaLanes, ones, Vector128.Shuffle(upper, alphas));
-                lower *= Vector128.ConditionalSelect(alphaLanes, ones, Vector128.Shuffle(lower, alphas));
-                var sum = Vector128.WidenLower(upper) + Vector128.WidenUpper(upper) + Vector128.WidenLower(lower) + Vector128.WidenUpper(lower);
-                var alpha = sum.GetElement(3);
+                var p0 = BinaryPrimitives.ReadUInt64LittleEndian(top.Slice(i, 8));
+                var p1 = BinaryPrimitives.ReadUInt64LittleEndian(bottom.Slice(i, 8));
+                int a0 = (int)(p0 >> 24) & 255, a1 = (int)(p0 >> 56), a2 = (int)(p1 >> 24) & 255, a3 = (int)(p1 >> 56);
+                var alpha = a0 + a1 + a2 + a3;
+                uint result;
                 if (alpha == 0)
                 {
-                    PlainMean(top.Slice(i, 8), bottom.Slice(i, 8), row.Slice(x, 4));
-                    continue;
+                    result = Plain(p0, p1, 0) | Plain(p0, p1, 8) << 8 | Plain(p0, p1, 16) << 16;
                 }
-                var scale = 1f / alpha;
-                var mean = Vector128.ConvertToInt32(Vector128.ConvertToSingle(sum.AsInt32()) * Vector128.Create(scale, scale, scale, 0.25f) + half);
-                var bytes = Vector128.Narrow(Vector128.Narrow(mean, mean), Vector128<short>.Zero).AsByte();
-                BinaryPrimitives.WriteUInt32LittleEndian(row.Slice(x, 4), bytes.AsUInt32().ToScalar());
+                else
+                {
+                    var scale = 1f / alpha;
+                    result = Weighted(p0, p1, a0, a1, a2, a3, scale, 0) | Weighted(p0, p1, a0, a1, a2, a3, scale, 8) << 8
+                        | Weighted(p0, p1, a0, a1, a2, a3, scale, 16) << 16 | (uint)((alpha + 2) >> 2) << 24;
+                }
+                BinaryPrimitives.WriteUInt32LittleEndian(row.Slice(x, 4), result);
             }
         }
     }
 
-    // A wholly transparent block: the plain mean of its colours, bled into it.
-    private static void PlainMean(ReadOnlySpan<byte> top, ReadOnlySpan<byte> bottom, Span<byte> pixel)
-    {
-        for (var c = 0; c < 3; c++) pixel[c] = (byte)((top[c] + top[c + 4] + bottom[c] + bottom[c + 4] + 2) >> 2);
-        pixel[3] = 0;
-    }
+    private static uint Plain(ulong top, ulong bottom, int shift) =>
+        (uint)(((int)(top >> shift) & 255) + ((int)(top >> (shift + 32)) & 255) + ((int)(bottom >> shift) & 255) + ((int)(bottom >> (shift + 32)) & 255) + 2) >> 2;
+
+    private static uint Weighted(ulong top, ulong bottom, int a0, int a1, int a2, int a3, float scale, int shift) =>
+        (uint)(int)((a0 * ((int)(top >> shift) & 255) + a1 * ((int)(top >> (shift + 32)) & 255) + a2 * ((int)(bottom >> shift) & 255)
+            + a3 * ((int)(bottom >> (shift + 32)) & 255)) * scale + 0.5f);
 
     /// <summary>Weighted source pixels, their colours weighted by alpha too, and plainly for when all are transparent.</summary>
     private struct Sum
