@@ -19,8 +19,8 @@ public static class WindowPlacer
 
     /// <summary>
     /// The size in pixels <see cref="Place"/> will most likely give the window, known before it opens: the size asked
-    /// for, else the saved one. A first start, or a maximised or fullscreen window, takes the monitor's size, which
-    /// only the open window can tell; the size the window opens at stands in for it.
+    /// for, else the saved one, else the size it opens at. A first start and a maximised or fullscreen window take the
+    /// monitor's size instead, which only the open window can tell.
     /// </summary>
     public static (int Width, int Height) ExpectedSize(LaunchOptions options, WindowPlacement? saved)
     {
