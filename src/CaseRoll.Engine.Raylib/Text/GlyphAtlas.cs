@@ -20,8 +20,11 @@ internal sealed class GlyphAtlas(GlyphCoverage coverage) : IDisposable
 
     public float PixelsPerEm => Coverage.PixelsPerEm;
 
-    /// <summary>The frame this atlas was last drawn with, for releasing atlases of sizes no longer shown.</summary>
+    /// <summary>The frame this atlas was last drawn with (or made, until then), for releasing atlases of sizes no longer shown.</summary>
     public long LastUsedFrame { get; set; }
+
+    /// <summary>Whether any frame has drawn with it yet.</summary>
+    public bool Drawn { get; set; }
 
     /// <summary>The glyphs' texture; the first call uploads it, so call it on the window's thread only.</summary>
     public Texture2D Texture

@@ -12,6 +12,10 @@ internal sealed class GlyphAtlasCache(FontFace face) : IDisposable
     private const int MaxPixelHeight = 220;
     private const long ReleaseAfterFrames = 600;
 
+    // An atlas made for a size no frame then drew (a wrong guess at the window's size, a size a resize passed by)
+    // holds only memory, and goes sooner.
+    private const long ReleaseUndrawnAfterFrames = 120;
+
     // A resize asks for a whole screen's sizes at once: a few at a time keep the other cores free for the game and
     // still bring them all within a few frames.
     private const int MaxRasterising = 4;
@@ -29,7 +33,7 @@ internal sealed class GlyphAtlasCache(FontFace face) : IDisposable
         for (var i = _atlases.Count - 1; i >= 0; i--)
         {
             var atlas = _atlases.Values[i];
-            if (frame - atlas.LastUsedFrame <= ReleaseAfterFrames) continue;
+            if (frame - atlas.LastUsedFrame <= (atlas.Drawn ? ReleaseAfterFrames : ReleaseUndrawnAfterFrames)) continue;
             atlas.Dispose();
             _atlases.RemoveAt(i);
         }
@@ -50,6 +54,7 @@ internal sealed class GlyphAtlasCache(FontFace face) : IDisposable
             atlas = _atlases.Count > 0 ? Nearest(height) : Add(height, rasterising!.GetAwaiter().GetResult());
         }
         atlas.LastUsedFrame = _frame;
+        atlas.Drawn = true;
         return atlas;
     }
 

@@ -23,14 +23,23 @@ public sealed class GlyphAtlasCacheTests
     }
 
     [Fact]
-    public void Sizes_prepared_before_the_first_frame_are_drawn_with_their_own_atlases_from_that_frame_on()
+    public void Sizes_prepared_before_the_first_frame_are_drawn_with_their_own_atlases_and_those_never_drawn_are_let_go()
     {
         using var cache = new GlyphAtlasCache(Font());
-        cache.Prepare([cache.PixelHeightFor(26f), cache.PixelHeightFor(44f), cache.PixelHeightFor(26f)]);
+        cache.Prepare([cache.PixelHeightFor(26f), cache.PixelHeightFor(44f), cache.PixelHeightFor(60f), cache.PixelHeightFor(26f)]);
 
         cache.BeginFrame(1);
         Assert.Equal(cache.PixelHeightFor(26f), cache.For(26f).PixelHeight);
         Assert.Equal(cache.PixelHeightFor(44f), cache.For(44f).PixelHeight);
+        // A wrong guess: no frame draws 60, and after a couple of seconds it is gone while the drawn sizes stay.
+        for (var frame = 2; frame <= 240; frame++)
+        {
+            cache.BeginFrame(frame);
+            cache.For(26f);
+            cache.For(44f);
+        }
+        Assert.Equal(cache.PixelHeightFor(44f), cache.For(60f).PixelHeight);
+        Assert.Equal(cache.PixelHeightFor(26f), cache.For(26f).PixelHeight);
     }
 
     // Frames go on, as in the window, until the size's own atlas is taken in.
