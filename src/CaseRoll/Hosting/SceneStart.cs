@@ -47,17 +47,28 @@ public sealed class SceneStart
         if (font is null && (!options.Headless || options.FontPath is not null)) return new SceneStart { FontProblem = fontProblem };
         var fonts = font ?? (IFontMetrics)new FixedWidthFontMetrics();
         var audio = openAudio();
+        TextDrawer? text = null;
+        var rasterising = Task.CompletedTask;
         try
         {
             var scene = startScene(services(fonts, audio));
             // The creation steps read the shipped settings and content too, so they run inside this guard.
             scene.Load();
+            // The sizes are read from the scene here; their rasterising needs only the font, so it runs beside the
+            // pictures' painting, which on a first start takes the longest.
+            if (font is not null && window is { } size)
+            {
+                text = new TextDrawer(font);
+                rasterising = ReadyShownText(scene, text, size);
+            }
             ReadyShownPictures(scene, options.Headless);
-            var text = font is not null && window is { } size ? ReadyShownText(scene, font, size) : null;
+            rasterising.GetAwaiter().GetResult();
             return new SceneStart { Font = font, Fonts = fonts, Text = text, Audio = audio, Scene = scene };
         }
         catch (Exception e) when (e is ContentException or InvalidDataException)
         {
+            ((IAsyncResult)rasterising).AsyncWaitHandle.WaitOne();
+            text?.Dispose();
             return new SceneStart { Font = font, Fonts = fonts, Audio = audio, DataProblem = e.Message };
         }
     }
@@ -75,11 +86,10 @@ public sealed class SceneStart
 
     // Rasterising these sizes was the rest of the first frame's own work on text. A guess at the wrong size costs only
     // this thread's time: the frames then rasterise theirs in the background, as after a resize.
-    private static TextDrawer ReadyShownText(Scene scene, FontFace font, (int Width, int Height) window)
+    private static Task ReadyShownText(Scene scene, TextDrawer text, (int Width, int Height) window)
     {
-        var text = new TextDrawer(font);
         var scale = new CanvasScaler(window.Width, window.Height).Scale;
-        text.Prepare(ShownTextSizes.Of(scene).Select(size => size * scale));
-        return text;
+        var sizes = ShownTextSizes.Of(scene).Select(size => size * scale).ToArray();
+        return Task.Run(() => text.Prepare(sizes));
     }
 }
