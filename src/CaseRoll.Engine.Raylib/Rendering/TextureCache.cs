@@ -23,7 +23,7 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<long, UploadReadyPixels> _prepared = new();
     private readonly Action<int> _readyOne;
     private UploadReadyPixels[] _made = [];
-    private bool _tookFirstScreen;
+    private FirstScreenUploads? _firstScreen;
     private long _frame;
 
     public TextureCache() => _readyOne = ReadyOne;
@@ -53,10 +53,10 @@ public sealed class TextureCache : IDisposable
     public void Prepare(IReadOnlyList<DrawCommand> commands)
     {
         FreePrepared();
-        if (!_tookFirstScreen)
+        if (_firstScreen is { } firstScreen)
         {
-            FirstScreenUploads.MoveTo(_prepared);
-            _tookFirstScreen = true;
+            firstScreen.MoveTo(_prepared);
+            _firstScreen = null;
         }
         for (var i = 0; i < commands.Count; i++)
             if (commands[i] is { Kind: DrawKind.Picture, Picture: { } picture } && !HasTexture(picture) && !IsPrepared(picture)
@@ -65,6 +65,9 @@ public sealed class TextureCache : IDisposable
         if (_waiting.Count > 1) PrepareWaiting();
         _waiting.Clear();
     }
+
+    /// <summary>Takes the pixels made for the first screen's pictures; the next frame's <see cref="Prepare"/> takes them in.</summary>
+    public void TakeFirstScreen(FirstScreenUploads uploads) => _firstScreen = uploads;
 
     private bool HasTexture(Picture picture) => _entries.TryGetValue(picture.Id, out var entry) && entry.Version == picture.Version;
 
@@ -139,6 +142,7 @@ public sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        _firstScreen?.Dispose();
         FreePrepared();
         foreach (var entry in _entries.Values) UnloadTexture(entry.Texture);
         _entries.Clear();

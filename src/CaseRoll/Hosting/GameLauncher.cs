@@ -73,6 +73,7 @@ public static class GameLauncher
             Console.Error.WriteLine(refusal);
             window?.Dispose();
             start?.Text?.Dispose();
+            start?.Pictures?.Dispose();
             (start?.Audio as IDisposable)?.Dispose();
             return refused;
         }
@@ -80,7 +81,7 @@ public static class GameLauncher
         if (window is not null) WindowPlacer.Place(window, options, prepared.SavedWindow, log);
         using IGameSurface surface = window is null
             ? new HeadlessSurface(start!.Fonts, start.Audio!, log)
-            : new WindowSurface(window, start!.Text!, start.Audio!, log);
+            : new WindowSurface(window, start!.Text!, start.Pictures!, start.Audio!, log);
         // Before the scene's first frame, whose start steps apply the window settings.
         start.Scene!.Window = surface as IWindowControl;
         var status = new FrameLoop(start.Scene!, surface, options, prepared.Script).Run();

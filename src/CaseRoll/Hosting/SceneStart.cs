@@ -27,6 +27,9 @@ public sealed class SceneStart
     /// <summary>What the window draws text with, the first screen's sizes rasterised; null without a window. The caller disposes it.</summary>
     public TextDrawer? Text { get; private init; }
 
+    /// <summary>The first screen's pictures made ready for upload; null without a window. The caller disposes it, or hands it to the window.</summary>
+    public FirstScreenUploads? Pictures { get; private init; }
+
     /// <summary>The sound device, once the font is found; the caller closes it.</summary>
     public IAudioDevice? Audio { get; private init; }
 
@@ -61,9 +64,9 @@ public sealed class SceneStart
                 text = new TextDrawer(font);
                 rasterising = ReadyShownText(scene, text, size);
             }
-            ReadyShownPictures(scene, options.Headless);
+            var pictures = ReadyShownPictures(scene, options.Headless);
             rasterising.GetAwaiter().GetResult();
-            return new SceneStart { Font = font, Fonts = fonts, Text = text, Audio = audio, Scene = scene };
+            return new SceneStart { Font = font, Fonts = fonts, Text = text, Pictures = pictures, Audio = audio, Scene = scene };
         }
         catch (Exception e) when (e is ContentException or InvalidDataException)
         {
@@ -75,13 +78,14 @@ public sealed class SceneStart
 
     // Painting or unpacking these was most of the first frame's own work; here it runs beside the window's opening.
     // With a window, their mip chains are made here too, so that the first frame only uploads them.
-    private static void ReadyShownPictures(Scene scene, bool headless)
+    private static FirstScreenUploads? ReadyShownPictures(Scene scene, bool headless)
     {
         var pictures = new HashSet<Picture>(ReferenceEqualityComparer.Instance);
         foreach (var image in scene.FindAll<Image>(includeInactive: false))
             if (image.Picture is { } picture && (!headless || !picture.IsPainted)) pictures.Add(picture);
-        if (headless) Parallel.ForEach(pictures, picture => _ = picture.Pixels);
-        else FirstScreenUploads.Make(pictures);
+        if (!headless) return FirstScreenUploads.Make(pictures);
+        Parallel.ForEach(pictures, picture => _ = picture.Pixels);
+        return null;
     }
 
     // Rasterising these sizes was the rest of the first frame's own work on text. A guess at the wrong size costs only

@@ -24,12 +24,16 @@ public sealed class WindowSurface : IGameSurface, IWindowControl
     private Scene? _scene;
     private bool _screenshotAsked;
 
-    /// <summary>Draws in the open window with the text drawer and plays through the audio device; disposing closes all three.</summary>
-    public WindowSurface(RaylibWindow window, TextDrawer text, IAudioDevice audio, Log log)
+    /// <summary>
+    /// Draws in the open window with the text drawer, its first frame uploading the pictures made ready for it, and
+    /// plays through the audio device; disposing closes them all.
+    /// </summary>
+    public WindowSurface(RaylibWindow window, TextDrawer text, FirstScreenUploads pictures, IAudioDevice audio, Log log)
     {
         _log = log;
         _window = window;
         _renderer = new RaylibRenderer(text);
+        _renderer.Textures.TakeFirstScreen(pictures);
         Fonts = text.Face;
         Audio = audio;
         log.Debug($"Window {_window.Width}x{_window.Height}, font {text.Face.Path}.");
